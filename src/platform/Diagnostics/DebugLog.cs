@@ -1,0 +1,45 @@
+namespace Harbour.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+}
+
+public readonly record struct LogLine(LogLevel Level, string Text);
+
+/// <summary>The game's debug log: info and warning lines kept in order so tests can read them.</summary>
+public sealed class DebugLog
+{
+    private readonly List<LogLine> lines = new();
+    private readonly bool echo;
+
+    // Keeps a long session from growing the log without bound.
+    private const int MaxLines = 4096;
+
+    public DebugLog(bool echo = false) => this.echo = echo;
+
+    public IReadOnlyList<LogLine> Lines => lines;
+
+    public void Info(string text) => Add(LogLevel.Info, text);
+
+    public void Warning(string text) => Add(LogLevel.Warning, text);
+
+    public bool Contains(string fragment)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Text.Contains(fragment, StringComparison.Ordinal)) return true;
+        }
+        return false;
+    }
+
+    public void Clear() => lines.Clear();
+
+    private void Add(LogLevel level, string text)
+    {
+        if (lines.Count >= MaxLines) lines.RemoveRange(0, MaxLines / 2);
+        lines.Add(new LogLine(level, text));
+        if (echo) Console.WriteLine(level == LogLevel.Warning ? "warning: " + text : text);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Harbour.Platform;
+
+/// <summary>Key-value settings that outlive a run: the saved game and once-only markers live here.</summary>
+public interface ISettingsStore
+{
+    bool HasKey(string key);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    void DeleteKey(string key);
+
+    /// <summary>Make the values written so far durable.</summary>
+    void Save();
+}

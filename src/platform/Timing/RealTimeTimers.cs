@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+
+namespace Harbour.Platform;
+
+/// <summary>
+/// One-shot timers that count real time, independent of frames and of the time scale. On the
+/// desktop they run on the wall clock on a pool thread; their expiry is queued and its callback
+/// runs on the game thread at the next step. Headless scenes count unscaled scene time instead,
+/// so tests stay repeatable.
+/// </summary>
+public sealed class RealTimeTimers
+{
+    private readonly bool wallClock;
+    private readonly Clock clock;
+    private readonly ConcurrentQueue<Action> expired = new();
+    private readonly List<(double due, Action callback)> simulated = new();
+
+    internal RealTimeTimers(bool wallClock, Clock clock)
+    {
+        this.wallClock = wallClock;
+        this.clock = clock;
+    }
+
+    public void Start(float seconds, Action onExpired)
+    {
+        ArgumentNullException.ThrowIfNull(onExpired);
+        if (!wallClock)
+        {
+            simulated.Add((clock.UnscaledTime + seconds, onExpired));
+            return;
+        }
+        Timer? timer = null;
+        timer = new Timer(_ =>
+        {
+            expired.Enqueue(onExpired);
+            timer?.Dispose();
+        }, null, TimeSpan.FromSeconds(Math.Max(0f, seconds)), Timeout.InfiniteTimeSpan);
+    }
+
+    public int PendingCount => simulated.Count;
+
+    /// <summary>Run the callbacks of timers that have expired; called by the scene on the game thread.</summary>
+    internal void Deliver()
+    {
+        while (expired.TryDequeue(out var callback)) callback();
+        if (simulated.Count == 0) return;
+        double now = clock.UnscaledTime + 1e-5;
+        for (int i = 0; i < simulated.Count;)
+        {
+            if (simulated[i].due <= now)
+            {
+                var cb = simulated[i].callback;
+                simulated.RemoveAt(i);
+                cb();
+            }
+            else i++;
+        }
+    }
+}

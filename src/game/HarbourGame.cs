@@ -1,0 +1,84 @@
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// The game around its one scene, for both hosts: the desktop steps it with real frame times and
+/// input, tests step it with fixed frames and feed the joystick directly.
+/// </summary>
+public sealed class HarbourGame
+{
+    public const float FrameTime = 1f / 60f;
+
+    private HarbourGame(Scene scene)
+    {
+        Scene = scene;
+        Joystick = scene.Joysticks.Get(Character.MoveJoystickName);
+    }
+
+    /// <summary>The content folder the game project copies beside the program.</summary>
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public Scene Scene { get; }
+
+    /// <summary>The "MoveJoystick" stick both characters listen to.</summary>
+    public Joystick Joystick { get; }
+
+    /// <summary>A game with an in-memory settings store and randomness fixed by <paramref name="seed"/>.</summary>
+    public static HarbourGame CreateHeadless(int seed) => CreateHeadless(seed, new MemorySettingsStore());
+
+    public static HarbourGame CreateHeadless(int seed, ISettingsStore store) =>
+        Create(seed, new SceneOptions { ContentRoot = ContentFolder, Settings = store });
+
+    /// <summary>
+    /// A new game. Every class-level instance is published afresh by the new scene, so only one
+    /// game may run at a time in a process.
+    /// </summary>
+    public static HarbourGame Create(int seed, SceneOptions options)
+    {
+        HarbourScene.ResetInstances();
+        var scene = new Scene(seed, options);
+        HarbourScene.Build(scene);
+        return new HarbourGame(scene);
+    }
+
+    public void Step(float dt) => Scene.Step(dt);
+
+    /// <summary>Frames of 1/60 s until <paramref name="seconds"/> have passed, counted in whole frames so nothing drifts.</summary>
+    public void RunFor(float seconds)
+    {
+        int frames = FramesFor(seconds);
+        for (int i = 0; i < frames; i++) Scene.Step(FrameTime);
+    }
+
+    /// <summary>
+    /// Frames of 1/60 s until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/>
+    /// worth; the condition is checked before the first frame and after each one.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        if (condition()) return true;
+        int frames = FramesFor(maxSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            Scene.Step(FrameTime);
+            if (condition()) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Press a UI button as a player would. Not wired yet: it will take the UI button type and go
+    /// through the canvas's hit-testing once the UI lands; until then it refuses.
+    /// </summary>
+    public void Click(Component button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        throw new NotSupportedException("Buttons cannot be clicked until the UI input is wired in.");
+    }
+
+    // 2.5 s is 150 frames; the tolerance keeps 2.5 * 60 = 150.00001 from becoming 151.
+    internal static int FramesFor(float seconds) =>
+        seconds <= 0f ? 0 : (int)Math.Ceiling(seconds * 60.0 - 1e-4);
+}

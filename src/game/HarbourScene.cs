@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Numerics;
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// Builds the one scene from content/. Start handlers run in the order components are added, and
+/// the avatar's start is the game's start-up sequence, so the pool, the goods store and the ship
+/// are added before the avatar.
+/// </summary>
+public static class HarbourScene
+{
+    public const string ConfigurationPath = "GameConfiguration";
+    public const string BoatInfoPath = "BoatInfo";
+    public const string WorkerAiPath = "WorkerAi";
+    public const string BoatAiPath = "BoatAi";
+    public const string GuidePicturePrefix = "Guide/";
+
+    // Dock points until the scene placements come from content.
+    private static readonly Vector3 OutBoatPoint = new(0f, 0f, 6f);
+    private static readonly Vector3 InBoatPoint = new(0f, 0f, 10f);
+
+    /// <summary>
+    /// Forget every class-level instance, so a new game in the same process sees nothing of the last one.
+    /// </summary>
+    public static void ResetInstances()
+    {
+        GamesManager.instance = null!;
+        Events.ResetInstance();
+        ObjectPooler.instance = null!;
+        Tools.instance = null!;
+        GoodsManager.instance = null!;
+        GuideManager.Instance = null!;
+    }
+
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var res = scene.Resources;
+        var configuration = res.LoadData<GameConfiguration>(ConfigurationPath) ?? new GameConfiguration();
+        var boatInfo = res.LoadData<BoatInfo>(BoatInfoPath) ?? new BoatInfo();
+        var workerAi = res.LoadData<AiUpdateData>(WorkerAiPath) ?? new AiUpdateData();
+        var boatAi = res.LoadData<AiUpdateData>(BoatAiPath) ?? new AiUpdateData();
+
+        var games = scene.CreateObject("GamesManager").AddComponent<GamesManager>();
+        scene.CreateObject("Tools").AddComponent<Tools>();
+        scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
+        scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
+        var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();
+        AddGuidePictures(scene, guideManager);
+
+        var ship = AddCharacter<Player>(scene, "Player");
+        ship.boatInfo = boatInfo;
+
+        var avatar = AddCharacter<Model>(scene, "Model");
+
+        games.gameConfiguration = configuration;
+        games.newplayer = ship;
+        games.model = avatar;
+        games.outBoatPos = Point(scene, "OutBoatPos", OutBoatPoint);
+        games.inBoatPos = Point(scene, "InBoatPos", InBoatPoint);
+        games.workerAiData = workerAi;
+        games.boatAiData = boatAi;
+    }
+
+    private static T AddCharacter<T>(Scene scene, string name) where T : Character, new()
+    {
+        var body = scene.CreateObject(name);
+        body.Layer = (int)GameLayer.Player;
+        var character = body.AddComponent<T>();
+
+        // The arrow lives at the top of the hierarchy: it is placed in world space every frame.
+        var arrow = scene.CreateObject(name + "Guide");
+        character.guideImage = arrow.AddComponent<SpriteView>();
+        arrow.Hide();
+        character.guide = arrow;
+        return character;
+    }
+
+    private static void AddGuidePictures(Scene scene, GuideManager guideManager)
+    {
+        for (int i = 0; i <= (int)GuideType.EndGuide; i++)
+        {
+            string path = GuidePicturePrefix + i.ToString(CultureInfo.InvariantCulture);
+            var picture = scene.Resources.LoadPicture(path);
+            if (picture is null)
+            {
+                picture = new Picture(path, kind: "guideArrow");
+                scene.Resources.RegisterPicture(picture);
+            }
+            guideManager.gImages.Add(picture);
+        }
+    }
+
+    private static Transform Point(Scene scene, string name, Vector3 position)
+    {
+        var obj = scene.CreateObject(name);
+        obj.Transform.Position = position;
+        return obj.Transform;
+    }
+}

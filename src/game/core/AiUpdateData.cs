@@ -1,0 +1,7 @@
+namespace Harbour.Game;
+
+/// <summary>Levels of one kind of AI unit (workers or boats): row i is level i.</summary>
+public class AiUpdateData
+{
+    public List<AiUpdateItem> datas = new();
+}

@@ -1,0 +1,7 @@
+namespace Harbour.Game;
+
+/// <summary>The ship's levels: row i is level i, row 0 the starting ship.</summary>
+public class BoatInfo
+{
+    public List<BoatInfoItem> datas = new();
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// The tuning asset. Objects that copy a value take it when they start or are initialised, so a
+/// later change does not reach them. Some fields are authored but never read by the game.
+/// </summary>
+public class GameConfiguration
+{
+    public float modelMoveV;
+    public int perNumInAnim;
+    public Vector2 randomXZ;
+    public int flockNumsMin;
+    public int flockNumsMax;
+    public int perFishPrice;
+    public int perNumInBox;
+    public Vector2 splashTimeRandom;
+    public Vector2 splashPosRandomX;
+    public Vector2 splashPosRandomY;
+    public float flyCurTime;
+    public float flyCutTime;
+    public float flyHigh;
+    public float angle;
+    public int accuracy;
+    public float rotatePerSecond;
+    public float fishmove;
+    public float catchDistacne;
+    public float holdTime;
+    public float catchTime;
+    public float defaultacc;
+    public float escapeacc;
+    public float rebornTime;
+    public Vector2 randomMoveXZ;
+    public int moveTimeMin;
+    public int moveTimeMax;
+    public int fishEscapeTimeMin;
+    public int fishEscapeTimeMax;
+    public float fishRebornTime;
+}

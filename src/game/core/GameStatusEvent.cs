@@ -1,0 +1,6 @@
+namespace Harbour.Game;
+
+public class GameStatusEvent : BaseEvent
+{
+    public GameStatus status;
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// Hands out scene objects by name and reuses hidden ones. There is no explicit return: hiding an
+/// object (or any of its ancestors) frees it for the next request of the same name. The pool only
+/// grows; it never destroys anything.
+/// </summary>
+public class ObjectPooler : Component
+{
+    public const string TemplateFolder = "Pool/";
+
+    public static ObjectPooler instance = null!;
+
+    public List<SceneObject> pooledObjects = new();
+
+    protected override void OnStart()
+    {
+        instance = this;
+        pooledObjects = new List<SceneObject>();
+    }
+
+    /// <summary>The oldest free object named <paramref name="poolType"/>, placed in world space; null when no template exists.</summary>
+    public SceneObject? Spawn(string poolType, Vector3 pos, Quaternion rot)
+    {
+        var free = FindFree(poolType);
+        if (free is not null)
+        {
+            free.Transform.SetPositionAndRotation(pos, rot);
+            free.Show();
+            return free;
+        }
+
+        var template = Scene.Resources.LoadTemplate(TemplateFolder + poolType);
+        if (template is null) return null;
+        var obj = template.Build(Scene);
+        obj.Transform.SetParent(Transform, keepWorld: true);
+        obj.Transform.SetPositionAndRotation(pos, rot);
+        return Adopt(obj, poolType);
+    }
+
+    /// <summary>
+    /// The oldest free object named <paramref name="poolType"/>, only shown; a new one keeps the
+    /// template's own placement at the top of the hierarchy.
+    /// </summary>
+    public SceneObject? Spawn(string poolType)
+    {
+        var free = FindFree(poolType);
+        if (free is not null)
+        {
+            free.Show();
+            return free;
+        }
+
+        var template = Scene.Resources.LoadTemplate(TemplateFolder + poolType);
+        if (template is null) return null;
+        return Adopt(template.Build(Scene), poolType);
+    }
+
+    /// <summary>Hide every pooled object that is shown by its own flag.</summary>
+    public void DespawnAll()
+    {
+        for (int i = 0; i < pooledObjects.Count; i++)
+        {
+            var obj = pooledObjects[i];
+            if (obj.ActiveSelf) obj.Hide();
+        }
+    }
+
+    private SceneObject? FindFree(string poolType)
+    {
+        for (int i = 0; i < pooledObjects.Count; i++)
+        {
+            var obj = pooledObjects[i];
+            if (!obj.ActiveInHierarchy && string.Equals(obj.Name, poolType, StringComparison.Ordinal)) return obj;
+        }
+        return null;
+    }
+
+    private SceneObject Adopt(SceneObject obj, string poolType)
+    {
+        obj.Name = poolType;
+        obj.Show();
+        pooledObjects.Add(obj);
+        return obj;
+    }
+}

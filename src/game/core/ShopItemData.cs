@@ -1,0 +1,17 @@
+namespace Harbour.Game;
+
+public class ShopItemData
+{
+    public int id;
+    public string name = "";
+    public int coinType;
+    public int coinNums;
+    public int[] levelcost = [];
+    public int[] capityNum = [];
+
+    /// <summary>Upgrade price at <paramref name="level"/>; past the end every upgrade costs the last entry.</summary>
+    public int GetLevelCost(int level) => TableRows.AtOrLast(levelcost, level);
+
+    /// <summary>Shed capacity at a storage level; past the end the last capacity holds.</summary>
+    public int GetCapityNum(int level) => TableRows.AtOrLast(capityNum, level);
+}

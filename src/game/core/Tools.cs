@@ -1,0 +1,36 @@
+using System.Globalization;
+using System.Numerics;
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>Small stateless helpers the UI and the game share.</summary>
+public class Tools : Component
+{
+    public static Tools instance = null!;
+
+    protected override void OnCreate() => instance = this;
+
+    /// <summary>Below 1000 the plain number; from 1000 up thousands with one decimal and "K" (1234 → 1.2K).</summary>
+    public string Translate(int num)
+    {
+        // Always a "." whatever the machine's culture, so the counters read the same everywhere.
+        if (num < 1000) return num.ToString(CultureInfo.InvariantCulture);
+        return (num / 1000f).ToString("F1", CultureInfo.InvariantCulture) + "K";
+    }
+
+    /// <summary>Angle in degrees between two directions.</summary>
+    public float DotToAngle(Vector3 _from, Vector3 _to)
+    {
+        float dot = Vector3.Dot(SafeNormalize(_from), SafeNormalize(_to));
+        // Rounding can push the dot of two unit vectors a hair past ±1, where acos has no answer.
+        return MathF.Acos(Math.Clamp(dot, -1f, 1f)) * 57.29578f;
+    }
+
+    // A zero vector has no direction; it counts as perpendicular to everything.
+    private static Vector3 SafeNormalize(Vector3 v)
+    {
+        float len = v.Length();
+        return len < 1e-5f ? Vector3.Zero : v / len;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>The goods store. For now it owns the three shop pages.</summary>
+public class GoodsManager : Component
+{
+    public const string ShopPageFolder = "ConfigFile/";
+    public const int ShopPageCount = 3;
+
+    public static GoodsManager instance = null!;
+
+    /// <summary>Page p at entry p, always three entries; a page that failed to load is empty.</summary>
+    public List<ShopObject> shopObjects = new();
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        for (int p = 0; p < ShopPageCount; p++)
+        {
+            var page = Scene.Resources.LoadData<ShopObject>(ShopPageFolder + p.ToString(CultureInfo.InvariantCulture));
+            shopObjects.Add(page ?? new ShopObject());
+        }
+    }
+
+    public ShopObject GetShopObjByIndex(int p) => shopObjects[p];
+
+    public ShopObject GetShopObjByIndex(PanelType p) => shopObjects[(int)p];
+}

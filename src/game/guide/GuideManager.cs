@@ -1,0 +1,14 @@
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>The tutorial. For now it holds the step and the arrow's pictures, one per step.</summary>
+public class GuideManager : Component
+{
+    public static GuideManager Instance = null!;
+
+    public List<Picture> gImages = new();
+    public int firstGuideIndex;
+
+    protected override void OnCreate() => Instance = this;
+}

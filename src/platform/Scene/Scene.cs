@@ -84,7 +84,7 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>First active-and-enabled component of type T, in add order.</summary>
+    /// <summary>First component of type T that is not destroyed, in add order; hidden and disabled ones included.</summary>
     public T? FindComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)

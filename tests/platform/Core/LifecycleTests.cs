@@ -118,6 +118,17 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Delayed_calls_and_real_time_timers_run_between_frame_and_late_handlers()
+    {
+        var p = Add(scene.CreateObject("obj"), "p");
+        p.CallLater("Ping", 0f);
+        scene.RealTime.Start(0f, () => log.Add("timer"));
+        Take();
+        scene.Step(Dt);
+        Assert.Equal(["p:start", "p:update", "timer", "p:ping", "p:late"], Take());
+    }
+
+    [Fact]
     public void A_component_added_by_a_frame_handler_starts_on_the_next_step()
     {
         var obj = scene.CreateObject("obj");
@@ -233,6 +244,8 @@ public class LifecycleTests
         var all = new List<Probe>();
         root.GetComponentsInChildren(all);
         Assert.Equal([own, deep], all);
+        Assert.Same(deep, scene.FindComponent<Probe>());
+        root.Hide();
         Assert.Same(deep, scene.FindComponent<Probe>());
         Assert.Null(scene.FindComponent<Camera>());
     }

@@ -25,7 +25,8 @@ public sealed class Joystick
     public void Hold(Vector2 deflection)
     {
         float len = deflection.Length();
-        if (float.IsNaN(len)) deflection = Vector2.Zero;
+        // A broken reading from a device must not walk the avatar off to infinity.
+        if (!float.IsFinite(len)) deflection = Vector2.Zero;
         else if (len > 1f) deflection /= len;
         Value = deflection;
         IsHeld = true;

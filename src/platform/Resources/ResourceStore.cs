@@ -73,7 +73,7 @@ public sealed class ResourceStore
             scene.Log.Warning($"data asset {path} unreadable: {e.Message}");
             return null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             scene.Log.Warning($"data asset {path} unreadable: {e.Message}");
             return null;

@@ -74,7 +74,8 @@ public abstract class Component
 
     internal void Activate()
     {
-        if (Destroyed || !Object.ActiveInHierarchy) return;
+        // Not attached yet (Enabled toggled on a fresh component): attaching activates it.
+        if (Object is null || Destroyed || !Object.ActiveInHierarchy) return;
         if (!created)
         {
             created = true;

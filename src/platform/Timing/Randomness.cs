@@ -19,9 +19,13 @@ public sealed class Randomness
     {
         if (max <= min) return min;
         // 2^24 + 1 steps so that max itself can come out.
-        int k = random.Next(0, (1 << 24) + 1);
-        return min + (max - min) * (k / (float)(1 << 24));
+        return Step(min, max, random.Next(0, Steps + 1));
     }
+
+    private const int Steps = 1 << 24;
+
+    /// <summary>The k-th of <see cref="Steps"/> steps from min to max; rounding must not carry it past max.</summary>
+    internal static float Step(float min, float max, int k) => MathF.Min(max, min + (max - min) * (k / (float)Steps));
 
     /// <summary>Uniform float in [0, 1].</summary>
     public float Value => Range(0f, 1f);

@@ -13,7 +13,9 @@ public sealed class RealTimeTimers
     private readonly bool wallClock;
     private readonly Clock clock;
     private readonly ConcurrentQueue<Action> expired = new();
-    private readonly List<(double due, Action callback)> simulated = new();
+    private readonly List<(double due, long order, Action callback)> simulated = new();
+    private readonly List<(double due, long order, Action callback)> ready = new();
+    private long order;
 
     internal RealTimeTimers(bool wallClock, Clock clock)
     {
@@ -26,7 +28,7 @@ public sealed class RealTimeTimers
         ArgumentNullException.ThrowIfNull(onExpired);
         if (!wallClock)
         {
-            simulated.Add((clock.UnscaledTime + seconds, onExpired));
+            simulated.Add((clock.UnscaledTime + seconds, order++, onExpired));
             return;
         }
         Timer? timer = null;
@@ -45,15 +47,19 @@ public sealed class RealTimeTimers
         while (expired.TryDequeue(out var callback)) callback();
         if (simulated.Count == 0) return;
         double now = clock.UnscaledTime + 1e-5;
-        for (int i = 0; i < simulated.Count;)
+
+        // Collect first, earliest due first: timers started by a callback wait for a later step.
+        ready.Clear();
+        for (int i = simulated.Count - 1; i >= 0; i--)
         {
             if (simulated[i].due <= now)
             {
-                var cb = simulated[i].callback;
+                ready.Add(simulated[i]);
                 simulated.RemoveAt(i);
-                cb();
             }
-            else i++;
         }
+        if (ready.Count > 1) ready.Sort(static (a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order));
+        for (int i = 0; i < ready.Count; i++) ready[i].callback();
+        ready.Clear();
     }
 }

@@ -12,5 +12,8 @@ public sealed class Routine
     public Component Owner { get; }
     internal IEnumerator<Wait> Body { get; }
     internal double ResumeAt { get; set; }
+
+    /// <summary>First frame it may resume on: never the frame it last ran in.</summary>
+    internal long ResumeFrame { get; set; }
     public bool IsRunning { get; internal set; } = true;
 }

@@ -133,7 +133,7 @@ public sealed class Scheduler
         for (int i = 0; i < snapshot.Count; i++)
         {
             var r = snapshot[i];
-            if (r.IsRunning && r.ResumeAt <= now + Epsilon) Resume(r);
+            if (r.IsRunning && r.ResumeFrame <= clock.FrameCount && r.ResumeAt <= now + Epsilon) Resume(r);
         }
         snapshot.Clear();
     }
@@ -148,8 +148,9 @@ public sealed class Scheduler
             return;
         }
         var wait = r.Body.Current;
-        // A wait of zero seconds still yields to the next step.
-        r.ResumeAt = wait.Seconds > 0f ? clock.Time + wait.Seconds : clock.Time + 2 * Epsilon;
+        // Every wait yields to at least the next step, counted in frames so it still comes while time is paused.
+        r.ResumeAt = clock.Time + Math.Max(0f, wait.Seconds);
+        r.ResumeFrame = clock.FrameCount + 1;
     }
 
     private static MethodInfo? Resolve(Type type, string name)

@@ -1,0 +1,123 @@
+namespace Harbour.Platform;
+
+/// <summary>
+/// Settings in one JSON file ("settings.json") in a folder, read once when the store is built.
+/// <see cref="Save"/> writes a temporary file beside it, flushes it to disk, keeps the previous
+/// file as "settings.json.bak" and renames the temporary file over the main one, so a crash at
+/// any point leaves a readable main file or a readable backup. Reading falls back from the main
+/// file to the backup, then to an empty store.
+/// A save that cannot write does not throw: it leaves both files as they were, keeps the values
+/// in memory, returns false from <see cref="TrySave"/> and records the reason in
+/// <see cref="LastSaveError"/>; the next save tries again.
+/// </summary>
+public sealed class FileSettingsStore : ISettingsStore
+{
+    public const string FileName = "settings.json";
+
+    private readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
+
+    /// <summary>A store in the user's data folder (see <see cref="DefaultFolder()"/>).</summary>
+    public FileSettingsStore()
+        : this(DefaultFolder())
+    {
+    }
+
+    public FileSettingsStore(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        Folder = Path.GetFullPath(folder);
+        FilePath = Path.Combine(Folder, FileName);
+        BackupPath = FilePath + ".bak";
+        TempPath = FilePath + ".tmp";
+        LoadedFrom = Load();
+    }
+
+    public string Folder { get; }
+    public string FilePath { get; }
+    public string BackupPath { get; }
+
+    /// <summary>Where a save writes before the rename; a copy left here by a crash is never read.</summary>
+    public string TempPath { get; }
+
+    /// <summary>The file the values came from when the store was built.</summary>
+    public SettingsSource LoadedFrom { get; }
+
+    /// <summary>Why the last save failed; null after a save that worked (or before any).</summary>
+    public Exception? LastSaveError { get; private set; }
+
+    public int Count => values.Count;
+
+    /// <summary>
+    /// "$XDG_DATA_HOME/Harbour" when that variable holds an absolute path, else the platform's
+    /// local application data folder (or ~/.local/share when it has none) with "Harbour" under it.
+    /// </summary>
+    public static string DefaultFolder() => DefaultFolder(
+        Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public static string DefaultFolder(string? xdgDataHome, string? localApplicationData, string? home)
+    {
+        string baseFolder;
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)) baseFolder = xdgDataHome;
+        else if (!string.IsNullOrEmpty(localApplicationData)) baseFolder = localApplicationData;
+        else baseFolder = Path.Combine(string.IsNullOrEmpty(home) ? "." : home, ".local", "share");
+        return Path.Combine(baseFolder, "Harbour");
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) ? v.AsString() : defaultValue;
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        values[key] = SettingValue.Of(value);
+    }
+
+    /// <summary>An integer value, or a string value that reads as one; anything else gives the default.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.TryGetInt(out int i) ? i : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        values[key] = SettingValue.Of(value);
+    }
+
+    public void DeleteKey(string key) => values.Remove(key);
+
+    public void Save() => TrySave();
+
+    /// <summary>Write the values to disk; false (with <see cref="LastSaveError"/> set) when that failed.</summary>
+    public bool TrySave()
+    {
+        try
+        {
+            SettingsFileWriter.Write(this, SettingsFile.Serialize(values));
+            LastSaveError = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastSaveError = e;
+            return false;
+        }
+    }
+
+    private SettingsSource Load()
+    {
+        if (TryRead(FilePath)) return SettingsSource.Main;
+        if (TryRead(BackupPath)) return SettingsSource.Backup;
+        values.Clear();
+        return SettingsSource.None;
+    }
+
+    private bool TryRead(string path)
+    {
+        string? text = SettingsFileWriter.ReadOrNull(path);
+        return text is not null && SettingsFile.TryParse(text, values);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Harbour.Platform;
+
+/// <summary>The JSON shape of the settings file: one object whose members are strings or integers.</summary>
+internal static class SettingsFile
+{
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Parse a whole file; false when it is empty, truncated, not an object or has trailing text.</summary>
+    public static bool TryParse(string text, Dictionary<string, SettingValue> into)
+    {
+        JObject root;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text))
+            {
+                DateParseHandling = DateParseHandling.None,
+                FloatParseHandling = FloatParseHandling.Decimal,
+            };
+            root = JObject.Load(reader);
+            // A second value after the object means the file is not ours (or two writes got mixed).
+            if (reader.Read()) return false;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+
+        into.Clear();
+        foreach (var property in root.Properties())
+        {
+            var token = property.Value;
+            if (token.Type == JTokenType.String)
+            {
+                into[property.Name] = SettingValue.Of((string)token!);
+            }
+            else if (token.Type == JTokenType.Integer)
+            {
+                var number = ((JValue)token).Value;
+                // Integers too large for an int keep their digits as text, so nothing is lost on the next save.
+                into[property.Name] = number is long l && l >= int.MinValue && l <= int.MaxValue
+                    ? SettingValue.Of((int)l)
+                    : SettingValue.Of(token.ToString(Formatting.None));
+            }
+            // Anything else (floats, booleans, nested values) was not written by us: drop it.
+        }
+        return true;
+    }
+
+    /// <summary>UTF-8 JSON with the keys in ordinal order, so the file is the same for the same values.</summary>
+    public static byte[] Serialize(Dictionary<string, SettingValue> values)
+    {
+        var keys = new List<string>(values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        var text = new StringBuilder();
+        using (var writer = new JsonTextWriter(new StringWriter(text, System.Globalization.CultureInfo.InvariantCulture)) { Formatting = Formatting.Indented })
+        {
+            writer.WriteStartObject();
+            for (int i = 0; i < keys.Count; i++)
+            {
+                var v = values[keys[i]];
+                writer.WritePropertyName(keys[i]);
+                if (v.IsInteger) writer.WriteValue(v.Number);
+                else writer.WriteValue(v.Text);
+            }
+            writer.WriteEndObject();
+        }
+        text.Append('\n');
+        return Utf8.GetBytes(text.ToString());
+    }
+}

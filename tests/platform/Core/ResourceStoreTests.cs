@@ -1,0 +1,113 @@
+using System.Numerics;
+using Harbour.Platform.Tests.Storage;
+
+namespace Harbour.Platform.Tests.Core;
+
+public sealed class ResourceStoreTests : IDisposable
+{
+    private readonly TempFolder content = new();
+    private readonly Scene scene;
+
+    public ResourceStoreTests()
+    {
+        Directory.CreateDirectory(Content("ConfigFile"));
+        File.WriteAllText(Content("ConfigFile/0.json"), "{\"Name\": \"dock\", \"Price\": 25}");
+        File.WriteAllText(Content("broken.json"), "{\"Name\": ");
+        // Beside the content folder, not in it: no resource path may reach it.
+        File.WriteAllText(content.File("outside.json"), "{\"Name\": \"secret\"}");
+        scene = new Scene(options: new SceneOptions { ContentRoot = Content("") });
+    }
+
+    private string Content(string relative) => Path.Combine(content.Path, "content", relative);
+
+    public void Dispose() => content.Dispose();
+
+    public sealed class Config
+    {
+        public string Name { get; set; } = "";
+        public int Price { get; set; }
+    }
+
+    [Fact]
+    public void A_data_asset_is_read_from_its_json_file_once_and_cached()
+    {
+        var config = scene.Resources.LoadData<Config>("ConfigFile/0");
+        Assert.NotNull(config);
+        Assert.Equal("dock", config.Name);
+        Assert.Equal(25, config.Price);
+
+        File.WriteAllText(Content("ConfigFile/0.json"), "{\"Name\": \"changed\"}");
+        Assert.Same(config, scene.Resources.LoadData<Config>("ConfigFile/0"));
+    }
+
+    [Theory]
+    [InlineData("ConfigFile/1")]
+    [InlineData("broken")]
+    [InlineData("")]
+    [InlineData("../outside")]
+    [InlineData("ConfigFile/../../outside")]
+    [InlineData("/etc/passwd")]
+    [InlineData("ConfigFile\\0")]
+    public void Missing_unreadable_or_escaping_paths_give_null(string path)
+    {
+        Assert.Null(scene.Resources.LoadData<Config>(path));
+        Assert.Null(scene.Resources.LoadPicture(path));
+        Assert.Null(scene.Resources.LoadTemplate(path));
+        Assert.Null(scene.Resources.Instantiate(path));
+    }
+
+    [Fact]
+    public void A_scene_without_content_finds_only_what_was_registered()
+    {
+        var bare = new Scene();
+        Assert.Null(bare.Resources.LoadData<Config>("ConfigFile/0"));
+        var registered = new Config { Name = "made" };
+        bare.Resources.RegisterData("Tables/Fish", registered);
+        Assert.Same(registered, bare.Resources.LoadData<Config>("Tables/Fish"));
+        Assert.Null(bare.Resources.LoadData<Picture>("Tables/Fish"));
+        bare.Resources.ForgetData("Tables/Fish");
+        Assert.Null(bare.Resources.LoadData<Config>("Tables/Fish"));
+    }
+
+    [Fact]
+    public void A_template_builds_a_fresh_tree_each_time_placed_in_the_world()
+    {
+        int built = 0;
+        scene.Resources.RegisterTemplate("Pool/Box", s =>
+        {
+            built++;
+            var box = s.CreateObject("Box");
+            s.CreateObject("Lid", box).Transform.LocalPosition = new Vector3(0, 1, 0);
+            return box;
+        });
+        Assert.NotNull(scene.Resources.LoadTemplate("Pool/Box"));
+        Assert.Equal(0, built);
+
+        var parent = scene.CreateObject("shelf").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalEulerAngles = new Vector3(0, 90, 0);
+        var a = scene.Resources.Instantiate("Pool/Box", new Vector3(1, 2, 3), Euler.ToQuaternion(0, 180, 0), parent);
+        var b = scene.Resources.Instantiate("Pool/Box");
+
+        Assert.NotNull(a);
+        Assert.NotNull(b);
+        Assert.NotSame(a, b);
+        Assert.Equal(2, built);
+        Assert.Same(parent, a.Transform.Parent);
+        MathAssert.Near(new Vector3(1, 2, 3), a.Transform.Position);
+        MathAssert.SameRotation(Euler.ToQuaternion(0, 180, 0), a.Transform.Rotation);
+        MathAssert.Near(new Vector3(1, 3, 3), a.Transform.Find("Lid")!.Position);
+        Assert.Null(b.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_picture_file_under_the_content_folder_is_found()
+    {
+        File.WriteAllBytes(Content("Coin.png"), [0x89, 0x50]);
+        var picture = scene.Resources.LoadPicture("Coin");
+        Assert.NotNull(picture);
+        Assert.NotNull(picture.File);
+        Assert.True(File.Exists(picture.File));
+        Assert.Same(picture, scene.Resources.LoadPicture("Coin"));
+    }
+}

@@ -90,9 +90,11 @@ public abstract class Component
 
     internal void Deactivate()
     {
+        // Routines belong to the object being in play: hiding ends them, disabling the component alone does not.
+        if (Object is null) return;
+        if (!Object.ActiveInHierarchy) Scene.Scheduler.StopAll(this);
         if (!live) return;
         live = false;
-        Scene.Scheduler.StopAll(this);
         OnDisable();
     }
 

@@ -75,7 +75,7 @@ public sealed class Scheduler
     public Routine Start(Component owner, IEnumerator<Wait> body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.IsActiveAndEnabled)
+        if (owner.Destroyed || !owner.Object.ActiveInHierarchy)
         {
             routine.IsRunning = false;
             return routine;

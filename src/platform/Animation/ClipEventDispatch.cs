@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Harbour.Platform;
 
 /// <summary>
@@ -9,9 +7,6 @@ namespace Harbour.Platform;
 /// </summary>
 internal static class ClipEventDispatch
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> Cache = new();
-    private static readonly object CacheLock = new();
-
     /// <summary>Returns how many components received the call.</summary>
     public static int Send(SceneObject target, string methodName)
     {
@@ -23,25 +18,11 @@ internal static class ClipEventDispatch
         {
             var c = components[i];
             if (c.Destroyed) continue;
-            var method = Resolve(c.GetType(), methodName);
+            var method = MethodLookup.Find(c.GetType(), methodName);
             if (method is null) continue;
             method.Invoke(c, null);
             received++;
         }
         return received;
-    }
-
-    internal static MethodInfo? Resolve(Type type, string name)
-    {
-        lock (CacheLock)
-        {
-            if (Cache.TryGetValue((type, name), out var m)) return m;
-            for (var t = type; t is not null && m is null; t = t.BaseType)
-            {
-                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            }
-            Cache[(type, name)] = m;
-            return m;
-        }
     }
 }

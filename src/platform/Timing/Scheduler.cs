@@ -17,8 +17,6 @@ public sealed class Scheduler
         public long Sequence;
     }
 
-    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
-    private static readonly object CacheLock = new();
 
     private readonly Clock clock;
     private readonly List<PendingCall> calls = new();
@@ -38,7 +36,7 @@ public sealed class Scheduler
     /// <summary>Schedule <paramref name="methodName"/> (public or not, no parameters) on <paramref name="target"/>. An unknown name does nothing.</summary>
     public void CallLater(Component target, string methodName, float seconds)
     {
-        var method = Resolve(target.GetType(), methodName);
+        var method = MethodLookup.Find(target.GetType(), methodName);
         if (method is null)
         {
             target.Scene.Log.Warning($"no method {methodName} on {target.GetType().Name} for a delayed call");
@@ -151,19 +149,5 @@ public sealed class Scheduler
         // Every wait yields to at least the next step, counted in frames so it still comes while time is paused.
         r.ResumeAt = clock.Time + Math.Max(0f, wait.Seconds);
         r.ResumeFrame = clock.FrameCount + 1;
-    }
-
-    private static MethodInfo? Resolve(Type type, string name)
-    {
-        lock (CacheLock)
-        {
-            if (MethodCache.TryGetValue((type, name), out var m)) return m;
-            for (var t = type; t is not null && m is null; t = t.BaseType)
-            {
-                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            }
-            MethodCache[(type, name)] = m;
-            return m;
-        }
     }
 }

@@ -11,8 +11,13 @@ namespace Harbour.Platform;
 /// each against every other collider in registration order (a collider registers when it
 /// becomes enabled and active, so one shown again goes to the back). A step sends the exits of
 /// pairs that ended, in last step's order, then the enters of new pairs, in this step's order.
-/// A collider that leaves physics (hidden, disabled, destroyed) sends its exits at once, and
-/// enters again in the first step after it comes back.
+/// A collider that leaves physics (hidden, disabled, destroyed) sends its exits at once (from
+/// inside an event handler: right after the events already waiting), an enter of it not yet
+/// sent is dropped, and it enters again in the first step after it comes back.
+///
+/// Each event goes to every component (enabled or not) of both colliders' objects, body side
+/// first, then to the body objects where they are other objects; each hears the other
+/// collider. Destroyed objects hear nothing.
 /// </summary>
 public sealed class PhysicsWorld
 {

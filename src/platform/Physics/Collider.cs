@@ -27,6 +27,7 @@ public abstract class Collider : Component
     /// <summary>World volume and owning body as of the current physics step.</summary>
     internal WorldShape Shape;
     internal PhysicsBody? StepBody;
+    internal int Slot; // index in the world's collider list as of this step
 
     internal abstract WorldShape ComputeShape(in Matrix4x4 world);
 

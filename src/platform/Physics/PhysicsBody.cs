@@ -5,7 +5,8 @@ namespace Harbour.Platform;
 /// <summary>
 /// Makes the colliders on its object and below it one moving thing. A dynamic body moves by its
 /// velocity (and gravity) each step and is pushed out of solid volumes; a kinematic one moves
-/// only when code sets its transform, and pushes dynamic bodies without being pushed.
+/// only when code sets its transform, and pushes dynamic bodies without being pushed. Switching
+/// a body off leaves its colliders static from the next step on.
 /// </summary>
 public sealed class PhysicsBody : Component
 {

@@ -27,6 +27,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<PhysicsBody> bodies = new();
     private readonly PairTracker pairs = new();
+    private Vector3[] mins = new Vector3[64]; // this step's bounds by collider index, packed for the pair loop
+    private Vector3[] maxs = new Vector3[64];
     private int nextColliderId = 1;
 
     internal PhysicsWorld(Scene scene) => Scene = scene;
@@ -90,6 +92,7 @@ public sealed class PhysicsWorld
         if (!b.IsRegistered) return;
         b.IsRegistered = false;
         bodies.Remove(b);
+        b.Carried.Clear();
     }
 
     internal void Step(float dt)
@@ -115,10 +118,18 @@ public sealed class PhysicsWorld
     /// <summary>World volumes, owning bodies, and which colliders each body carries.</summary>
     private void RefreshShapes()
     {
+        if (mins.Length < colliders.Count)
+        {
+            mins = new Vector3[colliders.Count * 2];
+            maxs = new Vector3[colliders.Count * 2];
+        }
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             c.Shape = c.ComputeShape();
+            c.Slot = i;
+            mins[i] = c.Shape.Min;
+            maxs[i] = c.Shape.Max;
             c.StepBody = null;
             for (var t = c.Transform; t is not null; t = t.Parent)
             {
@@ -144,7 +155,7 @@ public sealed class PhysicsWorld
             if (bodyA is null) continue;
             for (int j = 0; j < n; j++)
             {
-                if (j == i) continue;
+                if (j == i || !BoundsNear(i, j)) continue;
                 var b = colliders[j];
                 var bodyB = b.StepBody;
                 if (bodyB is not null && (j < i || bodyB == bodyA)) continue; // met already, or one body
@@ -159,6 +170,15 @@ public sealed class PhysicsWorld
                 pairs.Found(new ContactPair(a, bodyA, b, bodyB, trigger));
             }
         }
+    }
+
+    /// <summary>Cheap first cut on the packed bounds, with room for the contact skin.</summary>
+    private bool BoundsNear(int i, int j)
+    {
+        Vector3 minA = mins[i], maxA = maxs[i], minB = mins[j], maxB = maxs[j];
+        return minA.X <= maxB.X + ContactSkin && minB.X <= maxA.X + ContactSkin &&
+               minA.Z <= maxB.Z + ContactSkin && minB.Z <= maxA.Z + ContactSkin &&
+               minA.Y <= maxB.Y + ContactSkin && minB.Y <= maxA.Y + ContactSkin;
     }
 
     /// <summary>Move the dynamic side(s) out along the normal (from A to B) and stop their motion into it.</summary>
@@ -180,10 +200,16 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static void Shift(PhysicsBody body, Vector3 delta)
+    private void Shift(PhysicsBody body, Vector3 delta)
     {
         body.Transform.Position += delta;
         var carried = body.Carried;
-        for (int i = 0; i < carried.Count; i++) carried[i].Shape.Translate(delta);
+        for (int i = 0; i < carried.Count; i++)
+        {
+            var c = carried[i];
+            c.Shape.Translate(delta);
+            mins[c.Slot] = c.Shape.Min;
+            maxs[c.Slot] = c.Shape.Max;
+        }
     }
 }

@@ -79,6 +79,22 @@ public class SolidContactTests
         Assert.Equal(11f, pushed.Transform.Position.X, 4);
     }
 
+    [Fact]
+    public void A_body_pushed_into_a_wall_meets_it_in_the_same_step()
+    {
+        var wall = rig.Box("wall", new(1.5f, 0, 0), new(1, 4, 4)); // face at x = 1
+        var pusher = rig.Sphere("pusher", new(-0.4f, 0, 0));
+        PhysicsRig.AddBody(pusher, kinematic: true);
+        var ball = rig.Sphere("ball", new(0.4f, 0, 0)); // 0.1 short of the wall until pushed 0.2 on
+        PhysicsRig.AddBody(ball, kinematic: false);
+        rig.Journal(wall);
+
+        rig.Step();
+
+        Assert.Equal(new[] { "wall:contact+:ball" }, rig.Take());
+        Assert.Equal(0.5f, ball.Transform.Position.X, 4);
+    }
+
     [Theory]
     [InlineData(true, false)]  // kinematic against a static volume
     [InlineData(true, true)]   // two kinematic bodies

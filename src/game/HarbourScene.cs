@@ -37,6 +37,7 @@ public static class HarbourScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        RegisterLayers(scene.Physics.Layers);
         var res = scene.Resources;
         var configuration = res.LoadData<GameConfiguration>(ConfigurationPath) ?? new GameConfiguration();
         var boatInfo = res.LoadData<BoatInfo>(BoatInfoPath) ?? new BoatInfo();
@@ -62,6 +63,13 @@ public static class HarbourScene
         games.inBoatPos = Point(scene, "InBoatPos", InBoatPoint);
         games.workerAiData = workerAi;
         games.boatAiData = boatAi;
+    }
+
+    /// <summary>The game's physics layers by number and by the names the code asks for ("Fish" for the scan).</summary>
+    public static void RegisterLayers(LayerTable layers)
+    {
+        ArgumentNullException.ThrowIfNull(layers);
+        foreach (var layer in Enum.GetValues<GameLayer>()) layers.SetName((int)layer, layer.ToString());
     }
 
     private static T AddCharacter<T>(Scene scene, string name) where T : Character, new()

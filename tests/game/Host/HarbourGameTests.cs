@@ -26,6 +26,23 @@ public sealed class HarbourGameTests
         Assert.InRange(IndexOf<Player>(scene), 0, avatar - 1);
     }
 
+    [Theory]
+    [InlineData("Default", 0)]
+    [InlineData("UI", 5)]
+    [InlineData("Player", 8)]
+    [InlineData("Fish", 9)]
+    [InlineData("CoinZone", 11)]
+    [InlineData("Tree", 12)]
+    [InlineData("ForbbidenZone", 14)]
+    [InlineData("AiCoinZone", 15)]
+    public void The_scene_knows_the_game_layers_by_name_and_number(string name, int number)
+    {
+        var layers = HarbourGame.CreateHeadless(1).Scene.Physics.Layers;
+
+        Assert.Equal(number, layers.NameToLayer(name));
+        Assert.Equal(name, layers.LayerToName(number));
+    }
+
     [Fact]
     public void Creation_publishes_the_managers_and_wires_the_scene_references()
     {

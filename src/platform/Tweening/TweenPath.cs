@@ -3,14 +3,16 @@ using System.Numerics;
 namespace Harbour.Platform;
 
 /// <summary>
-/// Points of a path tween and an arc-length table over them, so that progress maps to distance
-/// and the mover keeps an even speed along uneven segments. Point 0 is where the mover stood
-/// when the tween began. Buffers are kept between uses so a warm pool builds paths for free.
+/// Points of a path tween, sampled <c>resolution</c> times per segment into a polyline with an
+/// arc-length table, so that progress maps to distance and the mover keeps an even speed along
+/// uneven segments and tight curves. Point 0 is where the mover stood when the tween began.
+/// Buffers are kept between uses so a warm pool builds paths for free.
 /// </summary>
 internal sealed class TweenPath
 {
     private Vector3[] points = new Vector3[16];
     private float[] lengths = new float[256];
+    private Vector3[] samples = new Vector3[256];
     private int pointCount = 1;
     private int sampleCount = 1;
     private int resolution = 1;
@@ -37,18 +39,23 @@ internal sealed class TweenPath
         points[0] = start;
         int segments = pointCount - 1;
         sampleCount = segments * resolution + 1;
-        if (lengths.Length < sampleCount) lengths = new float[Grow(lengths.Length, sampleCount)];
+        if (lengths.Length < sampleCount)
+        {
+            lengths = new float[Grow(lengths.Length, sampleCount)];
+            samples = new Vector3[lengths.Length];
+        }
 
         lengths[0] = 0f;
-        Vector3 previous = start;
+        samples[0] = start;
         int index = 1;
         for (int s = 0; s < segments; s++)
         {
             for (int k = 1; k <= resolution; k++)
             {
-                Vector3 p = Evaluate(s, (float)k / resolution);
-                lengths[index] = lengths[index - 1] + Vector3.Distance(previous, p);
-                previous = p;
+                // The segment's own end point exactly, so waypoints are hit on the spot.
+                Vector3 p = k == resolution ? points[s + 1] : Evaluate(s, (float)k / resolution);
+                lengths[index] = lengths[index - 1] + Vector3.Distance(samples[index - 1], p);
+                samples[index] = p;
                 index++;
             }
         }
@@ -77,9 +84,7 @@ internal sealed class TweenPath
 
         float span = lengths[lo + 1] - lengths[lo];
         float within = span > 0f ? (distance - lengths[lo]) / span : 0f;
-        int segment = lo / resolution;
-        float t = (lo - segment * resolution + within) / resolution;
-        return Evaluate(segment, t);
+        return Vector3.Lerp(samples[lo], samples[lo + 1], within);
     }
 
     private Vector3 Evaluate(int segment, float t)

@@ -1,0 +1,125 @@
+namespace Harbour.Platform;
+
+/// <summary>
+/// Timing and life cycle shared by pooled tweens and sequences. A playback is live from the
+/// moment it is rented until it completes or is killed; then its version moves on, so every
+/// handle to it goes stale at once, and the engine recycles it at the end of its next advance.
+/// </summary>
+internal abstract class Playback
+{
+    // Summed 1/60 s frames drift; a one-second tween must end on the 60th frame, not the 61st.
+    internal const float Epsilon = 1e-5f;
+
+    internal TweenEngine Engine = null!;
+    internal int Version;
+    internal bool Alive;
+    internal bool Begun;
+    internal bool Paused;
+    internal bool Completing;
+    internal float Delay;
+    internal Transform? Target;
+    internal SequencePlayback? Owner;
+    internal Action? Done;
+    internal Action? EachStep;
+
+    internal bool TargetLost => Target is not null && Target.Object.IsDestroyed;
+
+    /// <summary>Seconds from the start of its delay to its end, as a sequence lays it out.</summary>
+    internal abstract float TotalTime { get; }
+
+    /// <summary>
+    /// Move time on by <paramref name="dt"/>. True when the end was reached and the playback is
+    /// still live; the caller then runs <see cref="Finish"/>.
+    /// </summary>
+    internal bool Step(float dt)
+    {
+        if (Paused) return false;
+        if (Delay > 0f)
+        {
+            Delay -= dt;
+            if (Delay > Epsilon) return false;
+            dt = Delay < 0f ? -Delay : 0f;
+            Delay = 0f;
+        }
+
+        int version = Version;
+        if (!Begun)
+        {
+            Begun = true;
+            Begin();
+            if (Version != version) return false;
+        }
+
+        bool ended = Run(dt);
+        if (Version != version) return false;
+        EachStep?.Invoke();
+        return ended && Version == version;
+    }
+
+    /// <summary>End normally: retire, then run the completion callback.</summary>
+    internal void Finish()
+    {
+        var done = Done;
+        Retire();
+        done?.Invoke();
+    }
+
+    /// <summary>Jump to the end, running whatever callbacks lie on the way, then finish.</summary>
+    internal void CompleteNow()
+    {
+        // A callback run on the way to the end may ask for the end again: once is enough.
+        if (!Alive || Completing) return;
+        Completing = true;
+        int version = Version;
+        Paused = false;
+        Delay = 0f;
+        if (!Begun)
+        {
+            Begun = true;
+            Begin();
+            if (Version != version) return;
+        }
+        JumpToEnd();
+        if (Version != version) return;
+        EachStep?.Invoke();
+        if (Version == version) Finish();
+    }
+
+    internal void Kill(bool complete)
+    {
+        if (!Alive) return;
+        if (complete) CompleteNow();
+        else Retire();
+    }
+
+    /// <summary>Stop without callbacks; handles go stale now, recycling waits for the engine.</summary>
+    internal virtual void Retire()
+    {
+        if (!Alive) return;
+        Alive = false;
+        Version++;
+        Engine.MarkDirty();
+    }
+
+    /// <summary>Reset for reuse; the version is kept so old handles stay stale.</summary>
+    internal virtual void Clear()
+    {
+        Alive = false;
+        Begun = false;
+        Paused = false;
+        Completing = false;
+        Delay = 0f;
+        Target = null;
+        Owner = null;
+        Done = null;
+        EachStep = null;
+    }
+
+    /// <summary>Capture start values: the moment the playback actually starts, after its delay.</summary>
+    protected abstract void Begin();
+
+    /// <summary>Advance running time; true at the end.</summary>
+    protected abstract bool Run(float dt);
+
+    protected abstract void JumpToEnd();
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Harbour.Platform.Tests.Tweening;
+
+public class TweenAllocationTests
+{
+    private readonly TweenFixture f = new();
+    private readonly Transform[] movers = new Transform[50];
+    private readonly Vector3[] route = { new(1, 0, 0), new(2, 1, 0), new(3, 1, 2), new(4, 0, 3), new(5, 0, 5) };
+    private readonly Action onDone;
+    private readonly Action onCall;
+    private readonly Action<int> onWaypoint;
+    private readonly Action<float> setter;
+    private int completions;
+    private int waypoints;
+    private float value;
+
+    public TweenAllocationTests()
+    {
+        for (int i = 0; i < movers.Length; i++) movers[i] = f.Scene.CreateObject("m").Transform;
+        onDone = () => completions++;
+        onCall = () => completions++;
+        onWaypoint = _ => waypoints++;
+        setter = v => value = v;
+    }
+
+    [Fact]
+    public void A_warm_engine_starts_runs_and_finishes_hundreds_of_tweens_without_allocating()
+    {
+        RunBatch(); // fills the pools and grows the lists once
+        completions = 0;
+        waypoints = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunBatch();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(350, completions); // 100 moves, 50 paths, 50 values, 50 sequences x (call + done), 50 killed with completion
+        Assert.Equal(50 * 6, waypoints);
+        Assert.Equal(0, f.Tweens.ActiveCount);
+    }
+
+    private void RunBatch()
+    {
+        var tweens = f.Tweens;
+        for (int i = 0; i < movers.Length; i++)
+        {
+            var t = movers[i];
+            tweens.Move(t, new Vector3(i, 0, 1), 0.5f).WithEase(Ease.OutBack).WhenDone(onDone);
+            tweens.Scale(t, 2f, 0.3f).WithDelay(0.1f).WhenDone(onDone);
+            tweens.Path(t, route, 0.4f, PathShape.CatmullRom, 10).FacingAhead(0.01f).AtWaypoint(onWaypoint).WhenDone(onDone);
+            tweens.Float(0f, 1f, 0.2f, setter).WhenDone(onDone);
+            tweens.Sequence()
+                .Append(tweens.LocalMove(t, Vector3.One, 0.2f))
+                .Join(tweens.Rotate(t, new Vector3(0, 90, 0), 0.1f))
+                .AppendWait(0.05f)
+                .AppendCall(onCall)
+                .WhenDone(onDone);
+            tweens.LookAt(t, Vector3.Zero, 5f).WhenDone(onDone).Kill(complete: true);
+            tweens.Timer(5f).WhenDone(onDone).Kill();
+        }
+        for (int frame = 0; frame < 60; frame++) tweens.Advance(TweenFixture.Frame);
+    }
+}

@@ -116,8 +116,8 @@ public sealed class Scene
 
         RealTime.Deliver();
         Scheduler.Advance();
-        Tweens.Advance(dt);
-        Physics.Step(dt);
+        Tweens.Advance(Clock.DeltaTime);
+        Physics.Step(Clock.DeltaTime);
 
         n = components.Count;
         for (int i = 0; i < n; i++)

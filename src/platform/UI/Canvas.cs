@@ -12,6 +12,11 @@ namespace Harbour.Platform;
 /// <see cref="PlaneDistance"/> in front of that camera, sized to fill its view exactly.
 /// A canvas under another canvas is only a grouping and places nothing.
 /// </para>
+/// <para>
+/// Placement and layout are resolved on demand and in the late phase; a host that reads world
+/// matrices of UI objects directly after a step sees them current, one that changes the window
+/// size between steps should draw through <see cref="UIRect.ScreenRect"/> or <see cref="UIRect.LocalToScreen"/>.
+/// </para>
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Harbour.Platform;
+
+/// <summary>A text label placed in the world (a price over a pad), turned toward the camera when drawn.</summary>
+public sealed class WorldText : Component
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Height of a line in world units.</summary>
+    public float Size { get; set; } = 1f;
+
+    public Vector4 Color { get; set; } = Vector4.One;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Keep the label square to the screen; otherwise it keeps its own rotation.</summary>
+    public bool FaceCamera { get; set; } = true;
+
+    /// <summary>
+    /// The rotation to draw with: the camera's own rotation when facing it, so the label's +z
+    /// points where the camera looks and its text reads left to right on screen.
+    /// </summary>
+    public Quaternion DrawRotation(Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        return FaceCamera ? camera.Transform.Rotation : Transform.Rotation;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Harbour.Platform.Tests.UI;
+
+public class UIAllocationTests
+{
+    [Fact]
+    public void Layout_hit_testing_and_pointer_events_allocate_nothing_once_warm()
+    {
+        var rig = new UiRig();
+        var panel = rig.AddAt<UIImage>("Panel", new Vector2(640, 360), new Vector2(600, 400));
+        for (int i = 0; i < 8; i++)
+        {
+            var button = rig.AddAt<UIButton>("B" + i, new Vector2(60 + i * 60, 200), new Vector2(50, 50), panel.Object);
+            button.Clicked += static () => { };
+            rig.AddAt<UIText>("T" + i, new Vector2(25, 25), new Vector2(50, 20), button.Object);
+        }
+        var ring = rig.AddAt<UIProgressBar>("Ring", new Vector2(100, 100), new Vector2(80, 80));
+        var elements = new List<UIElement>();
+
+        void Frame(int i)
+        {
+            ring.Rect.AnchoredPosition = new Vector2(100 + i % 50, 100);
+            rig.Input.PointerMove(new Vector2(400 + i % 300, 360));
+            rig.Input.PointerDown(new Vector2(400, 360));
+            rig.Input.PointerUp(new Vector2(400, 360));
+            _ = ring.Rect.ScreenRect;
+            UITree.GetElements(rig.Canvas, elements);
+            rig.Scene.Step(1f / 60);
+        }
+
+        for (int i = 0; i < 20; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}

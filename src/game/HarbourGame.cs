@@ -1,3 +1,4 @@
+using System.Numerics;
 using Harbour.Platform;
 
 namespace Harbour.Game;
@@ -14,6 +15,7 @@ public sealed class HarbourGame
     {
         Scene = scene;
         Joystick = scene.Joysticks.Get(Character.MoveJoystickName);
+        Pointer = new UIInput(scene);
     }
 
     /// <summary>The content folder the game project copies beside the program.</summary>
@@ -23,6 +25,9 @@ public sealed class HarbourGame
 
     /// <summary>The "MoveJoystick" stick both characters listen to.</summary>
     public Joystick Joystick { get; }
+
+    /// <summary>The mouse or touch pointer on the canvases; the desktop host feeds it.</summary>
+    public UIInput Pointer { get; }
 
     /// <summary>A game with an in-memory settings store and randomness fixed by <paramref name="seed"/>.</summary>
     public static HarbourGame CreateHeadless(int seed) => CreateHeadless(seed, new MemorySettingsStore());
@@ -69,13 +74,18 @@ public sealed class HarbourGame
     }
 
     /// <summary>
-    /// Press a UI button as a player would. Not wired yet: it will take the UI button type and go
-    /// through the canvas's hit-testing once the UI lands; until then it refuses.
+    /// Press a UI button as a player would: a pointer press and release at the button's centre,
+    /// through the canvas's hit-testing. A hidden, disabled or covered button does not click.
     /// </summary>
-    public void Click(Component button)
+    public bool Click(UIButton button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        throw new NotSupportedException("Buttons cannot be clicked until the UI input is wired in.");
+        if (!button.IsActiveAndEnabled) return false;
+        Vector2 centre = button.Rect.ScreenRect.Center;
+        Pointer.PointerDown(centre);
+        var pressed = Pointer.Pressed;
+        bool clicked = Pointer.PointerUp(centre);
+        return clicked && pressed == button;
     }
 
     // 2.5 s is 150 frames; the tolerance keeps 2.5 * 60 = 150.00001 from becoming 151.

@@ -44,8 +44,15 @@ public static class HarbourScene
         var workerAi = res.LoadData<AiUpdateData>(WorkerAiPath) ?? new AiUpdateData();
         var boatAi = res.LoadData<AiUpdateData>(BoatAiPath) ?? new AiUpdateData();
 
+        var camera = scene.CreateObject("MainCamera").AddComponent<Camera>();
+        scene.MainCamera = camera;
+        var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1280, 720);
+        canvas.MatchWidthOrHeight = 0.5f;
+
         var games = scene.CreateObject("GamesManager").AddComponent<GamesManager>();
-        scene.CreateObject("Tools").AddComponent<Tools>();
+        var tools = scene.CreateObject("Tools").AddComponent<Tools>();
+        tools.uicamera = canvas.UICamera;
         scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
         scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
         var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();

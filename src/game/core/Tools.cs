@@ -9,6 +9,9 @@ public class Tools : Component
 {
     public static Tools instance = null!;
 
+    /// <summary>The UI canvas's camera; null for a canvas drawn straight over the screen.</summary>
+    public Camera? uicamera;
+
     protected override void OnCreate() => instance = this;
 
     /// <summary>Below 1000 the plain number; from 1000 up thousands with one decimal and "K" (1234 → 1.2K).</summary>
@@ -17,6 +20,20 @@ public class Tools : Component
         // Always a "." whatever the machine's culture, so the counters read the same everywhere.
         if (num < 1000) return num.ToString(CultureInfo.InvariantCulture);
         return (num / 1000f).ToString("F1", CultureInfo.InvariantCulture) + "K";
+    }
+
+    /// <summary>
+    /// Where a world point shows on the UI rectangle <paramref name="cur"/>, in its local
+    /// coordinates (relative to its pivot), also when the point falls outside it.
+    /// </summary>
+    public Vector2 TranslateWorldPosToUIPos(Vector3 pos, UIRect cur)
+    {
+        ArgumentNullException.ThrowIfNull(cur);
+        var camera = Scene.MainCamera;
+        if (camera is null) return Vector2.Zero;
+        Vector3 screen = camera.WorldToScreenPoint(pos);
+        cur.ScreenPointToLocalPoint(new Vector2(screen.X, screen.Y), uicamera, out var local);
+        return local;
     }
 
     /// <summary>Angle in degrees between two directions.</summary>

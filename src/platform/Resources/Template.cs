@@ -14,5 +14,10 @@ public sealed class Template
     public string Path { get; }
 
     /// <summary>Build a new copy at the scene root, with the recipe's own position and rotation.</summary>
-    public SceneObject Build(Scene scene) => recipe(scene);
+    public SceneObject Build(Scene scene)
+    {
+        var root = recipe(scene);
+        root.Template = this;
+        return root;
+    }
 }

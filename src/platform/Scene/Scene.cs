@@ -61,6 +61,26 @@ public sealed class Scene
 
     public SceneObject CreateObject(string name, Transform? parent) => CreateObject(name, parent?.Object);
 
+    /// <summary>
+    /// A fresh copy of an object that a template built: the recipe runs again and the copy takes the
+    /// original's name and local position, rotation and scale under <paramref name="parent"/>.
+    /// Null for an object that no template built.
+    /// </summary>
+    public SceneObject? Instantiate(SceneObject original, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var template = original.Template;
+        if (template is null) return null;
+        var copy = template.Build(this);
+        copy.Name = original.Name;
+        copy.Transform.SetParent(parent, keepWorld: false);
+        var from = original.Transform;
+        copy.Transform.LocalPosition = from.LocalPosition;
+        copy.Transform.LocalRotation = from.LocalRotation;
+        copy.Transform.LocalScale = from.LocalScale;
+        return copy;
+    }
+
     /// <summary>First object with this name, searched depth first from the roots; hidden ones included.</summary>
     public SceneObject? Find(string name)
     {

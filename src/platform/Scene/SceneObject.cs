@@ -21,6 +21,9 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => components;
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>The recipe that built this object, when a template did; copying it runs the recipe again.</summary>
+    public Template? Template { get; internal set; }
+
     /// <summary>Free-form marker a host can read (the renderer's mesh kind lives on components instead).</summary>
     public string? Tag { get; set; }
 

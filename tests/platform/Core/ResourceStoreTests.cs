@@ -110,4 +110,31 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.True(File.Exists(picture.File));
         Assert.Same(picture, scene.Resources.LoadPicture("Coin"));
     }
+
+    [Fact]
+    public void Copying_an_object_runs_its_recipe_again_and_takes_its_local_placement()
+    {
+        scene.Resources.RegisterTemplate("Effect/Splash", s =>
+        {
+            var root = s.CreateObject("Splash");
+            s.CreateObject("Drop", root).Transform.LocalPosition = new Vector3(0, 1, 0);
+            return root;
+        });
+        var original = scene.Resources.Instantiate("Effect/Splash")!;
+        original.Name = "BigSplash";
+        original.Transform.LocalPosition = new Vector3(2, 0, 0);
+        original.Transform.LocalScale = new Vector3(3, 3, 3);
+        var holder = scene.CreateObject("holder").Transform;
+        holder.LocalPosition = new Vector3(0, 0, 10);
+
+        var copy = scene.Instantiate(original, holder);
+
+        Assert.NotNull(copy);
+        Assert.NotSame(original, copy);
+        Assert.Equal("BigSplash", copy.Name);
+        Assert.Same(holder, copy.Transform.Parent);
+        MathAssert.Near(new Vector3(2, 0, 10), copy.Transform.Position);
+        MathAssert.Near(new Vector3(2, 3, 10), copy.Transform.Find("Drop")!.Position);
+        Assert.Null(scene.Instantiate(scene.CreateObject("hand-made")));
+    }
 }

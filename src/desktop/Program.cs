@@ -1,0 +1,4 @@
+using Raylib_cs;
+
+Raylib.InitWindow(320, 200, "Harbour");
+Raylib.CloseWindow();

@@ -32,6 +32,7 @@ public static class HarbourScene
         Tools.instance = null!;
         GoodsManager.instance = null!;
         GuideManager.Instance = null!;
+        BuildingManager.instance = null!;
     }
 
     public static void Build(Scene scene)
@@ -55,6 +56,7 @@ public static class HarbourScene
         tools.uicamera = canvas.UICamera;
         scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
         scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
+        scene.CreateObject("BuildingManager").AddComponent<BuildingManager>();
         var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();
         AddGuidePictures(scene, guideManager);
 

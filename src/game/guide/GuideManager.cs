@@ -11,4 +11,7 @@ public class GuideManager : Component
     public int firstGuideIndex;
 
     protected override void OnCreate() => Instance = this;
+
+    /// <summary>Move the tutorial to step <paramref name="index"/>.</summary>
+    public virtual void SetGuideIndex(int index) => firstGuideIndex = index;
 }

@@ -1,0 +1,37 @@
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// The island's purchasable content: the three buildings and the three islands at sea, their
+/// pads, markers and prices, and which of them are unlocked. Lists are indexed by
+/// <see cref="BuildingType"/> values; entries that no building uses stay empty.
+/// </summary>
+public class BuildingManager : Component
+{
+    public static BuildingManager instance = null!;
+
+    public List<SceneObject?> buildings = new();
+    public List<SceneObject?> touchnewpoints = new();
+    public List<SceneObject?> touchpoints = new();
+    public List<int> buildingCost = new();
+    public List<SceneObject?> buildingsWall = new();
+    public Dictionary<BuildingType, bool> buildLockMap = new();
+    public SceneObject? CapityPanel;
+    public UIText? CapityText;
+
+    /// <summary>Tint every mesh of an island takes once it is unlocked.</summary>
+    public System.Numerics.Vector4 enMaterial = System.Numerics.Vector4.One;
+
+    /// <summary>Squared distance from the shed within which its capacity panel shows.</summary>
+    public float distance = 100f;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        buildLockMap = new Dictionary<BuildingType, bool>();
+    }
+
+    public bool CheckBuildUnLock(BuildingType buildingType) =>
+        buildLockMap.TryGetValue(buildingType, out bool unlocked) && unlocked;
+}

@@ -19,6 +19,9 @@ public sealed class Camera : Component
     public float Near { get; set; } = 0.3f;
     public float Far { get; set; } = 1000f;
 
+    /// <summary>Layers this camera draws, one bit per layer; all of them by default.</summary>
+    public int CullingMask { get; set; } = LayerTable.AllLayers;
+
     /// <summary>Screen size in pixels, never below one pixel on either axis.</summary>
     public Vector2 ScreenSize => Vector2.Max(Scene.ScreenSize, Vector2.One);
 
@@ -102,6 +105,13 @@ public sealed class Camera : Component
         if ((MathF.Abs(v.Y) - v.Z * tanY) * invY > radius) return false;
         if ((MathF.Abs(v.X) - v.Z * tanX) * invX > radius) return false;
         return true;
+    }
+
+    /// <summary>Whether the object's layer is in <see cref="CullingMask"/>.</summary>
+    public bool Draws(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        return LayerTable.InMask(obj.Layer, CullingMask);
     }
 
     /// <summary>The first camera becomes the main one unless the scene already has one.</summary>

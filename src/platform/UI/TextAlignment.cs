@@ -1,6 +1,6 @@
 namespace Harbour.Platform;
 
-/// <summary>Where text sits inside its rectangle.</summary>
+/// <summary>Where content sits inside a rectangle: text in its box, rows in a list.</summary>
 public enum TextAlignment
 {
     TopLeft,

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Harbour.Platform;
 
-/// <summary>A value from 0 to 1 shown as a filling bar or ring over a background.</summary>
+/// <summary>
+/// A fill shown as a bar or ring over a background. <see cref="Value"/> keeps what it is given
+/// (a load over capacity reads above 1); hosts draw <see cref="DrawnValue"/>.
+/// </summary>
 public sealed class UIProgressBar : UIElement
 {
     private float value;
@@ -10,11 +13,15 @@ public sealed class UIProgressBar : UIElement
 
     public UIProgressBar() : base(blocksPointer: true) { }
 
+    /// <summary>The fill as given, not clamped; NaN counts as empty.</summary>
     public float Value
     {
         get => value;
-        set => this.value = UIValues.Clamp01(value);
+        set => this.value = float.IsNaN(value) ? 0f : value;
     }
+
+    /// <summary>The part to draw, 0..1.</summary>
+    public float DrawnValue => Math.Clamp(value, 0f, 1f);
 
     public ProgressShape Shape { get; set; } = ProgressShape.Bar;
 

@@ -225,6 +225,30 @@ public sealed class UIRect : Component
 
     protected override void OnLateUpdate() => Sync();
 
+    /// <summary>Put the pivot at a point of the parent's local space through the anchored position; false when it is there already.</summary>
+    internal bool PlacePivotAt(Vector2 local)
+    {
+        Sync();
+        Vector2 wanted = local - AnchorReference();
+        if (wanted == anchoredPosition) return false;
+        anchoredPosition = wanted;
+        Write();
+        return true;
+    }
+
+    /// <summary>Make the actual size along x (axis 0) or y (axis 1) this long, whatever the anchors' span adds; false when it already is.</summary>
+    internal bool FitLength(int axis, float length)
+    {
+        if (RootCanvasHere is not null) return false;
+        Vector2 parentSize = ParentRect?.RectSize ?? Vector2.Zero;
+        Vector2 next = size;
+        if (axis == 0) next.X = length - (anchorMax.X - anchorMin.X) * parentSize.X;
+        else next.Y = length - (anchorMax.Y - anchorMin.Y) * parentSize.Y;
+        if (next == size) return false;
+        size = next;
+        return true;
+    }
+
     private Canvas? RootCanvasHere => Object.GetComponent<Canvas>() is { IsRoot: true } c ? c : null;
 
     private void Write()

@@ -43,17 +43,32 @@ public class UITreeTests
     [InlineData(-1f, 0f)]
     [InlineData(3f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void Fill_values_stay_within_0_and_1(float given, float kept)
+    public void Image_fill_stays_within_0_and_1(float given, float kept)
     {
         var rig = new UiRig();
-        var bar = rig.Add<UIProgressBar>("Ring");
         var image = rig.Add<UIImage>("Fill");
 
-        bar.Value = given;
         image.FillAmount = given;
 
-        Assert.Equal(kept, bar.Value);
         Assert.Equal(kept, image.FillAmount);
+    }
+
+    // A hold over capacity reads above 1; only the drawing is clamped.
+    [Theory]
+    [InlineData(0.4f, 0.4f, 0.4f)]
+    [InlineData(1.5f, 1.5f, 1f)]
+    [InlineData(-0.5f, -0.5f, 0f)]
+    [InlineData(float.NaN, 0f, 0f)]
+    [InlineData(float.PositiveInfinity, float.PositiveInfinity, 1f)]
+    public void Progress_value_is_kept_as_given_and_clamped_only_for_drawing(float given, float kept, float drawn)
+    {
+        var rig = new UiRig();
+        var bar = rig.Add<UIProgressBar>("Cargo");
+
+        bar.Value = given;
+
+        Assert.Equal(kept, bar.Value);
+        Assert.Equal(drawn, bar.DrawnValue);
     }
 
     [Fact]

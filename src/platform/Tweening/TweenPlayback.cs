@@ -96,16 +96,33 @@ internal sealed class TweenPlayback : Playback
             case TweenKind.Vector: VectorSetter!(Vector3.Lerp(From, To, e)); break;
             case TweenKind.Path:
             case TweenKind.LocalPath:
-                ApplyPath(t!, Math.Clamp(e, 0f, 1f));
+                float distance = Math.Clamp(e, 0f, 1f) * Path!.Length;
+                PlaceOnPath(t!, distance);
+                PassWaypoints(distance);
                 break;
             default: break;
         }
     }
 
-    private void ApplyPath(Transform t, float progress)
+    protected override void BackToStart()
+    {
+        Elapsed = 0f;
+        if (!Begun) return;
+        if (Kind is TweenKind.Path or TweenKind.LocalPath)
+        {
+            // Waypoint 0 is announced again when the run starts over, not from inside the restart.
+            PlaceOnPath(Target!, 0f);
+            nextWaypoint = 0;
+        }
+        else
+        {
+            Apply(0f);
+        }
+    }
+
+    private void PlaceOnPath(Transform t, float distance)
     {
         var path = Path!;
-        float distance = progress * path.Length;
         Vector3 position = path.At(distance);
         bool local = Kind == TweenKind.LocalPath;
         if (local) t.LocalPosition = position;
@@ -122,13 +139,18 @@ internal sealed class TweenPlayback : Playback
                 else t.Rotation = facing;
             }
         }
+    }
 
+    private void PassWaypoints(float distance)
+    {
         if (Waypoint is null) return;
+        var path = Path!;
         int version = Version;
+        int plays = Plays;
         while (nextWaypoint < path.WaypointCount && distance >= path.WaypointDistance(nextWaypoint) - Epsilon)
         {
             Waypoint(nextWaypoint++);
-            if (Version != version) return;
+            if (Version != version || Plays != plays) return;
         }
     }
 

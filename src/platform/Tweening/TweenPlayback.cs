@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Harbour.Platform;
 
-/// <summary>One pooled tween of any kind: a transform property, a caller's value, a path or a bare timer.</summary>
+/// <summary>One pooled tween of any kind: a transform property, a UI placement, a caller's value, a path or a bare timer.</summary>
 internal sealed class TweenPlayback : Playback
 {
     internal TweenKind Kind;
@@ -18,6 +18,7 @@ internal sealed class TweenPlayback : Playback
     internal Action<float>? FloatSetter;
     internal Action<Vector3>? VectorSetter;
     internal TweenPath? Path;
+    internal UIRect? Rect;
     internal Action<int>? Waypoint;
     internal float LookAhead;
     private int nextWaypoint;
@@ -46,6 +47,7 @@ internal sealed class TweenPlayback : Playback
                 nextWaypoint = 1;
                 Waypoint?.Invoke(0);
                 break;
+            case TweenKind.AnchorMove: From = Rect!.AnchoredPosition3D; break;
             default: break;
         }
     }
@@ -100,6 +102,7 @@ internal sealed class TweenPlayback : Playback
                 PlaceOnPath(t!, distance);
                 PassWaypoints(distance);
                 break;
+            case TweenKind.AnchorMove: Rect!.AnchoredPosition3D = Vector3.Lerp(From, To, e); break;
             default: break;
         }
     }
@@ -170,5 +173,6 @@ internal sealed class TweenPlayback : Playback
         nextWaypoint = 0;
         if (Path is not null) Engine.ReturnPath(Path);
         Path = null;
+        Rect = null;
     }
 }

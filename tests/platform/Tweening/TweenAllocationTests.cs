@@ -6,6 +6,7 @@ public class TweenAllocationTests
 {
     private readonly TweenFixture f = new();
     private readonly Transform[] movers = new Transform[50];
+    private readonly UIRect[] icons = new UIRect[50];
     private readonly TweenHandle[] kept = new TweenHandle[50];
     private readonly TweenHandle[] looping = new TweenHandle[50];
     private readonly SequenceHandle[] keptSequences = new SequenceHandle[50];
@@ -21,6 +22,8 @@ public class TweenAllocationTests
     public TweenAllocationTests()
     {
         for (int i = 0; i < movers.Length; i++) movers[i] = f.Scene.CreateObject("m").Transform;
+        var canvas = f.Scene.CreateObject("Canvas").AddComponent<Canvas>();
+        for (int i = 0; i < icons.Length; i++) icons[i] = f.Scene.CreateObject("icon", canvas.Object).AddComponent<UIRect>();
         onDone = () => completions++;
         onCall = () => completions++;
         onWaypoint = _ => waypoints++;
@@ -40,8 +43,8 @@ public class TweenAllocationTests
 
         Assert.Equal(0, allocated);
         // 100 moves, 50 paths, 50 values, 50 sequences x (call + done), 50 killed with completion,
-        // 50 kept tweens x 2 plays, 50 kept sequences x 2 plays.
-        Assert.Equal(550, completions);
+        // 50 anchor moves, 50 kept tweens x 2 plays, 50 kept sequences x 2 plays.
+        Assert.Equal(600, completions);
         Assert.Equal(50 * 6, waypoints);
         Assert.Equal(0, f.Tweens.ActiveCount);
     }
@@ -64,6 +67,7 @@ public class TweenAllocationTests
                 .WhenDone(onDone);
             tweens.LookAt(t, Vector3.Zero, 5f).WhenDone(onDone).Kill(complete: true);
             tweens.Timer(5f).WhenDone(onDone).Kill();
+            tweens.AnchorMove(icons[i], new Vector3(i, 10, 0), 0.4f).WithEase(Ease.Linear).WhenDone(onDone);
             kept[i] = tweens.LocalMoveY(t, 3f, 0.2f).KeepAlive().WhenDone(onDone);
             looping[i] = tweens.Float(0f, 1f, 0.1f, setter).WithLoops(-1, LoopMode.Yoyo);
             keptSequences[i] = tweens.Sequence()

@@ -4,6 +4,8 @@ namespace Harbour.Platform;
 /// Timing and life cycle shared by pooled tweens and sequences. A playback is live from the
 /// moment it is rented until it completes or is killed; then its version moves on, so every
 /// handle to it goes stale at once, and the engine recycles it at the end of its next advance.
+/// One kept alive instead parks at its end when it completes and lives on until killed, so it
+/// can be restarted.
 /// </summary>
 internal abstract class Playback
 {
@@ -16,7 +18,13 @@ internal abstract class Playback
     internal bool Begun;
     internal bool Paused;
     internal bool Completing;
+    internal bool KeepAlive;
+    internal bool Ended;
     internal float Delay;
+    internal float StartDelay;
+
+    // Moves on at every restart, so a walk that a callback restarted stops where it is.
+    internal int Plays;
     internal Transform? Target;
     internal SequencePlayback? Owner;
     internal Action? Done;
@@ -33,7 +41,7 @@ internal abstract class Playback
     /// </summary>
     internal bool Step(float dt)
     {
-        if (Paused) return false;
+        if (Paused || Ended) return false;
         if (Delay > 0f)
         {
             Delay -= dt;
@@ -43,34 +51,58 @@ internal abstract class Playback
         }
 
         int version = Version;
+        int plays = Plays;
         if (!Begun)
         {
             Begun = true;
             Begin();
-            if (Version != version) return false;
+            if (Version != version || Plays != plays) return false;
         }
 
         bool ended = Run(dt);
-        if (Version != version) return false;
+        if (Version != version || Plays != plays) return false;
         EachStep?.Invoke();
-        return ended && Version == version;
+        return ended && Version == version && Plays == plays;
     }
 
-    /// <summary>End normally: retire, then run the completion callback.</summary>
+    /// <summary>End normally: retire (or park, when kept alive), then run the completion callback.</summary>
     internal void Finish()
     {
         var done = Done;
-        Retire();
+        // A sequence decides the life of its steps.
+        if (KeepAlive && Owner is null) Ended = true;
+        else Retire();
         done?.Invoke();
+    }
+
+    /// <summary>
+    /// From the beginning again: the delay anew, time and passes back to zero, the target back at
+    /// the start values captured when it first began, unpaused. Steps follow their sequence only.
+    /// </summary>
+    internal void Restart()
+    {
+        if (!Alive || Owner is not null) return;
+        Rewind();
+        Paused = false;
+    }
+
+    internal void Rewind()
+    {
+        Plays++;
+        Ended = false;
+        Completing = false;
+        Delay = StartDelay;
+        BackToStart();
     }
 
     /// <summary>Jump to the end, running whatever callbacks lie on the way, then finish.</summary>
     internal void CompleteNow()
     {
         // A callback run on the way to the end may ask for the end again: once is enough.
-        if (!Alive || Completing) return;
+        if (!Alive || Completing || Ended) return;
         Completing = true;
         int version = Version;
+        int plays = Plays;
         Paused = false;
         Delay = 0f;
         if (!Begun)
@@ -80,16 +112,22 @@ internal abstract class Playback
             if (Version != version) return;
         }
         JumpToEnd();
-        if (Version != version) return;
+        if (Version != version || Plays != plays) return;
         EachStep?.Invoke();
-        if (Version == version) Finish();
+        if (Version == version && Plays == plays) Finish();
     }
 
     internal void Kill(bool complete)
     {
         if (!Alive) return;
-        if (complete) CompleteNow();
-        else Retire();
+        // Parked at its end, a kept tween has already run its completion.
+        if (complete && !Ended)
+        {
+            // A callback on the way to the end asked again: the completion under way finishes it.
+            if (Completing) return;
+            CompleteNow();
+        }
+        Retire();
     }
 
     /// <summary>Stop without callbacks; handles go stale now, recycling waits for the engine.</summary>
@@ -108,7 +146,10 @@ internal abstract class Playback
         Begun = false;
         Paused = false;
         Completing = false;
+        KeepAlive = false;
+        Ended = false;
         Delay = 0f;
+        StartDelay = 0f;
         Target = null;
         Owner = null;
         Done = null;
@@ -122,4 +163,7 @@ internal abstract class Playback
     protected abstract bool Run(float dt);
 
     protected abstract void JumpToEnd();
+
+    /// <summary>Time back to zero; once begun, the target back at its captured start values.</summary>
+    protected abstract void BackToStart();
 }

@@ -4,7 +4,8 @@ namespace Harbour.Platform;
 /// A caller's grip on one sequence; stale once the sequence has completed or been killed.
 /// Steps can be added until the sequence begins (its first advance past its delay). A tween
 /// becomes a step only if it has not begun and belongs to no other sequence; from then on the
-/// sequence runs it, and its own delay, ease and callbacks still apply.
+/// sequence runs it, and its own delay, ease and callbacks still apply. A sequence kept alive
+/// (<see cref="KeepAlive"/>) stays active after it completes, until it is killed.
 /// </summary>
 public readonly struct SequenceHandle
 {
@@ -21,7 +22,8 @@ public readonly struct SequenceHandle
 
     public bool IsActive => Live is not null;
 
-    public bool IsPlaying => Live is { Paused: false };
+    /// <summary>Active, not paused and not parked at its end.</summary>
+    public bool IsPlaying => Live is { Paused: false, Ended: false };
 
     /// <summary>Length of the timeline, not counting the sequence's own delay.</summary>
     public float Duration => Live?.Length ?? 0f;
@@ -59,7 +61,7 @@ public readonly struct SequenceHandle
 
     public SequenceHandle WithDelay(float seconds)
     {
-        if (Live is { Begun: false } s) s.Delay = seconds > 0f ? seconds : 0f;
+        if (Live is { Begun: false } s) s.Delay = s.StartDelay = seconds > 0f ? seconds : 0f;
         return this;
     }
 
@@ -91,6 +93,29 @@ public readonly struct SequenceHandle
     public SequenceHandle Play()
     {
         if (Live is { } s) s.Paused = false;
+        return this;
+    }
+
+    /// <summary>
+    /// Play the timeline again from its beginning: the delay anew, every finished step and call
+    /// again, unpaused. Steps that had begun put their target back at the start values they
+    /// captured (the earliest step's wins) and keep them, so they are not captured again. Steps
+    /// that were killed stay out. Needs an active sequence, such as one kept alive; a sequence
+    /// inside another ignores it.
+    /// </summary>
+    public SequenceHandle Restart()
+    {
+        Live?.Restart();
+        return this;
+    }
+
+    /// <summary>
+    /// On completion run the callback but stay active, parked at the end, so the sequence can be
+    /// restarted; it and its steps are recycled only once it is killed. Ignored inside another sequence.
+    /// </summary>
+    public SequenceHandle KeepAlive()
+    {
+        if (Live is { } s) s.KeepAlive = true;
         return this;
     }
 

@@ -3,7 +3,8 @@ namespace Harbour.Platform;
 /// <summary>
 /// A pooled timeline of tweens, nested sequences and calls. Steps are kept sorted by start
 /// time (ties in the order they were added), each step captures its start values when the
-/// timeline reaches it, and the timeline is locked once it has begun.
+/// timeline reaches it, and the timeline is locked once it has begun. Finished steps are kept
+/// until the sequence is recycled, so a restart can play them again; killed ones stay dropped.
 /// </summary>
 internal sealed class SequencePlayback : Playback
 {
@@ -14,6 +15,9 @@ internal sealed class SequencePlayback : Playback
         public float At;
         public bool Begun;
         public bool Done;
+
+        // Killed, or its object destroyed: a restart leaves it out.
+        public bool Dropped;
     }
 
     private Slot[] slots = new Slot[8];
@@ -91,6 +95,7 @@ internal sealed class SequencePlayback : Playback
     {
         time += dt;
         int version = Version;
+        int plays = Plays;
         for (int i = 0; i < count; i++)
         {
             ref Slot s = ref slots[i];
@@ -102,13 +107,14 @@ internal sealed class SequencePlayback : Playback
             {
                 MarkDone(ref s);
                 s.Call?.Invoke();
-                if (Version != version) return false;
+                if (Version != version || Plays != plays) return false;
                 continue;
             }
 
             if (!item.Alive || item.TargetLost)
             {
                 item.Retire();
+                s.Dropped = true;
                 MarkDone(ref s);
                 continue;
             }
@@ -116,15 +122,16 @@ internal sealed class SequencePlayback : Playback
             float step = s.Begun ? dt : MathF.Max(0f, time - s.At);
             s.Begun = true;
             bool ended = item.Step(step);
-            if (Version != version) return false;
+            if (Version != version || Plays != plays) return false;
             if (ended)
             {
                 MarkDone(ref s);
                 item.Finish();
-                if (Version != version) return false;
+                if (Version != version || Plays != plays) return false;
             }
             else if (!item.Alive)
             {
+                s.Dropped = true;
                 MarkDone(ref s);
             }
         }
@@ -135,6 +142,7 @@ internal sealed class SequencePlayback : Playback
     {
         time = MathF.Max(time, Length);
         int version = Version;
+        int plays = Plays;
         for (int i = 0; i < count; i++)
         {
             ref Slot s = ref slots[i];
@@ -142,11 +150,37 @@ internal sealed class SequencePlayback : Playback
             MarkDone(ref s);
             if (s.Item is null) s.Call?.Invoke();
             else s.Item.CompleteNow();
-            if (Version != version) return;
+            if (Version != version || Plays != plays) return;
         }
     }
 
-    /// <summary>Kill the steps (nested ones too) that move <paramref name="target"/>; the timeline goes on without them.</summary>
+    // Latest steps first, so where several steps move one thing the earliest start value wins.
+    protected override void BackToStart()
+    {
+        time = 0f;
+        doneCount = 0;
+        for (int i = count - 1; i >= 0; i--)
+        {
+            ref Slot s = ref slots[i];
+            s.Begun = false;
+            s.Done = s.Dropped;
+            if (s.Dropped)
+            {
+                doneCount++;
+                continue;
+            }
+            if (s.Item is { } item)
+            {
+                item.Alive = true;
+                item.Rewind();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Kill the steps (nested ones too) that move <paramref name="target"/>; the timeline goes on
+    /// without them, and a restart leaves out those that had already finished as well.
+    /// </summary>
     internal int KillStepsOf(Transform target, bool complete)
     {
         int killed = 0;
@@ -154,9 +188,11 @@ internal sealed class SequencePlayback : Playback
         for (int i = 0; i < count && Version == version; i++)
         {
             var item = slots[i].Item;
-            if (item is null || !item.Alive) continue;
+            if (item is null || slots[i].Dropped) continue;
             if (item.Target == target)
             {
+                slots[i].Dropped = true;
+                if (!item.Alive) continue;
                 item.Kill(complete);
                 killed++;
             }

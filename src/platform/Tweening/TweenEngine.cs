@@ -90,6 +90,19 @@ public sealed class TweenEngine
         return new TweenHandle(t);
     }
 
+    /// <summary>
+    /// Move a UI rectangle's anchored position (with its local z) to <paramref name="anchoredTo"/>,
+    /// from where it is when the tween begins. Bound to the rectangle's object: killed with it and
+    /// by <see cref="KillAll"/> on its transform.
+    /// </summary>
+    public TweenHandle AnchorMove(UIRect rect, Vector3 anchoredTo, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var t = TransformTween(TweenKind.AnchorMove, rect.Transform, anchoredTo, seconds);
+        t.Rect = rect;
+        return new TweenHandle(t);
+    }
+
     /// <summary>A tween that changes nothing: its completion callback fires after <paramref name="seconds"/>.</summary>
     public TweenHandle Timer(float seconds) => new(Rent(TweenKind.Timer, null, seconds));
 

@@ -3,7 +3,8 @@ namespace Harbour.Platform;
 /// <summary>
 /// A caller's grip on one tween. It remembers the version it was made for, so once the tween
 /// has completed or been killed (and its object may serve a new tween) every method here does
-/// nothing and the queries say false. The default handle is stale from the start.
+/// nothing and the queries say false. The default handle is stale from the start. A tween kept
+/// alive (<see cref="KeepAlive"/>) stays active after it completes, until it is killed.
 /// </summary>
 public readonly struct TweenHandle
 {
@@ -21,8 +22,8 @@ public readonly struct TweenHandle
     /// <summary>Not yet completed or killed.</summary>
     public bool IsActive => Live is not null;
 
-    /// <summary>Active and not paused (waiting out its delay counts as playing).</summary>
-    public bool IsPlaying => Live is { Paused: false };
+    /// <summary>Active, not paused and not parked at its end (waiting out its delay counts as playing).</summary>
+    public bool IsPlaying => Live is { Paused: false, Ended: false };
 
     public float Duration => Live?.Duration ?? 0f;
 
@@ -35,7 +36,7 @@ public readonly struct TweenHandle
     /// <summary>Wait before starting; start values are captured when the wait is over. Ignored once begun.</summary>
     public TweenHandle WithDelay(float seconds)
     {
-        if (Live is { Begun: false } t) t.Delay = seconds > 0f ? seconds : 0f;
+        if (Live is { Begun: false } t) t.Delay = t.StartDelay = seconds > 0f ? seconds : 0f;
         return this;
     }
 
@@ -100,6 +101,32 @@ public readonly struct TweenHandle
         return this;
     }
 
-    /// <summary>Stop now. With <paramref name="complete"/> it first jumps to its end value and runs its callbacks.</summary>
+    /// <summary>
+    /// Play again from the beginning: the delay anew, every pass again, the target snapped back to
+    /// the start values captured when the tween first began (they are not captured again), and
+    /// unpaused. Needs an active tween: one looping forever, or one kept alive. A step of a
+    /// sequence ignores it; restart the sequence.
+    /// </summary>
+    public TweenHandle Restart()
+    {
+        Live?.Restart();
+        return this;
+    }
+
+    /// <summary>
+    /// On completion run the callback but stay active, parked at the end value, so the tween can
+    /// be restarted; it is recycled only once killed (or its object destroyed). Ignored for a step
+    /// of a sequence, which lives as long as its sequence.
+    /// </summary>
+    public TweenHandle KeepAlive()
+    {
+        if (Live is { } t) t.KeepAlive = true;
+        return this;
+    }
+
+    /// <summary>
+    /// Stop now. With <paramref name="complete"/> it first jumps to its end value and runs its
+    /// callbacks, unless it is kept alive and already parked at its end.
+    /// </summary>
     public void Kill(bool complete = false) => Live?.Kill(complete);
 }

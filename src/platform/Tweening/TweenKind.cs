@@ -15,4 +15,5 @@ internal enum TweenKind
     Vector,
     Path,
     LocalPath,
+    AnchorMove,
 }

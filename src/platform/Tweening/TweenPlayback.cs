@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Harbour.Platform;
 
-/// <summary>One pooled tween of any kind: a transform property, a caller's value, a path or a bare timer.</summary>
+/// <summary>One pooled tween of any kind: a transform property, a UI placement, a caller's value, a path or a bare timer.</summary>
 internal sealed class TweenPlayback : Playback
 {
     internal TweenKind Kind;
@@ -18,6 +18,7 @@ internal sealed class TweenPlayback : Playback
     internal Action<float>? FloatSetter;
     internal Action<Vector3>? VectorSetter;
     internal TweenPath? Path;
+    internal UIRect? Rect;
     internal Action<int>? Waypoint;
     internal float LookAhead;
     private int nextWaypoint;
@@ -46,6 +47,7 @@ internal sealed class TweenPlayback : Playback
                 nextWaypoint = 1;
                 Waypoint?.Invoke(0);
                 break;
+            case TweenKind.AnchorMove: From = Rect!.AnchoredPosition3D; break;
             default: break;
         }
     }
@@ -96,16 +98,34 @@ internal sealed class TweenPlayback : Playback
             case TweenKind.Vector: VectorSetter!(Vector3.Lerp(From, To, e)); break;
             case TweenKind.Path:
             case TweenKind.LocalPath:
-                ApplyPath(t!, Math.Clamp(e, 0f, 1f));
+                float distance = Math.Clamp(e, 0f, 1f) * Path!.Length;
+                PlaceOnPath(t!, distance);
+                PassWaypoints(distance);
                 break;
+            case TweenKind.AnchorMove: Rect!.AnchoredPosition3D = Vector3.Lerp(From, To, e); break;
             default: break;
         }
     }
 
-    private void ApplyPath(Transform t, float progress)
+    protected override void BackToStart()
+    {
+        Elapsed = 0f;
+        if (!Begun) return;
+        if (Kind is TweenKind.Path or TweenKind.LocalPath)
+        {
+            // Waypoint 0 is announced again when the run starts over, not from inside the restart.
+            PlaceOnPath(Target!, 0f);
+            nextWaypoint = 0;
+        }
+        else
+        {
+            Apply(0f);
+        }
+    }
+
+    private void PlaceOnPath(Transform t, float distance)
     {
         var path = Path!;
-        float distance = progress * path.Length;
         Vector3 position = path.At(distance);
         bool local = Kind == TweenKind.LocalPath;
         if (local) t.LocalPosition = position;
@@ -122,13 +142,18 @@ internal sealed class TweenPlayback : Playback
                 else t.Rotation = facing;
             }
         }
+    }
 
+    private void PassWaypoints(float distance)
+    {
         if (Waypoint is null) return;
+        var path = Path!;
         int version = Version;
+        int plays = Plays;
         while (nextWaypoint < path.WaypointCount && distance >= path.WaypointDistance(nextWaypoint) - Epsilon)
         {
             Waypoint(nextWaypoint++);
-            if (Version != version) return;
+            if (Version != version || Plays != plays) return;
         }
     }
 
@@ -148,5 +173,6 @@ internal sealed class TweenPlayback : Playback
         nextWaypoint = 0;
         if (Path is not null) Engine.ReturnPath(Path);
         Path = null;
+        Rect = null;
     }
 }

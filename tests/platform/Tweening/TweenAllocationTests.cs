@@ -6,6 +6,10 @@ public class TweenAllocationTests
 {
     private readonly TweenFixture f = new();
     private readonly Transform[] movers = new Transform[50];
+    private readonly UIRect[] icons = new UIRect[50];
+    private readonly TweenHandle[] kept = new TweenHandle[50];
+    private readonly TweenHandle[] looping = new TweenHandle[50];
+    private readonly SequenceHandle[] keptSequences = new SequenceHandle[50];
     private readonly Vector3[] route = { new(1, 0, 0), new(2, 1, 0), new(3, 1, 2), new(4, 0, 3), new(5, 0, 5) };
     private readonly Action onDone;
     private readonly Action onCall;
@@ -18,6 +22,8 @@ public class TweenAllocationTests
     public TweenAllocationTests()
     {
         for (int i = 0; i < movers.Length; i++) movers[i] = f.Scene.CreateObject("m").Transform;
+        var canvas = f.Scene.CreateObject("Canvas").AddComponent<Canvas>();
+        for (int i = 0; i < icons.Length; i++) icons[i] = f.Scene.CreateObject("icon", canvas.Object).AddComponent<UIRect>();
         onDone = () => completions++;
         onCall = () => completions++;
         onWaypoint = _ => waypoints++;
@@ -36,7 +42,9 @@ public class TweenAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(350, completions); // 100 moves, 50 paths, 50 values, 50 sequences x (call + done), 50 killed with completion
+        // 100 moves, 50 paths, 50 values, 50 sequences x (call + done), 50 killed with completion,
+        // 50 anchor moves, 50 kept tweens x 2 plays, 50 kept sequences x 2 plays.
+        Assert.Equal(600, completions);
         Assert.Equal(50 * 6, waypoints);
         Assert.Equal(0, f.Tweens.ActiveCount);
     }
@@ -59,7 +67,40 @@ public class TweenAllocationTests
                 .WhenDone(onDone);
             tweens.LookAt(t, Vector3.Zero, 5f).WhenDone(onDone).Kill(complete: true);
             tweens.Timer(5f).WhenDone(onDone).Kill();
+            tweens.AnchorMove(icons[i], new Vector3(i, 10, 0), 0.4f).WithEase(Ease.Linear).WhenDone(onDone);
+            kept[i] = tweens.LocalMoveY(t, 3f, 0.2f).KeepAlive().WhenDone(onDone);
+            looping[i] = tweens.Float(0f, 1f, 0.1f, setter).WithLoops(-1, LoopMode.Yoyo);
+            keptSequences[i] = tweens.Sequence()
+                .Append(tweens.Scale(t, 1.5f, 0.1f))
+                .AppendCall(onCall)
+                .KeepAlive();
         }
-        for (int frame = 0; frame < 60; frame++) tweens.Advance(TweenFixture.Frame);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            tweens.Advance(TweenFixture.Frame);
+            // Restart once each has ended, and kill early enough for the next advance to recycle them.
+            if (frame == 30) Restart();
+            if (frame == 55) KillKept();
+        }
+    }
+
+    private void Restart()
+    {
+        for (int i = 0; i < movers.Length; i++)
+        {
+            kept[i].Restart();
+            looping[i].Restart();
+            keptSequences[i].Restart();
+        }
+    }
+
+    private void KillKept()
+    {
+        for (int i = 0; i < movers.Length; i++)
+        {
+            kept[i].Kill();
+            looping[i].Kill();
+            keptSequences[i].Kill();
+        }
     }
 }

@@ -32,18 +32,30 @@ public sealed class HarbourGame
     /// <summary>A game with an in-memory settings store and randomness fixed by <paramref name="seed"/>.</summary>
     public static HarbourGame CreateHeadless(int seed) => CreateHeadless(seed, new MemorySettingsStore());
 
-    public static HarbourGame CreateHeadless(int seed, ISettingsStore store) =>
-        Create(seed, new SceneOptions { ContentRoot = ContentFolder, Settings = store });
+    public static HarbourGame CreateHeadless(int seed, ISettingsStore store) => CreateHeadless(seed, store, null);
+
+    public static HarbourGame CreateHeadless(int seed, ISettingsStore store, IAnalyticsClient? analytics) =>
+        Create(seed, new SceneOptions { ContentRoot = ContentFolder, Settings = store }, analytics);
 
     /// <summary>
     /// A new game. Every class-level instance is published afresh by the new scene, so only one
     /// game may run at a time in a process.
     /// </summary>
-    public static HarbourGame Create(int seed, SceneOptions options)
+    public static HarbourGame Create(int seed, SceneOptions options) => Create(seed, options, null);
+
+    /// <summary>
+    /// A new game whose design events go to <paramref name="analytics"/>. Without one they go to a
+    /// JSON-lines file beside a file settings store, or to memory for any other store.
+    /// </summary>
+    public static HarbourGame Create(int seed, SceneOptions options, IAnalyticsClient? analytics)
     {
+        ArgumentNullException.ThrowIfNull(options);
         HarbourScene.ResetInstances();
+        analytics ??= options.Settings is FileSettingsStore file
+            ? new JsonLinesAnalyticsClient(file.Folder)
+            : new MemoryAnalyticsClient();
         var scene = new Scene(seed, options);
-        HarbourScene.Build(scene);
+        HarbourScene.Build(scene, analytics);
         return new HarbourGame(scene);
     }
 

@@ -33,9 +33,15 @@ public static class HarbourScene
         GoodsManager.instance = null!;
         GuideManager.Instance = null!;
         BuildingManager.instance = null!;
+        SdkManager.Instance = null!;
+        MainUI.instance = null!;
+        CameraManager.instance = null!;
     }
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, null);
+
+    /// <param name="analytics">Where design events go; an in-memory recorder when null.</param>
+    public static void Build(Scene scene, IAnalyticsClient? analytics)
     {
         ArgumentNullException.ThrowIfNull(scene);
         RegisterLayers(scene.Physics.Layers);
@@ -59,11 +65,14 @@ public static class HarbourScene
         scene.CreateObject("BuildingManager").AddComponent<BuildingManager>();
         var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();
         AddGuidePictures(scene, guideManager);
+        SdkBuilder.Build(scene, analytics);
+        MainUiBuilder.Build(scene, canvas);
 
         var ship = AddCharacter<Player>(scene, "Player");
         ship.boatInfo = boatInfo;
 
         var avatar = AddCharacter<Model>(scene, "Model");
+        CameraRigBuilder.Build(scene, ship, avatar);
 
         games.gameConfiguration = configuration;
         games.newplayer = ship;

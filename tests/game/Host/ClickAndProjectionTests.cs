@@ -54,6 +54,8 @@ public sealed class ClickAndProjectionTests
     {
         var game = HarbourGame.CreateHeadless(1);
         var camera = game.Scene.MainCamera!;
+        // The camera is placed by hand here, so the rig must not move it.
+        CameraManager.instance.mixingCamera.Enabled = false;
         camera.Transform.Position = new Vector3(0, 10, -10);
         camera.Transform.LookAt(Vector3.Zero);
         var panel = AddRect(game, "Panel", Vector2.Zero, new Vector2(1280, 720));

@@ -1,0 +1,51 @@
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// The two views, the mixer that blends them into the main camera, and the manager that
+/// switches them. A new game opens on the island view at once, so the first frame shows the avatar.
+/// </summary>
+public static class CameraRigBuilder
+{
+    public const string DataPath = "CameraRig";
+
+    public static CameraManager Build(Scene scene, Character ship, Character avatar)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(ship);
+        ArgumentNullException.ThrowIfNull(avatar);
+        var data = scene.Resources.LoadData<CameraRigData>(DataPath) ?? new CameraRigData();
+        var main = scene.MainCamera ?? scene.CreateObject("MainCamera").AddComponent<Camera>();
+        scene.MainCamera = main;
+
+        var mixer = scene.CreateObject("MixingCamera").AddComponent<CameraMixer>();
+        mixer.Output = main;
+        var sea = AddView(scene, mixer, "SeaCamera", ship.Transform, data.seaView);
+        var island = AddView(scene, mixer, "IslandCamera", avatar.Transform, data.islandView);
+        mixer.Add(sea, 0f);
+        mixer.Add(island, 1f);
+
+        var manager = scene.CreateObject("CameraManager").AddComponent<CameraManager>();
+        manager.switchTime = data.switchTime;
+        manager.virtualCamera1 = sea;
+        manager.virtualCamera2 = island;
+        manager.mixingCamera = mixer;
+        manager.curCamera = island;
+
+        mixer.Blend();
+        return manager;
+    }
+
+    private static VirtualCamera AddView(Scene scene, CameraMixer mixer, string name, Transform target, ViewFraming framing)
+    {
+        var view = scene.CreateObject(name, mixer.Object).AddComponent<VirtualCamera>();
+        view.Target = target;
+        view.Offset = framing.offset;
+        view.LookTarget = target;
+        view.LookOffset = framing.lookOffset;
+        view.FieldOfView = framing.fieldOfView;
+        view.Smoothing = framing.smoothing;
+        return view;
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Harbour.Game;
+
+/// <summary>The authored camera rig: the switch time and the framing of the two views.</summary>
+public sealed class CameraRigData
+{
+    public float switchTime = 1f;
+
+    public ViewFraming seaView = new()
+    {
+        offset = new Vector3(0f, 24f, -17f),
+        lookOffset = new Vector3(0f, 0f, 2f),
+        fieldOfView = 45f,
+        smoothing = 0.25f,
+    };
+
+    public ViewFraming islandView = new()
+    {
+        offset = new Vector3(0f, 14f, -11f),
+        lookOffset = new Vector3(0f, 1f, 0f),
+        fieldOfView = 40f,
+        smoothing = 0.12f,
+    };
+}

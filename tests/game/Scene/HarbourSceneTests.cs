@@ -39,6 +39,15 @@ public sealed class HarbourSceneTests
         Assert.True(sea.Transform.LossyScale.X >= 200f);
     }
 
+    [Fact]
+    public void The_placements_file_names_only_known_fields()
+    {
+        var strict = new Newtonsoft.Json.JsonSerializerSettings { MissingMemberHandling = Newtonsoft.Json.MissingMemberHandling.Error };
+        var text = File.ReadAllText(Path.Combine(HarbourGame.ContentFolder, ScenePlacements.Path + ".json"));
+
+        Assert.NotNull(Newtonsoft.Json.JsonConvert.DeserializeObject<ScenePlacements>(text, strict));
+    }
+
     [Theory]
     [InlineData(BuildingType.BuildBoat)]
     [InlineData(BuildingType.OutBoat)]

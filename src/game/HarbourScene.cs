@@ -17,10 +17,6 @@ public static class HarbourScene
     public const string BoatAiPath = "BoatAi";
     public const string GuidePicturePrefix = "Guide/";
 
-    // Dock points until the scene placements come from content.
-    private static readonly Vector3 OutBoatPoint = new(0f, 0f, 6f);
-    private static readonly Vector3 InBoatPoint = new(0f, 0f, 10f);
-
     /// <summary>
     /// Forget every class-level instance, so a new game in the same process sees nothing of the last one.
     /// </summary>
@@ -50,6 +46,7 @@ public static class HarbourScene
         var boatInfo = res.LoadData<BoatInfo>(BoatInfoPath) ?? new BoatInfo();
         var workerAi = res.LoadData<AiUpdateData>(WorkerAiPath) ?? new AiUpdateData();
         var boatAi = res.LoadData<AiUpdateData>(BoatAiPath) ?? new AiUpdateData();
+        var placements = res.LoadData<ScenePlacements>(ScenePlacements.Path) ?? new ScenePlacements();
 
         var camera = scene.CreateObject("MainCamera").AddComponent<Camera>();
         scene.MainCamera = camera;
@@ -61,24 +58,29 @@ public static class HarbourScene
         var tools = scene.CreateObject("Tools").AddComponent<Tools>();
         tools.uicamera = canvas.UICamera;
         scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
-        scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
-        scene.CreateObject("BuildingManager").AddComponent<BuildingManager>();
+        var goods = scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
+        var buildings = scene.CreateObject("BuildingManager").AddComponent<BuildingManager>();
         var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();
         AddGuidePictures(scene, guideManager);
         SdkBuilder.Build(scene, analytics);
         MainUiBuilder.Build(scene, canvas);
 
-        var ship = AddCharacter<Player>(scene, "Player");
-        ship.boatInfo = boatInfo;
+        BuildingListsBuilder.Build(scene, placements, buildings, canvas);
+        GroundBuilder.Build(scene, placements);
+        DockBuilder.Build(scene, placements, goods, games, buildings);
+        var market = BuildingsBuilder.Build(scene, placements, buildings);
+        SeaIslandsBuilder.Build(scene, placements, buildings);
+        TreeBuilder.Build(scene, placements, guideManager);
+        var buildPad = buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform;
+        AnchorsBuilder.Build(scene, placements, guideManager, buildPad, goods.Transform, market);
 
-        var avatar = AddCharacter<Model>(scene, "Model");
+        var ship = ShipBuilder.Build(scene, placements, boatInfo);
+        var avatar = AvatarBuilder.Build(scene, placements);
         CameraRigBuilder.Build(scene, ship, avatar);
 
         games.gameConfiguration = configuration;
         games.newplayer = ship;
         games.model = avatar;
-        games.outBoatPos = Point(scene, "OutBoatPos", OutBoatPoint);
-        games.inBoatPos = Point(scene, "InBoatPos", InBoatPoint);
         games.workerAiData = workerAi;
         games.boatAiData = boatAi;
     }
@@ -88,20 +90,6 @@ public static class HarbourScene
     {
         ArgumentNullException.ThrowIfNull(layers);
         foreach (var layer in Enum.GetValues<GameLayer>()) layers.SetName((int)layer, layer.ToString());
-    }
-
-    private static T AddCharacter<T>(Scene scene, string name) where T : Character, new()
-    {
-        var body = scene.CreateObject(name);
-        body.Layer = (int)GameLayer.Player;
-        var character = body.AddComponent<T>();
-
-        // The arrow lives at the top of the hierarchy: it is placed in world space every frame.
-        var arrow = scene.CreateObject(name + "Guide");
-        character.guideImage = arrow.AddComponent<SpriteView>();
-        arrow.Hide();
-        character.guide = arrow;
-        return character;
     }
 
     private static void AddGuidePictures(Scene scene, GuideManager guideManager)
@@ -117,12 +105,5 @@ public static class HarbourScene
             }
             guideManager.gImages.Add(picture);
         }
-    }
-
-    private static Transform Point(Scene scene, string name, Vector3 position)
-    {
-        var obj = scene.CreateObject(name);
-        obj.Transform.Position = position;
-        return obj.Transform;
     }
 }

@@ -11,6 +11,17 @@ public class GoodsManager : Component
 
     public static GoodsManager instance = null!;
 
+    /// <summary>Only the first entry is used: the base of the player's box stack.</summary>
+    public List<System.Numerics.Vector3> bornposes = new();
+
+    /// <summary>Parent and base point of the AI boats' box stack.</summary>
+    public Transform AIBoxManager = null!;
+
+    /// <summary>Height step between two boxes of the player's stack.</summary>
+    public float higer;
+
+    public float aiHigher;
+
     /// <summary>Page p at entry p, always three entries; a page that failed to load is empty.</summary>
     public List<ShopObject> shopObjects = new();
 

@@ -8,6 +8,11 @@ public class GuideManager : Component
     public static GuideManager Instance = null!;
 
     public List<Picture> gImages = new();
+    public List<SceneObject> trees = new();
+    public Transform buildBoatPos = null!;
+    public Transform collectPos = null!;
+    public Transform soldPos = null!;
+    public Transform mainIslandPos = null!;
     public int firstGuideIndex;
 
     protected override void OnCreate() => Instance = this;

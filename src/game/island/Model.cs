@@ -1,10 +1,17 @@
 using System.Numerics;
+using Harbour.Platform;
 
 namespace Harbour.Game;
 
 /// <summary>The island avatar. Walking, carrying and the zones come with their own features.</summary>
 public class Model : Character
 {
+    /// <summary>The box models mounted above the head, bottom first; a carried stack shows a prefix of them.</summary>
+    public List<SceneObject> boxes = new();
+
+    /// <summary>The axe, shown only while a tree is in reach.</summary>
+    public SceneObject futou = null!;
+
     protected override void OnStart() => base.OnStart();
 
     protected override void OnUpdate() => base.OnUpdate();

@@ -1,9 +1,36 @@
+using Harbour.Platform;
+
 namespace Harbour.Game;
 
 /// <summary>The player's fishing ship. Its level picks a row of the ship table; sailing and catching come later.</summary>
 public class Player : Character
 {
     public BoatInfo boatInfo = null!;
+
+    /// <summary>The hull; its model and scale follow the level.</summary>
+    public MeshView boatFilter = null!;
+
+    /// <summary>Hull model per level, indexed by level.</summary>
+    public List<string> meshes = new();
+
+    /// <summary>The figure standing on deck; the avatar leaves from and boards to its position.</summary>
+    public SceneObject model = null!;
+
+    /// <summary>Where caught fish fly to.</summary>
+    public SceneObject TargetPos = null!;
+
+    public PhysicsBody? rigself;
+
+    /// <summary>The catch-range marker, scaled to the catch radius.</summary>
+    public SceneObject scanScale = null!;
+
+    /// <summary>Hook n is entry n - 1.</summary>
+    public List<SceneObject> fishhooks = new();
+
+    /// <summary>How fast the hull turns toward the stick.</summary>
+    public float lerpTime;
+
+    public bool ifPlayWaterEffect;
 
     /// <summary>Fish caught on the current trip.</summary>
     public int caps;
@@ -16,6 +43,8 @@ public class Player : Character
         base.OnStart();
         // Already registered by the base; a second registration of the same handler changes nothing.
         Events.instance.AddListener<CharacterStatusEvent>(OnCharacterStatus);
+        // Put away until the ship is built and boarded.
+        Object.Hide();
     }
 
     protected override void OnUpdate() => base.OnUpdate();

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// The island avatar: a kinematic body with a capsule, built from parts so its joints can be
+/// animated, with the carried boxes above its head and the axe, both hidden.
+/// </summary>
+public static class AvatarBuilder
+{
+    public static Model Build(Scene scene, ScenePlacements placements)
+    {
+        var at = placements.avatar;
+        var avatar = CharacterBuilder.Add<Model>(scene, "Model");
+        var t = avatar.Transform;
+        t.Position = at.position;
+        t.Rotation = Euler.ToQuaternion(0f, at.yaw, 0f);
+
+        var body = avatar.Object.AddComponent<PhysicsBody>();
+        body.IsKinematic = true;
+        var capsule = avatar.Object.AddComponent<CapsuleCollider>();
+        capsule.Radius = at.radius;
+        capsule.Height = at.height;
+        capsule.Center = new Vector3(0f, at.height * 0.5f, 0f);
+
+        CharacterBuilder.AddParts(scene, t, at.parts);
+
+        for (int i = 0; i < at.boxCount; i++)
+        {
+            var box = SceneParts.Mesh(scene, SceneParts.Numbered("Box", i), MeshKinds.Box, t,
+                new Placement { position = at.boxBase + new Vector3(0f, at.boxStep * i, 0f) }).Object;
+            box.Hide();
+            avatar.boxes.Add(box);
+        }
+
+        avatar.futou = SceneParts.Mesh(scene, at.axe.name, MeshKinds.Axe, t, at.axe).Object;
+        avatar.futou.Hide();
+        return avatar;
+    }
+}

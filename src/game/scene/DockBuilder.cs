@@ -1,0 +1,45 @@
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// The pier, the dock store with its solid pick-up volume and its two box stacks, the landing and
+/// boarding points, the landing zone at sea and the boarding pad (hidden until the ship is built).
+/// </summary>
+public static class DockBuilder
+{
+    public static void Build(Scene scene, ScenePlacements placements, GoodsManager goods, GamesManager games, BuildingManager buildings)
+    {
+        var dock = scene.CreateObject("Dock").Transform;
+        for (int i = 0; i < placements.dock.Count; i++)
+        {
+            SceneParts.Mesh(scene, SceneParts.Numbered("Pier", i), MeshKinds.Dock, dock, placements.dock[i]);
+        }
+
+        BuildStore(scene, placements.store, goods);
+
+        games.outBoatPos = SceneParts.Point(scene, "OutBoatPos", dock, placements.outBoatPos);
+        games.inBoatPos = SceneParts.Point(scene, "InBoatPos", dock, placements.inBoatPos);
+        SceneParts.Zone(scene, dock, placements.landingZone, 0, placements.label);
+
+        var boarding = SceneParts.Zone(scene, dock, placements.boardingPad, 0, placements.label);
+        boarding.Object.Hide();
+        buildings.touchpoints[(int)BuildingType.InBoat] = boarding.Object;
+    }
+
+    /// <summary>The store's own object carries the pick-up volume: the avatar bumping into it takes boxes.</summary>
+    private static void BuildStore(Scene scene, StorePlacement store, GoodsManager goods)
+    {
+        var obj = goods.Object;
+        obj.Layer = (int)GameLayer.CoinZone;
+        obj.Transform.Position = store.position;
+        var volume = obj.AddComponent<BoxCollider>();
+        volume.Size = store.size;
+        volume.Center = new System.Numerics.Vector3(0f, store.size.Y * 0.5f, 0f);
+
+        goods.bornposes.AddRange(store.bornposes);
+        goods.higer = store.higer;
+        goods.aiHigher = store.aiHigher;
+        goods.AIBoxManager = SceneParts.Point(scene, "AIBoxManager", null, store.aiStack);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// Everything the harbour scene places, read from content/scene.json: ground and water, the dock,
+/// pads and zones, buildings, islands, trees, the characters, the AI routes and every build price.
+/// Positions are world units with y up; the walk surface of the island is at the ground boxes' top.
+/// </summary>
+public class ScenePlacements
+{
+    public const string Path = "scene";
+
+    public Placement sea = new();
+    public List<Placement> sand = new();
+    public List<Placement> grass = new();
+    public List<Placement> paths = new();
+    public List<Placement> rocks = new();
+
+    /// <summary>Solid boxes the avatar stands on (position is the centre, scale the size).</summary>
+    public List<Placement> ground = new();
+
+    /// <summary>Solid, undrawn boxes along the shore and the dock's edges that keep the avatar on land.</summary>
+    public List<Placement> borders = new();
+
+    public List<Placement> dock = new();
+    public StorePlacement store = new();
+    public Vector3 inBoatPos;
+    public Vector3 outBoatPos;
+    public ZonePlacement landingZone = new();
+    public ZonePlacement boardingPad = new();
+    public ZonePlacement buildPad = new();
+    public Placement market = new();
+    public ZonePlacement marketZone = new();
+    public List<BuildingPlacement> buildings = new();
+    public List<IslandPlacement> islands = new();
+    public List<Placement> trees = new();
+    public TreeSettings treeSettings = new();
+    public AvatarPlacement avatar = new();
+    public ShipPlacement ship = new();
+
+    public List<Vector3> shoalBornPoints = new();
+    public List<Vector3> routePath = new();
+    public List<Vector3> AIRoutePath = new();
+    public Vector3 bornWorker;
+    public Vector3 bornBoat;
+    public List<Vector3> boatPath = new();
+    public Vector3 mainIsland;
+
+    /// <summary>Indexed by building value: 0 the ship's wood, 4-6 the buildings' coins, 7-9 the islands' coins.</summary>
+    public List<int> buildingCost = new();
+
+    public Vector4 lockedTint = Vector4.One;
+    public Vector4 enMaterial = Vector4.One;
+    public float capacityDistance;
+    public LabelPlacement label = new();
+    public CapacityPanelPlacement capacityPanel = new();
+}

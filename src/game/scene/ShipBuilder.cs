@@ -1,0 +1,58 @@
+using System.Numerics;
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// The player's ship at the boarding point, dressed as its first level: the hull, the deck figure,
+/// the catch-range ring, the hooks (hidden) and a kinematic body with its volume on the player layer.
+/// </summary>
+public static class ShipBuilder
+{
+    public static Player Build(Scene scene, ScenePlacements placements, BoatInfo boatInfo)
+    {
+        var at = placements.ship;
+        var ship = CharacterBuilder.Add<Player>(scene, "Player");
+        ship.boatInfo = boatInfo;
+        var t = ship.Transform;
+        t.Position = placements.inBoatPos;
+
+        var body = ship.Object.AddComponent<PhysicsBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        ship.rigself = body;
+        var volume = ship.Object.AddComponent<BoxCollider>();
+        volume.Size = at.colliderSize;
+        volume.Center = at.colliderCenter;
+
+        for (int i = 0; i < boatInfo.datas.Count; i++) ship.meshes.Add(MeshKinds.Hull(i));
+        ship.boatFilter = SceneParts.Mesh(scene, "Hull", MeshKinds.Hull(0), t, new Placement());
+
+        ship.model = scene.CreateObject("DeckFigure", t);
+        CharacterBuilder.AddParts(scene, ship.model.Transform, at.figure);
+        ship.TargetPos = SceneParts.Point(scene, "TargetPos", t, Vector3.Zero).Object;
+        ship.TargetPos.Transform.LocalPosition = at.targetPos;
+        ship.scanScale = SceneParts.Mesh(scene, "CatchRange", MeshKinds.RangeRing, t, new Placement()).Object;
+
+        for (int i = 0; i < at.hooks.Count; i++)
+        {
+            var hook = SceneParts.Mesh(scene, SceneParts.Numbered("Hook", i + 1), MeshKinds.Hook, t, new Placement { position = at.hooks[i] }).Object;
+            hook.Hide();
+            ship.fishhooks.Add(hook);
+        }
+
+        ship.lerpTime = at.lerpTime;
+        ship.ifPlayWaterEffect = at.ifPlayWaterEffect;
+        if (boatInfo.datas.Count > 0) DressAsLevel(ship, boatInfo.datas[0]);
+        return ship;
+    }
+
+    /// <summary>The look a level row gives; the ship applies its own level again when it is used.</summary>
+    private static void DressAsLevel(Player ship, BoatInfoItem row)
+    {
+        ship.boatFilter.Transform.LocalScale = row.showscale;
+        ship.model.Transform.LocalPosition = row.playerOffset;
+        ship.scanScale.Transform.LocalScale = new Vector3(row.boatRange, 1f, row.boatRange);
+        ship.moveV = row.moveV;
+    }
+}

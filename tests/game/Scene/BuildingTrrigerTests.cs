@@ -1,0 +1,67 @@
+using System.Numerics;
+using Harbour.Platform;
+
+namespace Harbour.Game.Tests.SceneContent;
+
+[Collection(GameCollection.Name)]
+public sealed class BuildingTrrigerTests
+{
+    private sealed class Recorder : Character
+    {
+        public readonly List<BuildingType> Hits = new();
+
+        public override void HitBuilding(BuildingType buildingType) => Hits.Add(buildingType);
+    }
+
+    private readonly Harbour.Platform.Scene scene = new(0);
+
+    private void AddZone(BuildingType type, Vector3 at)
+    {
+        var zone = scene.CreateObject("Zone");
+        zone.Transform.Position = at;
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+        zone.AddComponent<BuildingTrriger>().buildingType = type;
+    }
+
+    private Recorder AddWalker(int layer, Vector3 at)
+    {
+        var obj = scene.CreateObject("Walker");
+        obj.Layer = layer;
+        obj.Transform.Position = at;
+        obj.AddComponent<PhysicsBody>().IsKinematic = true;
+        obj.AddComponent<SphereCollider>().Radius = 0.3f;
+        var recorder = obj.AddComponent<Recorder>();
+        recorder.guide = scene.CreateObject("Arrow");
+        return recorder;
+    }
+
+    [Fact]
+    public void A_body_on_the_player_layer_hears_the_zone_once_on_entering()
+    {
+        HarbourScene.ResetInstances();
+        AddZone(BuildingType.Sold, new Vector3(0f, 0f, 2f));
+        var walker = AddWalker((int)GameLayer.Player, Vector3.Zero);
+
+        scene.Step(0.1f);
+        Assert.Empty(walker.Hits);
+        walker.Transform.Position = new Vector3(0f, 0f, 2f);
+        scene.Step(0.1f);
+        scene.Step(0.1f);
+        walker.Transform.Position = Vector3.Zero;
+        scene.Step(0.1f);
+
+        Assert.Equal([BuildingType.Sold], walker.Hits);
+    }
+
+    [Fact]
+    public void A_body_on_another_layer_is_ignored()
+    {
+        HarbourScene.ResetInstances();
+        AddZone(BuildingType.Shed, Vector3.Zero);
+        var walker = AddWalker((int)GameLayer.Fish, Vector3.Zero);
+
+        scene.Step(0.1f);
+
+        Assert.Empty(walker.Hits);
+    }
+}

@@ -34,7 +34,8 @@ internal static class Shapes
     public static void Panel(Rectangle box, float radius, Color face)
     {
         float lip = Math.Clamp(box.Height * 0.06f, 1f, radius * 0.5f + 1f);
-        var shadow = new Color((byte)(face.R * 0.55f), (byte)(face.G * 0.55f), (byte)(face.B * 0.6f), (byte)(face.A * 0.6f));
+        // Opaque so the lip reads darker than the face over any background, light or dark.
+        var shadow = new Color((byte)(face.R * 0.6f), (byte)(face.G * 0.6f), (byte)(face.B * 0.65f), face.A);
         Rounded(new Rectangle(box.X, box.Y + lip, box.Width, box.Height), radius, shadow);
         Rounded(box, radius, face);
     }

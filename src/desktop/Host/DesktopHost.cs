@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Numerics;
+using Harbour.Game;
+using Harbour.Platform;
+using Raylib_cs;
+
+namespace Harbour.Desktop;
+
+/// <summary>
+/// The window and its frame loop: read input, feed the platform, step the game, draw the world
+/// through the main camera, draw the canvas and the floating stick, end the frame.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    /// <summary>A stall (a dragged window, a breakpoint) must not become one giant step.</summary>
+    public const float MaxStep = 1f / 15f;
+
+    private const int WarmupFrames = 30;
+    private const int LabelFontBucket = 9;
+    private static readonly Color Sky = new(150, 210, 240, 255);
+
+    private readonly HostOptions options;
+    private readonly HarbourGame game;
+    private readonly FontSet fonts;
+    private readonly WorldRenderer world;
+    private readonly CanvasRenderer canvas;
+    private readonly InputFeeder input;
+    private readonly FrameStats? stats;
+
+    public DesktopHost(HostOptions options)
+    {
+        this.options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Benchmarks measure the work of a frame, not the wait for the display.
+        if (!options.Bench) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(1280, 720, "Harbour");
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        game = HarbourGame.Create(Environment.TickCount, new SceneOptions
+        {
+            ContentRoot = HarbourGame.ContentFolder,
+            Settings = new FileSettingsStore(),
+            WallClockTimers = true,
+        });
+        fonts = new FontSet(HarbourGame.ContentFolder);
+        world = new WorldRenderer(fonts.Get(LabelFontBucket));
+        canvas = new CanvasRenderer(fonts, world);
+        input = new InputFeeder(game.Pointer, game.Joystick);
+        if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
+    }
+
+    public int Run()
+    {
+        int frame = 0;
+        bool saved = options.Screenshot is null;
+        while (!Raylib.WindowShouldClose())
+        {
+            long started = Stopwatch.GetTimestamp();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            bool last = options.Frames is int limit && frame + 1 >= limit;
+
+            RunFrame(last && options.Screenshot is not null, ref saved);
+
+            frame++;
+            // The screenshot frame encodes a PNG: it is not a steady frame.
+            if (stats is not null && !(last && options.Screenshot is not null))
+            {
+                stats.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            }
+            if (last) break;
+        }
+        if (stats is not null)
+        {
+            Console.WriteLine(stats.Report(frame));
+            Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls");
+        }
+        if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);
+        return saved ? 0 : 1;
+    }
+
+    private void RunFrame(bool capture, ref bool saved)
+    {
+        var framebuffer = new Vector2(Math.Max(Raylib.GetRenderWidth(), 1), Math.Max(Raylib.GetRenderHeight(), 1));
+        var scene = game.Scene;
+        scene.ScreenSize = framebuffer;
+
+        if (WindowKeys.TogglesFullscreen(
+                Raylib.IsKeyPressed(KeyboardKey.F11),
+                Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter),
+                Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        input.Update(framebuffer);
+        float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
+        game.Step(dt);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Sky);
+        if (scene.MainCamera is { } camera) world.Draw(scene, camera);
+        canvas.Draw(scene, dt);
+        StickPainter.Draw(input.Router.Stick, framebuffer.Y);
+        if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        // Closing the window is a save point.
+        game.Scene.Settings.Save();
+        canvas.Dispose();
+        world.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Harbour.Desktop;
+
+/// <summary>Command-line switches, for tooling only: the game itself is configured by content/.</summary>
+internal sealed record HostOptions
+{
+    public const string Usage = "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery]";
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame drawn as a PNG here.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Bench { get; init; }
+    public bool Gallery { get; init; }
+
+    /// <summary>Null with a message when the switches make no sense.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        error = null;
+        var options = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames":
+                    if (i + 1 >= args.Count || !int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                    {
+                        error = "--frames needs a whole number of frames above zero";
+                        return null;
+                    }
+                    options = options with { Frames = n };
+                    break;
+                case "--screenshot":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--screenshot needs a file name";
+                        return null;
+                    }
+                    options = options with { Screenshot = Path.GetFullPath(args[++i]) };
+                    break;
+                case "--bench":
+                    options = options with { Bench = true };
+                    break;
+                case "--gallery":
+                    options = options with { Gallery = true };
+                    break;
+                default:
+                    error = "unknown switch " + args[i];
+                    return null;
+            }
+        }
+        return options;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Harbour.Platform;
+using Raylib_cs;
+
+namespace Harbour.Desktop;
+
+/// <summary>Reads mouse, touch, keys and gamepads each frame and feeds the canvases and the move stick.</summary>
+internal sealed class InputFeeder
+{
+    private const int MaxPads = 4;
+    private readonly Joystick joystick;
+    private readonly StickArbiter arbiter = new();
+    private bool holding;
+
+    public InputFeeder(UIInput pointer, Joystick joystick)
+    {
+        this.joystick = joystick;
+        Router = new PointerRouter(pointer);
+    }
+
+    public PointerRouter Router { get; }
+
+    public void Update(Vector2 framebuffer)
+    {
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Vector2 scale = ScreenSpace.PixelScale(framebuffer, window);
+
+        bool touching = Raylib.GetTouchPointCount() > 0;
+        bool down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        Vector2 raw = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        Vector2 point = ScreenSpace.FromWindow(raw, scale, framebuffer.Y);
+        Router.Update(down, point, Raylib.IsCursorOnScreen(), FloatingStick.RadiusFor(framebuffer));
+        arbiter.Report(StickSource.Pointer, Router.Stick.IsHeld, Router.Stick.Value);
+
+        Vector2 keys = KeyStick.FromKeys(
+            Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left),
+            Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right),
+            Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down),
+            Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up));
+        arbiter.Report(StickSource.Keys, keys != Vector2.Zero, keys);
+
+        Vector2 pad = ReadPad();
+        arbiter.Report(StickSource.Pad, pad != Vector2.Zero, pad);
+
+        arbiter.Resolve();
+        if (arbiter.IsHeld)
+        {
+            joystick.Hold(arbiter.Value);
+            holding = true;
+        }
+        else if (holding)
+        {
+            joystick.Release();
+            holding = false;
+        }
+    }
+
+    private static Vector2 ReadPad()
+    {
+        for (int i = 0; i < MaxPads; i++)
+        {
+            if (!Raylib.IsGamepadAvailable(i)) continue;
+            var v = PadStick.FromAxes(
+                Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftX),
+                Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftY));
+            if (v != Vector2.Zero) return v;
+        }
+        return Vector2.Zero;
+    }
+}

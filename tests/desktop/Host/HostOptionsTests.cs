@@ -1,0 +1,43 @@
+namespace Harbour.Desktop.Tests.Host;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void No_switches_run_the_game_until_the_window_closes()
+    {
+        var o = HostOptions.Parse([], out var error);
+        Assert.NotNull(o);
+        Assert.Null(error);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Screenshot);
+        Assert.False(o.Bench);
+        Assert.False(o.Gallery);
+    }
+
+    [Fact]
+    public void All_switches_together_in_any_order()
+    {
+        var o = HostOptions.Parse(["--bench", "--screenshot", "out/shot.png", "--frames", "300", "--gallery"], out _);
+        Assert.NotNull(o);
+        Assert.Equal(300, o.Frames);
+        Assert.True(o.Bench);
+        Assert.True(o.Gallery);
+        Assert.Equal(Path.GetFullPath("out/shot.png"), o.Screenshot);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "1e3")]
+    [InlineData("--screenshot")]
+    [InlineData("--screenshot", "--bench")]
+    [InlineData("--fullscreen")]
+    [InlineData("300")]
+    public void Bad_switches_are_refused_with_a_reason(params string[] args)
+    {
+        Assert.Null(HostOptions.Parse(args, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+}

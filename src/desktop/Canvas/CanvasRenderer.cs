@@ -79,7 +79,8 @@ internal sealed class CanvasRenderer : IDisposable
                     PicturePainter.DrawPanel(Quad(b), b.Color * b.StateColor);
                     break;
                 case MeshView mesh:
-                    // UITree.GetDrawables (with the canvas camera's culling mask) lists these the same way once it lands.
+                    // A canvas camera draws only the layers in its mask; an overlay canvas draws every mesh on it.
+                    if (canvas.UICamera is { } uiCamera && !uiCamera.Draws(obj)) break;
                     Rlgl.DrawRenderBatchActive();
                     world.DrawCanvasMesh(mesh, CanvasClip.For(canvas));
                     break;

@@ -12,7 +12,7 @@ internal static class ProgressPainter
         Vector4 whole = bar.Color * tint;
         if (whole.W <= 0f) return;
         // Values are kept within 0..1 by the bar itself.
-        float value = Math.Clamp(bar.Value, 0f, 1f);
+        float value = bar.DrawnValue;
         Color back = Paint.ToColor(bar.BackColor * whole);
         Color fill = Paint.ToColor(bar.FillColor * whole);
         if (bar.Shape == ProgressShape.Ring) Ring(bar, quad, value, back, fill);

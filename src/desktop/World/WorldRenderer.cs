@@ -4,12 +4,36 @@ using Raylib_cs;
 
 namespace Harbour.Desktop;
 
-/// <summary>Draws the 3-D scene through the platform's camera.</summary>
+/// <summary>
+/// Draws the 3-D scene through the platform's camera: sky, opaque models (instanced per kind),
+/// the sea, translucent models, then lines, particles, trails, sprites and labels. The platform's
+/// row-vector matrices go to the GPU as they are (transposed for raylib); the world is
+/// left-handed and so is clip space, so nothing is mirrored and front faces are clockwise on
+/// screen, which is why this pass culls the other side than raylib's default.
+/// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    public WorldRenderer(Font labelFont) => LabelFont = labelFont;
+    private readonly ModelCache models = new();
+    private readonly SceneGather gather;
+    private readonly LitPass lit;
+    private readonly WaterPass water;
+    private readonly SkyPass sky;
+    private readonly EffectDrawer effects = new();
+    private readonly LabelDrawer labels;
+
+    public WorldRenderer(Font labelFont)
+    {
+        LabelFont = labelFont;
+        gather = new SceneGather(models);
+        lit = new LitPass();
+        water = new WaterPass(models);
+        sky = new SkyPass();
+        labels = new LabelDrawer(labelFont);
+    }
 
     public Font LabelFont { get; }
+
+    public WorldLook Look { get; } = new();
 
     /// <summary>Triangles and draw calls of the last frame, for --bench.</summary>
     public int Triangles { get; private set; }
@@ -18,18 +42,126 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>The world pass: everything except objects under a root canvas.</summary>
     public void Draw(Scene scene, Camera camera)
     {
-        _ = scene;
-        _ = camera;
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(camera);
+        Triangles = 0;
+        DrawCalls = 0;
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelview = Rlgl.GetMatrixModelview();
+
+        gather.ShallowWidth = Look.ShallowWidth;
+        gather.Collect(scene, camera);
+        var viewProjection = camera.ViewProjection;
+        var eye = camera.Transform.Position;
+
+        sky.Draw(Look, viewProjection, eye);
+        DrawCalls++;
+        Triangles++;
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlMatrix.FrontFacesClockwise(viewProjection) ? 0 : 1);
+        Rlgl.DisableColorBlend();
+
+        lit.Begin(Look, viewProjection, eye, unlit: false);
+        DrawLists(RenderPass.Lit);
+        lit.SetUnlit(true);
+        DrawLists(RenderPass.Unlit);
+
+        for (int i = 0; i < gather.Seas.Count; i++)
+        {
+            Triangles += water.Draw(gather.Seas[i], Look, camera, gather.Shores, (float)scene.Clock.Time);
+            DrawCalls++;
+        }
+
+        // The locked look: depth first so only the nearest surface of each model blends once.
+        Rlgl.EnableColorBlend();
+        lit.Begin(Look, viewProjection, eye, unlit: false);
+        Rlgl.ColorMask(false, false, false, false);
+        DrawLists(RenderPass.Translucent);
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthMask();
+        DrawLists(RenderPass.Translucent);
+
+        DrawEffects(camera);
+
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableShader();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+    }
+
+    private void DrawLists(RenderPass pass)
+    {
+        var queued = gather.Queued;
+        for (int i = 0; i < queued.Count; i++)
+        {
+            var list = queued[i];
+            if (list.Pass != pass) continue;
+            list.Model.Draw(list);
+            Triangles += list.Model.Mesh.TriangleCount * list.Count;
+            DrawCalls++;
+        }
+    }
+
+    private void DrawEffects(Camera camera)
+    {
+        Rlgl.DisableShader();
+        Rlgl.SetMatrixProjection(GlMatrix.ToRaylib(camera.Projection));
+        Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(camera.View));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        effects.Begin(camera);
+        for (int i = 0; i < gather.Lines.Count; i++) effects.Line(gather.Lines[i]);
+        for (int i = 0; i < gather.Trails.Count; i++) effects.Trail(gather.Trails[i]);
+        for (int i = 0; i < gather.Emitters.Count; i++) effects.Particles(gather.Emitters[i]);
+        for (int i = 0; i < gather.Sprites.Count; i++) effects.Sprite(gather.Sprites[i]);
+        Rlgl.DrawRenderBatchActive();
+        // Labels stay readable over whatever stands in front of them.
+        Rlgl.DisableDepthTest();
+        labels.Begin();
+        for (int i = 0; i < gather.Labels.Count; i++) labels.Draw(gather.Labels[i], camera);
+        Rlgl.DrawRenderBatchActive();
+        Triangles += effects.Triangles3D + labels.Triangles3D;
+        DrawCalls += 2;
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>A 3-D object that sits under the canvas, drawn over the UI with the canvas's own projection.</summary>
     public void DrawCanvasMesh(MeshView view, Matrix4x4 worldToClip)
     {
-        _ = view;
-        _ = worldToClip;
+        ArgumentNullException.ThrowIfNull(view);
+        if (!view.IsActiveAndEnabled) return;
+        var model = models.Get(view.Kind);
+        if (model is null) return;
+        Rlgl.DrawRenderBatchActive();
+        var list = model.List(RenderPass.Unlit);
+        // The world pass is over, so the unlit list is free to borrow for this one copy.
+        list.Clear();
+        list.Add(view.Transform.WorldMatrix, view.Tint);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlMatrix.FrontFacesClockwise(worldToClip) ? 0 : 1);
+        Rlgl.EnableColorBlend();
+        lit.Begin(Look, worldToClip, Vector3.Zero, unlit: false);
+        lit.NoFog();
+        model.Draw(list);
+        list.Clear();
+        Triangles += model.Mesh.TriangleCount;
+        DrawCalls++;
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableShader();
     }
 
     public void Dispose()
     {
+        models.Dispose();
+        lit.Dispose();
+        water.Dispose();
+        sky.Dispose();
     }
 }

@@ -1,0 +1,88 @@
+using Raylib_cs;
+
+namespace Harbour.Desktop;
+
+/// <summary>
+/// A model's vertex buffers on the GPU with an instance buffer beside them (matrix and tint
+/// per copy), so every copy of a kind is one draw call.
+/// </summary>
+internal sealed class GpuModel : IDisposable
+{
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+    private const int InstanceStride = InstanceList.FloatsPerInstance * sizeof(float);
+
+    private readonly uint vao;
+    private readonly uint positions;
+    private readonly uint normals;
+    private readonly uint colors;
+    private uint instances;
+    private int instanceCapacity;
+    private readonly InstanceList[] lists = new InstanceList[3];
+
+    public GpuModel(MeshData mesh)
+    {
+        Mesh = mesh;
+        vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        positions = Upload(mesh.Positions, 0, 3, GlFloat, normalized: false);
+        normals = Upload(mesh.Normals, 1, 3, GlFloat, normalized: false);
+        colors = Upload(mesh.Colors, 2, 4, GlUnsignedByte, normalized: true);
+        CreateInstanceBuffer(16);
+        Rlgl.DisableVertexArray();
+        for (int i = 0; i < lists.Length; i++) lists[i] = new InstanceList(this, (RenderPass)i);
+    }
+
+    public MeshData Mesh { get; }
+
+    public InstanceList List(RenderPass pass) => lists[(int)pass];
+
+    /// <summary>Uploads the copies and draws them in one call; the caller has bound the shader and set its uniforms.</summary>
+    public unsafe void Draw(InstanceList list)
+    {
+        if (list.Count == 0) return;
+        Rlgl.EnableVertexArray(vao);
+        if (list.Count > instanceCapacity)
+        {
+            Rlgl.UnloadVertexBuffer(instances);
+            CreateInstanceBuffer(Math.Max(list.Count, instanceCapacity * 2));
+        }
+        fixed (float* p = list.Data) Rlgl.UpdateVertexBuffer(instances, p, list.Count * InstanceStride, 0);
+        Rlgl.DrawVertexArrayInstanced(0, Mesh.VertexCount, list.Count);
+        Rlgl.DisableVertexArray();
+    }
+
+    private unsafe void CreateInstanceBuffer(int capacity)
+    {
+        instanceCapacity = capacity;
+        instances = Rlgl.LoadVertexBuffer(null, capacity * InstanceStride, true);
+        for (int column = 0; column < 4; column++)
+        {
+            uint at = (uint)(3 + column);
+            Rlgl.SetVertexAttribute(at, 4, GlFloat, false, InstanceStride, column * 16);
+            Rlgl.EnableVertexAttribute(at);
+            Rlgl.SetVertexAttributeDivisor(at, 1);
+        }
+        Rlgl.SetVertexAttribute(7, 4, GlFloat, false, InstanceStride, 64);
+        Rlgl.EnableVertexAttribute(7);
+        Rlgl.SetVertexAttributeDivisor(7, 1);
+    }
+
+    private static unsafe uint Upload<T>(T[] data, uint location, int size, int type, bool normalized) where T : unmanaged
+    {
+        uint id;
+        fixed (T* p = data) id = Rlgl.LoadVertexBuffer(p, data.Length * sizeof(T), false);
+        Rlgl.SetVertexAttribute(location, size, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute(location);
+        return id;
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadVertexBuffer(positions);
+        Rlgl.UnloadVertexBuffer(normals);
+        Rlgl.UnloadVertexBuffer(colors);
+        Rlgl.UnloadVertexBuffer(instances);
+        Rlgl.UnloadVertexArray(vao);
+    }
+}

@@ -1,0 +1,146 @@
+namespace Harbour.Desktop;
+
+/// <summary>
+/// Our own small shaders: lighting per vertex (every vertex of a face shares its normal, so the
+/// result is flat-shaded anyway) keeps the per-pixel work on the CPU rasteriser to one fetch.
+/// </summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        layout(location = 0) in vec3 aPos;
+        layout(location = 1) in vec3 aNormal;
+        layout(location = 2) in vec4 aColor;
+        layout(location = 3) in mat4 aModel;
+        layout(location = 7) in vec4 aTint;
+        uniform mat4 uViewProj;
+        uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
+        uniform vec3 uSkyColor;
+        uniform vec3 uGroundColor;
+        uniform vec3 uFogColor;
+        uniform vec3 uCamPos;
+        uniform vec2 uFog;
+        uniform float uUnlit;
+        out vec4 vColor;
+        void main()
+        {
+            vec4 world = aModel * vec4(aPos, 1.0);
+            mat3 m = mat3(aModel);
+            // Cofactor matrix: keeps normals square to faces under non-uniform scale.
+            mat3 cof = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            vec3 n = normalize(cof * aNormal);
+            float sun = max(dot(n, uSunDir), 0.0);
+            vec3 ambient = mix(uGroundColor, uSkyColor, n.y * 0.5 + 0.5);
+            vec3 base = aColor.rgb * aTint.rgb;
+            vec3 lit = mix(base * (ambient + uSunColor * sun), base, uUnlit);
+            float fog = smoothstep(uFog.x, uFog.y, distance(world.xyz, uCamPos));
+            vColor = vec4(mix(lit, uFogColor, fog), aColor.a * aTint.a);
+            gl_Position = uViewProj * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec4 vColor;
+        out vec4 fragColor;
+        void main() { fragColor = vColor; }
+        """;
+
+    /// <summary>
+    /// The sea grid is laid around the camera's focus (clamped to the sea's rectangle), so its
+    /// densest cells are always where the player looks. The rasteriser pays per triangle far
+    /// more than per pixel, so the grid stays coarse and the shading is per pixel: facet normals
+    /// from screen derivatives, shallows and foam by distance to each shore.
+    /// </summary>
+    public const string WaterVertex = """
+        #version 330
+        layout(location = 0) in vec3 aPos;
+        uniform mat4 uViewProj;
+        uniform vec2 uFocus;
+        uniform vec2 uSeaMin;
+        uniform vec2 uSeaMax;
+        uniform float uSeaSpan;
+        uniform float uSeaY;
+        uniform float uTime;
+        out vec3 vWorld;
+        void main()
+        {
+            vec2 xz = clamp(uFocus + aPos.xz * uSeaSpan, uSeaMin, uSeaMax);
+            float h = 0.08 * sin(dot(xz, vec2(0.37, 0.22)) + uTime * 1.3)
+                    + 0.05 * sin(dot(xz, vec2(-0.21, 0.46)) + uTime * 1.7)
+                    + 0.03 * sin(dot(xz, vec2(0.71, -0.58)) + uTime * 2.4);
+            vWorld = vec3(xz.x, uSeaY + h, xz.y);
+            gl_Position = uViewProj * vec4(vWorld, 1.0);
+        }
+        """;
+
+    public const string WaterFragment = """
+        #version 330
+        in vec3 vWorld;
+        uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
+        uniform vec3 uFogColor;
+        uniform vec3 uCamPos;
+        uniform vec2 uFog;
+        uniform vec3 uShallow;
+        uniform vec3 uDeep;
+        uniform float uTime;
+        uniform vec4 uShores[8];
+        uniform int uShoreCount;
+        uniform vec4 uTint;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
+            if (n.y < 0.0) n = -n;
+            // Tilt the facets further than the waves do: a toy sea that catches the light.
+            n = normalize(vec3(n.x * 3.0, n.y, n.z * 3.0));
+            float shallow = 0.0;
+            float foam = 0.0;
+            for (int i = 0; i < uShoreCount; i++)
+            {
+                float d = distance(vWorld.xz, uShores[i].xy) - uShores[i].z;
+                shallow = max(shallow, 1.0 - smoothstep(0.0, uShores[i].w, d));
+                float band = 0.45 + 0.25 * sin(uTime * 1.6 + uShores[i].x);
+                foam = max(foam, 1.0 - smoothstep(band * 0.5, band, abs(d - 0.2)));
+            }
+            vec3 base = mix(uDeep, uShallow, shallow) * uTint.rgb;
+            float sun = max(dot(n, uSunDir), 0.0);
+            vec3 v = normalize(uCamPos - vWorld);
+            float spec = pow(max(dot(n, normalize(v + uSunDir)), 0.0), 60.0);
+            vec3 col = base * (0.72 + 0.38 * sun) + uSunColor * spec * 0.8 + vec3(foam * 0.35);
+            float fog = smoothstep(uFog.x, uFog.y, distance(vWorld, uCamPos));
+            fragColor = vec4(mix(col, uFogColor, fog), uTint.a);
+        }
+        """;
+
+    /// <summary>A full-screen triangle coloured by the view direction's height: sky above, haze at the horizon.</summary>
+    public const string SkyVertex = """
+        #version 330
+        out vec2 vNdc;
+        void main()
+        {
+            vec2 p = vec2((gl_VertexID == 1) ? 3.0 : -1.0, (gl_VertexID == 2) ? 3.0 : -1.0);
+            vNdc = p;
+            gl_Position = vec4(p, 1.0, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec2 vNdc;
+        uniform mat4 uInvViewProj;
+        uniform vec3 uCamPos;
+        uniform vec3 uZenith;
+        uniform vec3 uHorizon;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 far = uInvViewProj * vec4(vNdc, 1.0, 1.0);
+            vec3 dir = normalize(far.xyz / far.w - uCamPos);
+            float up = clamp(dir.y * 2.2, 0.0, 1.0);
+            fragColor = vec4(mix(uHorizon, uZenith, sqrt(up)), 1.0);
+        }
+        """;
+}

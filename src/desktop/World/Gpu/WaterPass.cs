@@ -1,0 +1,92 @@
+using System.Numerics;
+using Harbour.Game;
+using Harbour.Platform;
+using Raylib_cs;
+
+namespace Harbour.Desktop;
+
+/// <summary>The moving sea: the grid model laid over a sea object's rectangle around the camera's focus.</summary>
+internal sealed class WaterPass : IDisposable
+{
+    private readonly ShaderProgram program = new(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
+    private readonly ModelCache models;
+    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shores, shoreCount, tint;
+
+    public WaterPass(ModelCache models)
+    {
+        this.models = models;
+        viewProj = program.Location("uViewProj");
+        focus = program.Location("uFocus");
+        seaMin = program.Location("uSeaMin");
+        seaMax = program.Location("uSeaMax");
+        seaSpan = program.Location("uSeaSpan");
+        seaY = program.Location("uSeaY");
+        time = program.Location("uTime");
+        sunDir = program.Location("uSunDir");
+        sunColor = program.Location("uSunColor");
+        fogColor = program.Location("uFogColor");
+        camPos = program.Location("uCamPos");
+        fog = program.Location("uFog");
+        shallow = program.Location("uShallow");
+        deep = program.Location("uDeep");
+        shores = program.Location("uShores[0]");
+        shoreCount = program.Location("uShoreCount");
+        tint = program.Location("uTint");
+    }
+
+    /// <summary>Draws one sea; returns its triangle count.</summary>
+    public int Draw(SeaPatch sea, WorldLook look, Camera camera, ReadOnlySpan<Vector4> shoreRings, float seconds)
+    {
+        var model = models.Get(MeshKinds.Sea);
+        if (model is null) return 0;
+        var m = sea.World;
+        var center = new Vector2(m.M41, m.M43);
+        var half = new Vector2(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M31, m.M32, m.M33).Length()) * 0.5f;
+        var eye = camera.Transform.Position;
+
+        program.Use();
+        ShaderProgram.Set(viewProj, camera.ViewProjection);
+        ShaderProgram.Set(focus, Vector2.Clamp(Focus(camera, m.M42), center - half, center + half));
+        ShaderProgram.Set(seaMin, center - half);
+        ShaderProgram.Set(seaMax, center + half);
+        ShaderProgram.Set(seaSpan, MathF.Max(half.X, half.Y) * 2f);
+        ShaderProgram.Set(seaY, m.M42);
+        ShaderProgram.Set(time, seconds);
+        ShaderProgram.Set(sunDir, Vector3.Normalize(look.SunDirection));
+        ShaderProgram.Set(sunColor, look.SunColor + new Vector3(0.3f));
+        ShaderProgram.Set(fogColor, look.Horizon);
+        ShaderProgram.Set(camPos, eye);
+        ShaderProgram.Set(fog, new Vector2(look.FogStart, look.FogEnd));
+        ShaderProgram.Set(shallow, look.Shallow);
+        ShaderProgram.Set(deep, look.Deep);
+        ShaderProgram.Set(shores, shoreRings);
+        ShaderProgram.Set(shoreCount, shoreRings.Length);
+        ShaderProgram.Set(tint, sea.Tint);
+
+        var list = model.List(RenderPass.Lit);
+        list.Clear();
+        list.Add(Matrix4x4.Identity, Vector4.One);
+        Rlgl.DisableBackfaceCulling();
+        model.Draw(list);
+        Rlgl.EnableBackfaceCulling();
+        list.Clear();
+        return model.Mesh.TriangleCount;
+    }
+
+    /// <summary>Where the camera's gaze meets the sea, or the point under it when it looks up.</summary>
+    public static Vector2 Focus(Camera camera, float seaLevel)
+    {
+        var t = camera.Transform;
+        var p = t.Position;
+        var f = t.Forward;
+        if (f.Y < -0.05f)
+        {
+            float d = MathF.Min((p.Y - seaLevel) / -f.Y, camera.Far * 0.5f);
+            var hit = p + f * d;
+            return new Vector2(hit.X, hit.Z);
+        }
+        return new Vector2(p.X + f.X * 30f, p.Z + f.Z * 30f);
+    }
+
+    public void Dispose() => program.Dispose();
+}

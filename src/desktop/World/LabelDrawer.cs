@@ -1,0 +1,103 @@
+using System.Numerics;
+using Harbour.Platform;
+using Raylib_cs;
+
+namespace Harbour.Desktop;
+
+/// <summary>World text as textured glyph quads, square to the camera, with a soft dark shadow for contrast.</summary>
+internal sealed class LabelDrawer
+{
+    private const int Quads = 7;
+
+    private readonly Font font;
+
+    public LabelDrawer(Font font) => this.font = font;
+
+    public int Triangles3D { get; private set; }
+
+    public void Begin() => Triangles3D = 0;
+
+    public void Draw(WorldText label, Camera camera)
+    {
+        if (font.Texture.Id == 0) return;
+        var rotation = label.DrawRotation(camera);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        float scale = label.Size / MathF.Max(1, font.BaseSize);
+        var text = label.Text.AsSpan();
+        float width = Measure(text) * scale;
+        float startX = HorizontalStart(label.Alignment, width);
+        var origin = label.Transform.Position + right * startX - up * (label.Size * 0.5f);
+
+        var shadow = new Vector4(0.1f, 0.12f, 0.2f, 0.55f * label.Color.W);
+        float off = label.Size * 0.06f;
+        Run(text, origin + right * off - up * off - Forward(rotation) * 0.01f, right, up, scale, shadow);
+        Run(text, origin, right, up, scale, label.Color);
+    }
+
+    private static Vector3 Forward(Quaternion r) => Vector3.Transform(Vector3.UnitZ, r);
+
+    private static float HorizontalStart(TextAlignment alignment, float width) => alignment switch
+    {
+        TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => 0f,
+        TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => -width,
+        _ => -width * 0.5f,
+    };
+
+    private unsafe float Measure(ReadOnlySpan<char> text)
+    {
+        float x = 0f;
+        for (int i = 0; i < text.Length; i++) x += Advance(Raylib.GetGlyphIndex(font, text[i]));
+        return x;
+    }
+
+    private unsafe float Advance(int index)
+    {
+        var g = font.Glyphs[index];
+        return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[index].Width;
+    }
+
+    private unsafe void Run(ReadOnlySpan<char> text, Vector3 origin, Vector3 right, Vector3 up, float scale, Vector4 color)
+    {
+        float texW = font.Texture.Width, texH = font.Texture.Height;
+        float pad = font.GlyphPadding;
+        float baseSize = font.BaseSize;
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(Byte(color.X), Byte(color.Y), Byte(color.Z), Byte(color.W));
+        float pen = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int index = Raylib.GetGlyphIndex(font, text[i]);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (text[i] != ' ')
+            {
+                float x0 = pen + glyph.OffsetX - pad;
+                float x1 = x0 + rec.Width + 2f * pad;
+                // Glyph offsets run down from the line's top; our up is +y.
+                float y1 = baseSize - (glyph.OffsetY - pad);
+                float y0 = y1 - (rec.Height + 2f * pad);
+                float u0 = (rec.X - pad) / texW, u1 = (rec.X + rec.Width + pad) / texW;
+                float v0 = (rec.Y - pad) / texH, v1 = (rec.Y + rec.Height + pad) / texH;
+                Corner(origin, right, up, x0 * scale, y0 * scale, u0, v1);
+                Corner(origin, right, up, x1 * scale, y0 * scale, u1, v1);
+                Corner(origin, right, up, x1 * scale, y1 * scale, u1, v0);
+                Corner(origin, right, up, x0 * scale, y1 * scale, u0, v0);
+                Triangles3D += 2;
+            }
+            pen += Advance(index);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector3 origin, Vector3 right, Vector3 up, float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        var p = origin + right * x + up * y;
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Harbour.Desktop;
+
+/// <summary>Ground, water and the small islands at sea.</summary>
+internal static class GroundModels
+{
+    /// <summary>Cells per side of the sea grid; the water shader spreads them densest around the camera's focus.</summary>
+    public const int SeaCells = 48;
+
+    /// <summary>
+    /// A unit grid at y 0 whose cells grow toward the edges (u' = sign(u) * |2u|^2 / 2), so most
+    /// of the waves' vertices sit near the middle where the camera looks.
+    /// </summary>
+    public static MeshData Sea()
+    {
+        var b = new MeshBuilder();
+        var white = Vector4.One;
+        for (int z = 0; z < SeaCells; z++)
+        {
+            for (int x = 0; x < SeaCells; x++)
+            {
+                Vector3 a = SeaPoint(x, z), c = SeaPoint(x + 1, z + 1);
+                Vector3 p = SeaPoint(x + 1, z), q = SeaPoint(x, z + 1);
+                var below = (a + c) * 0.5f - Vector3.UnitY;
+                b.Face([a, p, c], white, below);
+                b.Face([a, c, q], white, below);
+            }
+        }
+        return b.Build();
+    }
+
+    private static Vector3 SeaPoint(int x, int z) => new(Spread((float)x / SeaCells - 0.5f), 0f, Spread((float)z / SeaCells - 0.5f));
+
+    private static float Spread(float u) => MathF.Sign(u) * (2f * u) * (2f * u) * 0.5f;
+
+    public static MeshData Sand()
+    {
+        var b = new MeshBuilder();
+        b.RoundedBox(new Vector3(0f, 0.2f, 0f), new Vector3(1f, 0.4f, 1f), 0.08f, Palette.SandSide, Palette.Sand);
+        return b.Build();
+    }
+
+    public static MeshData Grass()
+    {
+        var b = new MeshBuilder();
+        b.RoundedBox(new Vector3(0f, 0.15f, 0f), new Vector3(1f, 0.3f, 1f), 0.06f, Palette.GrassSide, Palette.Grass);
+        // Two soft lumps break up the flat top without costing much.
+        b.Ball(new Vector3(-0.2f, 0.3f, 0.15f), new Vector3(0.22f, 0.05f, 0.18f), 3, 6, Palette.Shade(Palette.Grass, 0.08f));
+        b.Ball(new Vector3(0.22f, 0.3f, -0.2f), new Vector3(0.16f, 0.04f, 0.2f), 3, 6, Palette.Shade(Palette.Grass, -0.06f));
+        return b.Build();
+    }
+
+    public static MeshData Path()
+    {
+        var b = new MeshBuilder();
+        b.Box(new Vector3(0f, 0.01f, 0f), new Vector3(1f, 0.02f, 1f), Palette.Shade(Palette.Stone, -0.12f));
+        for (int i = 0; i < 2; i++)
+        {
+            for (int j = 0; j < 2; j++)
+            {
+                var c = new Vector3(-0.24f + i * 0.48f, 0.025f, -0.24f + j * 0.48f);
+                var tone = Palette.Shade(Palette.Stone, (i + j) % 2 == 0 ? 0.06f : -0.03f);
+                b.RoundedBox(c, new Vector3(0.44f, 0.05f, 0.44f), 0.02f, Palette.Shade(tone, -0.1f), tone);
+            }
+        }
+        return b.Build();
+    }
+
+    public static MeshData Rock()
+    {
+        var b = new MeshBuilder();
+        b.Ball(new Vector3(0f, 0.35f, 0f), new Vector3(0.55f, 0.45f, 0.5f), 4, 7, Palette.Rock,
+            n => Palette.Shade(Palette.Rock, n.Y * 0.4f + n.X * 0.1f), Lump);
+        return b.Build();
+    }
+
+    // Fixed pseudo-random bumps: the same boulder every run.
+    private static Vector3 Lump(Vector3 p)
+    {
+        float k = 1f + 0.16f * MathF.Sin(p.X * 9.1f + p.Z * 5.3f) + 0.1f * MathF.Cos(p.Y * 11.7f - p.X * 3.1f);
+        return new Vector3(p.X * k, MathF.Max(p.Y * k, -0.35f), p.Z * k);
+    }
+
+    /// <summary>About 10 across: a sand rim reaching below the water, a grassy hump, a palm and a rock.</summary>
+    public static MeshData IslandSmall()
+    {
+        var b = new MeshBuilder();
+        b.Prism(new Vector3(0f, -0.6f, 0f), 5.2f, 4.6f, 1.0f, 12, Palette.SandSide, Palette.Sand);
+        b.Prism(new Vector3(0.3f, 0.4f, -0.2f), 3.6f, 2.4f, 0.7f, 10, Palette.GrassSide, Palette.Grass, 0.3f);
+        b.Prism(new Vector3(0.3f, 1.1f, -0.2f), 2.4f, 1.2f, 0.5f, 8, Palette.GrassSide, Palette.Grass, 0.5f);
+        NatureModels.Palm(b, new Vector3(0.6f, 1.5f, -0.3f), 4.2f);
+        b.Push(new Vector3(-3.2f, 0.2f, 2.2f), 30f);
+        b.Push(Matrix4x4.CreateScale(1.6f));
+        b.Ball(new Vector3(0f, 0.2f, 0f), new Vector3(0.55f, 0.45f, 0.5f), 3, 6, Palette.Rock, n => Palette.Shade(Palette.Rock, n.Y * 0.4f));
+        b.Pop();
+        b.Pop();
+        return b.Build();
+    }
+}

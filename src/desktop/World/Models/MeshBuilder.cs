@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Harbour.Desktop;
+
+/// <summary>
+/// Collects flat-shaded triangles for a procedural model. Every face is given with a point on
+/// its inner side and is wound so its normal points away from it, which keeps primitives right
+/// whatever frame they are placed in. Faces are wound so that Cross(b - a, c - a) is the
+/// outward normal. Build-time only: it allocates freely.
+/// </summary>
+internal sealed partial class MeshBuilder
+{
+    private readonly List<Vector3> positions = new();
+    private readonly List<Vector3> normals = new();
+    private readonly List<uint> colors = new();
+    private readonly Stack<Matrix4x4> frames = new();
+    private Matrix4x4 frame = Matrix4x4.Identity;
+
+    public int TriangleCount => positions.Count / 3;
+
+    /// <summary>Place the following parts in a local frame (scale, rotate, move), relative to the current one.</summary>
+    public void Push(Matrix4x4 local)
+    {
+        frames.Push(frame);
+        frame = local * frame;
+    }
+
+    public void Push(Vector3 position, float yawDegrees = 0f, float pitchDegrees = 0f, float rollDegrees = 0f) =>
+        Push(Matrix4x4.CreateFromQuaternion(Harbour.Platform.Euler.ToQuaternion(new Vector3(pitchDegrees, yawDegrees, rollDegrees)))
+            * Matrix4x4.CreateTranslation(position));
+
+    public void Pop() => frame = frames.Pop();
+
+    /// <summary>A convex polygon (fan) facing away from <paramref name="inside"/>.</summary>
+    public void Face(ReadOnlySpan<Vector3> loop, Vector4 color, Vector3 inside)
+    {
+        Vector3 innerWorld = Vector3.Transform(inside, frame);
+        Vector3 a = Vector3.Transform(loop[0], frame);
+        for (int i = 1; i + 1 < loop.Length; i++)
+        {
+            Vector3 b = Vector3.Transform(loop[i], frame);
+            Vector3 c = Vector3.Transform(loop[i + 1], frame);
+            Vector3 n = Vector3.Cross(b - a, c - a);
+            if (n.LengthSquared() < 1e-12f) continue;
+            if (Vector3.Dot(n, a - innerWorld) < 0f) Emit(a, c, b, -n, color);
+            else Emit(a, b, c, n, color);
+        }
+    }
+
+    /// <summary>A thin double-sided polygon (a sail, a fin, a flag).</summary>
+    public void Panel(ReadOnlySpan<Vector3> loop, Vector4 color)
+    {
+        Vector3 n = Vector3.Cross(loop[1] - loop[0], loop[2] - loop[0]);
+        Vector3 mid = Vector3.Zero;
+        for (int i = 0; i < loop.Length; i++) mid += loop[i];
+        mid /= loop.Length;
+        Face(loop, color, mid - n);
+        Face(loop, color, mid + n);
+    }
+
+    public MeshData Build()
+    {
+        return new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray());
+    }
+
+    private void Emit(Vector3 a, Vector3 b, Vector3 c, Vector3 n, Vector4 color)
+    {
+        n = Vector3.Normalize(n);
+        uint packed = Pack(color);
+        positions.Add(a);
+        positions.Add(b);
+        positions.Add(c);
+        for (int i = 0; i < 3; i++)
+        {
+            normals.Add(n);
+            colors.Add(packed);
+        }
+    }
+
+    public static uint Pack(Vector4 c)
+    {
+        static uint B(float v) => (uint)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+        return B(c.X) | (B(c.Y) << 8) | (B(c.Z) << 16) | (B(c.W) << 24);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Harbour.Game;
+
+namespace Harbour.Desktop;
+
+/// <summary>Builds the model for a mesh kind; null for kinds that are never drawn.</summary>
+internal static class ModelFactory
+{
+    public static MeshData? Build(string kind)
+    {
+        switch (kind)
+        {
+            case MeshKinds.Border: return null;
+            case MeshKinds.Sea: return GroundModels.Sea();
+            case MeshKinds.Sand: return GroundModels.Sand();
+            case MeshKinds.Grass: return GroundModels.Grass();
+            case MeshKinds.Path: return GroundModels.Path();
+            case MeshKinds.Rock: return GroundModels.Rock();
+            case MeshKinds.IslandSmall: return GroundModels.IslandSmall();
+            case MeshKinds.Dock: return StructureModels.Dock();
+            case MeshKinds.Market: return StructureModels.Market();
+            case MeshKinds.Shed: return StructureModels.Shed();
+            case MeshKinds.Workshop: return StructureModels.Workshop();
+            case MeshKinds.Boathouse: return StructureModels.Boathouse();
+            case MeshKinds.Pad: return StructureModels.Pad();
+            case MeshKinds.Scaffold: return StructureModels.Scaffold();
+            case MeshKinds.Wall: return StructureModels.Wall();
+            case MeshKinds.Marker: return StructureModels.Marker();
+            case MeshKinds.RangeRing: return StructureModels.RangeRing();
+            case MeshKinds.Tree: return NatureModels.Tree();
+            case MeshKinds.Box: return NatureModels.Box();
+            case MeshKinds.Coin: return NatureModels.Coin();
+            case MeshKinds.Fish: return NatureModels.Fish();
+            case MeshKinds.Log: return NatureModels.Log();
+            case MeshKinds.Axe: return NatureModels.Axe();
+            case MeshKinds.Hook: return NatureModels.Hook();
+            case MeshKinds.Body: return CharacterModels.Body();
+            case MeshKinds.Head: return CharacterModels.Head();
+            case MeshKinds.Limb: return CharacterModels.Limb();
+            case MeshKinds.AiBoat: return BoatModels.AiBoat();
+        }
+        if (kind.StartsWith(MeshKinds.HullPrefix, StringComparison.Ordinal)
+            && int.TryParse(kind.AsSpan(MeshKinds.HullPrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
+        {
+            return BoatModels.Hull(level);
+        }
+        return StructureModels.Fallback();
+    }
+}

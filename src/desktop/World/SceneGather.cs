@@ -1,0 +1,147 @@
+using System.Numerics;
+using Harbour.Game;
+using Harbour.Platform;
+
+namespace Harbour.Desktop;
+
+/// <summary>
+/// One frame's walk over the scene: visible meshes go into their model's instance list, the
+/// sea and the simulated effects are remembered for their own passes. Objects under a root
+/// canvas are the UI's and are left out. Everything it fills is reused frame to frame.
+/// </summary>
+internal sealed class SceneGather
+{
+    public const int MaxShores = 8;
+
+    private readonly ModelCache models;
+    private readonly List<InstanceList> queued = new();
+    private readonly Vector4[] shores = new Vector4[MaxShores];
+    private Camera camera = null!;
+    private Vector2 sandMin, sandMax;
+    private bool hasSand;
+
+    public SceneGather(ModelCache models) => this.models = models;
+
+    public List<InstanceList> Queued => queued;
+    public List<SeaPatch> Seas { get; } = new();
+    public List<LineView> Lines { get; } = new();
+    public List<ParticleEmitter> Emitters { get; } = new();
+    public List<Trail> Trails { get; } = new();
+    public List<SpriteView> Sprites { get; } = new();
+    public List<WorldText> Labels { get; } = new();
+    public int ShoreCount { get; private set; }
+    public ReadOnlySpan<Vector4> Shores => shores.AsSpan(0, ShoreCount);
+    public float ShallowWidth { get; set; } = 9f;
+
+    public void Collect(Scene scene, Camera view)
+    {
+        camera = view;
+        Reset();
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i].Transform);
+        if (hasSand && ShoreCount < MaxShores)
+        {
+            var center = (sandMin + sandMax) * 0.5f;
+            var half = (sandMax - sandMin) * 0.5f;
+            shores[ShoreCount++] = new Vector4(center, MathF.Max(half.X, half.Y) * 0.92f, ShallowWidth * 1.6f);
+        }
+    }
+
+    private void Reset()
+    {
+        for (int i = 0; i < queued.Count; i++) queued[i].Clear();
+        queued.Clear();
+        Seas.Clear();
+        Lines.Clear();
+        Emitters.Clear();
+        Trails.Clear();
+        Sprites.Clear();
+        Labels.Clear();
+        ShoreCount = 0;
+        hasSand = false;
+    }
+
+    private void Visit(Transform t)
+    {
+        var obj = t.Object;
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas) return;
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled) continue;
+            switch (c)
+            {
+                case MeshView mesh: AddMesh(mesh); break;
+                case LineView line when line.Shown: Lines.Add(line); break;
+                case ParticleEmitter emitter when emitter.AliveCount > 0: Emitters.Add(emitter); break;
+                case Trail trail when trail.PointCount > 0: Trails.Add(trail); break;
+                case SpriteView sprite: Sprites.Add(sprite); break;
+                case WorldText text when text.Text.Length > 0: Labels.Add(text); break;
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i));
+    }
+
+    private void AddMesh(MeshView view)
+    {
+        var world = view.Transform.WorldMatrix;
+        if (view.Kind == MeshKinds.Sea)
+        {
+            Seas.Add(new SeaPatch(world, view.Tint));
+            return;
+        }
+        var model = models.Get(view.Kind);
+        if (model is null) return;
+        var mesh = model.Mesh;
+        float scale = MaxScale(world);
+        var center = Vector3.Transform(mesh.BoundCenter, world);
+        NoteShore(view.Kind, world, scale);
+        if (!camera.IsVisible(center, mesh.BoundRadius * scale)) return;
+
+        var tint = view.Tint;
+        var pass = tint.W < 0.999f ? RenderPass.Translucent : view.Material == "unlit" ? RenderPass.Unlit : RenderPass.Lit;
+        var list = model.List(pass);
+        if (!list.Queued)
+        {
+            list.Queued = true;
+            queued.Add(list);
+        }
+        list.Add(world, tint);
+    }
+
+    // Shallow water rings every island: the small ones by their own size, the main one by the sand's extent.
+    private void NoteShore(string kind, in Matrix4x4 world, float scale)
+    {
+        var at = new Vector2(world.M41, world.M43);
+        if (kind == MeshKinds.IslandSmall)
+        {
+            if (ShoreCount < MaxShores - 1) shores[ShoreCount++] = new Vector4(at, 4.9f * scale, ShallowWidth);
+        }
+        else if (kind == MeshKinds.Sand)
+        {
+            var half = new Vector2(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length()) * 0.5f;
+            var lo = at - half;
+            var hi = at + half;
+            sandMin = hasSand ? Vector2.Min(sandMin, lo) : lo;
+            sandMax = hasSand ? Vector2.Max(sandMax, hi) : hi;
+            hasSand = true;
+        }
+    }
+
+    /// <summary>The largest axis scale of a world matrix: how much a bounding sphere grows.</summary>
+    public static float MaxScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+}
+
+/// <summary>A sea object's placement for the water pass.</summary>
+internal readonly record struct SeaPatch(Matrix4x4 World, Vector4 Tint);

@@ -7,7 +7,10 @@ if (options is null)
     Console.Error.WriteLine(HostOptions.Usage);
     return 2;
 }
-// The model gallery is started here (ModelGallery.Run(options.Screenshot, options.Frames)) once the world renderer has one.
-if (options.Gallery) Console.Error.WriteLine("this build has no model gallery; starting the game");
+if (options.Gallery)
+{
+    ModelGallery.Run(options.Screenshot, options.Frames ?? 0);
+    return 0;
+}
 using var host = new DesktopHost(options);
 return host.Run();

@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game;
 
 /// <summary>The island avatar. Walking, carrying and the zones come with their own features.</summary>
-public class Model : Character
+public partial class Model : Character
 {
     /// <summary>The box models mounted above the head, bottom first; a carried stack shows a prefix of them.</summary>
     public List<SceneObject> boxes = new();

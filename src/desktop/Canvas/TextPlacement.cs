@@ -27,17 +27,8 @@ internal static class TextPlacement
         return new Vector2(x, top + step * line);
     }
 
-    private static int Column(TextAlignment a) => a switch
-    {
-        TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => 0,
-        TextAlignment.Top or TextAlignment.Center or TextAlignment.Bottom => 1,
-        _ => 2,
-    };
+    // 0, 1, 2 from left to right and from top to bottom.
+    private static int Column(TextAlignment a) => (int)MathF.Round(a.Fraction().X * 2f);
 
-    private static int Row(TextAlignment a) => a switch
-    {
-        TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => 0,
-        TextAlignment.Left or TextAlignment.Center or TextAlignment.Right => 1,
-        _ => 2,
-    };
+    private static int Row(TextAlignment a) => (int)MathF.Round((1f - a.Fraction().Y) * 2f);
 }

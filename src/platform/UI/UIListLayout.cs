@@ -55,7 +55,8 @@ public sealed class UIListLayout : Component
         RectF r = Rect.Rect;
         float minX = r.X + pad.Left, minY = r.Y + pad.Bottom;
         float innerW = r.Width - pad.Horizontal, innerH = r.Height - pad.Vertical;
-        float fx = FractionX(ChildAlignment), fy = FractionY(ChildAlignment);
+        var fraction = ChildAlignment.Fraction();
+        float fx = fraction.X, fy = fraction.Y;
 
         // The cursor is the leading edge of the next child: its top in a column, its left in a row.
         float cursor = axis == 1 ? minY + total + (innerH - total) * fy : minX + (innerW - total) * fx;
@@ -89,18 +90,4 @@ public sealed class UIListLayout : Component
         var obj = t.GetChild(index).Object;
         return obj.ActiveInHierarchy ? obj.GetComponent<UIRect>() : null;
     }
-
-    private static float FractionX(TextAlignment a) => a switch
-    {
-        TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => 0f,
-        TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => 1f,
-        _ => 0.5f,
-    };
-
-    private static float FractionY(TextAlignment a) => a switch
-    {
-        TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => 0f,
-        TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => 1f,
-        _ => 0.5f,
-    };
 }

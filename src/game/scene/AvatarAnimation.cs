@@ -20,10 +20,12 @@ public static class AvatarAnimation
     public const float WalkLength = 0.62f;
     public const float ChopLength = 0.8f;
 
-    public static AnimationStateMachine Add(SceneObject figure)
+    /// <param name="lowestBox">The bottom carried box: while it shows, the arms hold the stack.</param>
+    public static AnimationStateMachine Add(SceneObject figure, SceneObject? lowestBox)
     {
         ArgumentNullException.ThrowIfNull(figure);
         var poses = new AvatarPoses(figure.Transform);
+        if (lowestBox is not null) poses.HoldUp(lowestBox);
         var controller = new AnimationController()
             .AddBool(IsMoving)
             .AddFloat(Blend)

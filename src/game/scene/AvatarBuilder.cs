@@ -42,7 +42,7 @@ public static class AvatarBuilder
         avatar.futou.Transform.LocalRotation = Euler.LookRotation(-Vector3.UnitX, Vector3.UnitZ);
         avatar.futou.Hide();
 
-        AvatarAnimation.Add(avatar.Object);
+        AvatarAnimation.Add(avatar.Object, avatar.boxes.Count > 0 ? avatar.boxes[0] : null);
         return avatar;
     }
 }

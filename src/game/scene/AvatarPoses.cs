@@ -17,6 +17,7 @@ public sealed class AvatarPoses
     private readonly Transform?[] joints = new Transform?[6];
     private readonly Vector3[] rest = new Vector3[6];
     private AnimationStateMachine? machine;
+    private SceneObject? load;
 
     private const int Body = 0, Head = 1, ArmL = 2, ArmR = 3, LegL = 4, LegR = 5;
     private static readonly string[] JointNames = { "Body", "Head", "ArmL", "ArmR", "LegL", "LegR" };
@@ -34,13 +35,29 @@ public sealed class AvatarPoses
     /// <summary>The machine whose "Blend" and "IsMoving" the poses read.</summary>
     public void Bind(AnimationStateMachine stateMachine) => machine = stateMachine;
 
+    /// <summary>While <paramref name="lowestBox"/> is shown the arms hold the stack up instead of swinging.</summary>
+    public void HoldUp(SceneObject lowestBox) => load = lowestBox;
+
+    private bool Carrying => load is not null && load.ActiveSelf;
+
+    // Both hands up under the bottom box, a little apart.
+    private const float HoldPitch = -165f, HoldRoll = 12f;
+
     public void Idle(Transform target, float t)
     {
         float breath = MathF.Sin(t * MathF.Tau);
         Set(Body, 0f, 0f, 0.012f * breath);
         Set(Head, -1.5f * breath, 0f, 0.016f * breath);
-        Set(ArmL, 0f, 4f + 2f * breath, 0.012f * breath);
-        Set(ArmR, 0f, -4f - 2f * breath, 0.012f * breath);
+        if (Carrying)
+        {
+            Set(ArmL, HoldPitch, -HoldRoll, 0.012f * breath);
+            Set(ArmR, HoldPitch, HoldRoll, 0.012f * breath);
+        }
+        else
+        {
+            Set(ArmL, 0f, 4f + 2f * breath, 0.012f * breath);
+            Set(ArmR, 0f, -4f - 2f * breath, 0.012f * breath);
+        }
         Set(LegL, 0f, 0f, 0f);
         Set(LegR, 0f, 0f, 0f);
     }
@@ -53,8 +70,16 @@ public sealed class AvatarPoses
         float bob = 0.05f * blend * MathF.Abs(MathF.Cos(t * MathF.Tau));
         Set(Body, 4f * blend, 0f, bob);
         Set(Head, -3f * blend, 0f, bob);
-        Set(ArmL, MaxArmSwing * blend * s, 0f, bob);
-        Set(ArmR, -MaxArmSwing * blend * s, 0f, bob);
+        if (Carrying)
+        {
+            Set(ArmL, HoldPitch, -HoldRoll, bob);
+            Set(ArmR, HoldPitch, HoldRoll, bob);
+        }
+        else
+        {
+            Set(ArmL, MaxArmSwing * blend * s, 0f, bob);
+            Set(ArmR, -MaxArmSwing * blend * s, 0f, bob);
+        }
         Set(LegL, -MaxStride * blend * s, 0f, 0f);
         Set(LegR, MaxStride * blend * s, 0f, 0f);
     }

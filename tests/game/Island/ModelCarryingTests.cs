@@ -70,6 +70,24 @@ public sealed class ModelCarryingTests
         Assert.DoesNotContain(true, Shown());
     }
 
+    [Fact]
+    public void Carried_boxes_are_held_up_with_both_arms_while_walking()
+    {
+        Avatar.ShowBox(2, true);
+        game.Joystick.Hold(new Vector2(0f, -1f));
+        game.RunFor(0.3f);
+
+        foreach (var name in new[] { "ArmL", "ArmR" })
+        {
+            var hand = Avatar.Transform.Find(name)!.TransformDirection(-Vector3.UnitY);
+            Assert.True(hand.Y > 0.9f, $"{name} points {hand}");
+        }
+
+        Avatar.ShowBox(0, false);
+        game.RunFor(0.3f);
+        Assert.True(Avatar.Transform.Find("ArmR")!.TransformDirection(-Vector3.UnitY).Y < 0f);
+    }
+
     [Theory]
     [InlineData(10, true)]
     [InlineData(0, false)]

@@ -32,6 +32,7 @@ public static class HarbourScene
         SdkManager.Instance = null!;
         MainUI.instance = null!;
         CameraManager.instance = null!;
+        SaveManager.Instance = null!;
     }
 
     public static void Build(Scene scene) => Build(scene, null);
@@ -61,6 +62,7 @@ public static class HarbourScene
         var goods = scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
         var buildings = scene.CreateObject("BuildingManager").AddComponent<BuildingManager>();
         var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();
+        scene.CreateObject("SaveManager").AddComponent<SaveManager>();
         AddGuidePictures(scene, guideManager);
         SdkBuilder.Build(scene, analytics);
         MainUiBuilder.Build(scene, canvas);

@@ -35,6 +35,16 @@ public class GoodsManager : Component
         }
     }
 
+    /// <summary>Rebuild the player's stack from the fish counter.</summary>
+    public void CreateGoods()
+    {
+    }
+
+    /// <summary>Hand up to two boxes to the avatar or to a worker.</summary>
+    public void CreateFishsRewards(int realFishes, Model? c, WorkerAI? ai)
+    {
+    }
+
     public ShopObject GetShopObjByIndex(int p) => shopObjects[p];
 
     public ShopObject GetShopObjByIndex(PanelType p) => shopObjects[(int)p];

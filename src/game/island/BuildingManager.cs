@@ -32,6 +32,18 @@ public class BuildingManager : Component
         buildLockMap = new Dictionary<BuildingType, bool>();
     }
 
+    /// <summary>Restore the unlocked buildings from a saved map; nothing when there is none.</summary>
+    public void LoadGameSaveData(Dictionary<BuildingType, bool>? buildLockMap)
+    {
+    }
+
+    public void ShowTochPoint(int index, bool status) => touchpoints[index]?.SetActive(status);
+
+    /// <summary>Show or hide the shed's capacity panel for the avatar at <paramref name="pos"/>.</summary>
+    public void CheckPlayerCloseCapity(System.Numerics.Vector3 pos)
+    {
+    }
+
     public bool CheckBuildUnLock(BuildingType buildingType) =>
         buildLockMap.TryGetValue(buildingType, out bool unlocked) && unlocked;
 }

@@ -1,26 +1,131 @@
-using System.Numerics;
 using Harbour.Platform;
 
 namespace Harbour.Game;
 
-/// <summary>The island avatar. Walking, carrying and the zones come with their own features.</summary>
+/// <summary>
+/// The island avatar. Its start handler is the game's start-up: it reads the saved game and puts
+/// the world back together. Walking, tree cutting and carrying live in their own files.
+/// </summary>
 public partial class Model : Character
 {
+    public const float LandingWalkTime = 0.5f;
+    public const float ShowDelay = 1f;
+
     /// <summary>The box models mounted above the head, bottom first; a carried stack shows a prefix of them.</summary>
     public List<SceneObject> boxes = new();
 
     /// <summary>The axe, shown only while a tree is in reach.</summary>
     public SceneObject futou = null!;
 
-    protected override void OnStart() => base.OnStart();
+    /// <summary>Found on the avatar's own object at start.</summary>
+    public AnimationStateMachine? animator;
 
-    protected override void OnUpdate() => base.OnUpdate();
+    public int curBoxNum;
 
-    public override void OnJoyMove(Vector2 v2) => base.OnJoyMove(v2);
+    /// <summary>The dock boxes being carried; null or empty when none.</summary>
+    public List<FishBoxModel>? fishBoxModels;
 
-    public override void OnJoyMoveSpeed(Vector2 v2) => base.OnJoyMoveSpeed(v2);
+    /// <summary>Boxes were picked up and not yet delivered: a second pick-up waits.</summary>
+    public bool isInGet;
 
-    public override void OnJoyMoveEnd() => base.OnJoyMoveEnd();
+    /// <summary>In play: walks and reacts to building zones only while true.</summary>
+    public bool isInited;
+
+    /// <summary>The shake player of the tree in reach, or none.</summary>
+    public ClipPlayer? curcolliderTree;
+
+    /// <summary>Fish collected from the shed and not yet sold.</summary>
+    public int curStoreFishes;
+
+    private PhysicsBody? rig;
+    private Action? landed;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var games = GamesManager.instance;
+        moveV = games.gameConfiguration.modelMoveV;
+        animator = Object.GetComponent<AnimationStateMachine>();
+        Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Move });
+        isInited = true;
+        rig = Object.GetComponent<PhysicsBody>();
+        if (rig is not null) rig.IsKinematic = false;
+        futou.Hide();
+
+        var save = SaveManager.Instance;
+        save.LoadGameData();
+        var record = save.curSaveModel;
+        var ship = games.newplayer;
+        if (record is null)
+        {
+            ship.fishShipCapity?.SetShipCapityStatus(false);
+            return;
+        }
+
+        BuildingManager.instance.LoadGameSaveData(record.buildLockStatusMap);
+        if (games.playerStatus == PlayerStatus.岛屿)
+        {
+            Transform.Position = games.playerPos;
+            SetBody(kinematic: true, gravity: false);
+            CameraManager.instance.SetCamera(2);
+            GoodsManager.instance.CreateGoods();
+            CallLater(nameof(InitPos), ShowDelay);
+            Object.Hide();
+            ship.fishShipCapity?.SetShipCapityStatus(false);
+        }
+        else
+        {
+            Object.Hide();
+            ship.LoadGameSaveData();
+            CameraManager.instance.SetCamera(1);
+            Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Fish });
+        }
+
+        // Saved workers and boats are hired again here once the roster exists.
+        if (games.lockShipStatus)
+        {
+            BuildingManager.instance.ShowTochPoint((int)BuildingType.BuildBoat, false);
+            BuildingManager.instance.ShowTochPoint((int)BuildingType.InBoat, true);
+        }
+    }
+
+    /// <summary>Bring the avatar into play after an island start: shown, falling onto the ground.</summary>
+    public void InitPos()
+    {
+        Object.Show();
+        SetBody(kinematic: false, gravity: true);
+    }
+
+    /// <summary>
+    /// The ship has landed: stand on its deck at <paramref name="curPos"/>, then walk ashore to the
+    /// landing point and take over from the ship.
+    /// </summary>
+    public void Init(System.Numerics.Vector3 curPos)
+    {
+        if (rig is not null) rig.IsKinematic = true;
+        Transform.Position = curPos;
+        Object.Show();
+        CameraManager.instance.SetCamera(2);
+        landed ??= OnLanded;
+        Scene.Tweens.Move(Transform, GamesManager.instance.outBoatPos.Position, LandingWalkTime).WhenDone(landed);
+    }
+
+    public bool GetInit() => isInited;
 
     public override void HitBuilding(BuildingType buildingType) => base.HitBuilding(buildingType);
+
+        private void OnLanded()
+    {
+        isInited = true;
+        if (rig is not null) rig.IsKinematic = false;
+        GamesManager.instance.newplayer.CleanFish();
+        GoodsManager.instance.CreateGoods();
+    }
+
+    private void SetBody(bool kinematic, bool gravity)
+    {
+        if (rig is null) return;
+        rig.IsKinematic = kinematic;
+        rig.UseGravity = gravity;
+    }
 }

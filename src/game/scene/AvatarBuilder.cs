@@ -4,11 +4,12 @@ using Harbour.Platform;
 namespace Harbour.Game;
 
 /// <summary>
-/// The island avatar: a kinematic body with a capsule, built from parts so its joints can be
-/// animated, with the carried boxes above its head and the axe, both hidden.
+/// The island avatar: a kinematic body with a capsule, built from parts whose joints its state
+/// machine animates, with the carried boxes above its head and the axe in its hand, both hidden.
 /// </summary>
 public static class AvatarBuilder
 {
+
     public static Model Build(Scene scene, ScenePlacements placements)
     {
         var at = placements.avatar;
@@ -34,8 +35,14 @@ public static class AvatarBuilder
             avatar.boxes.Add(box);
         }
 
-        avatar.futou = SceneParts.Mesh(scene, at.axe.name, MeshKinds.Axe, t, at.axe).Object;
+        // The axe sits in the right hand, pointing forward, so it follows the arm through the swing.
+        var hand = t.Find("ArmR") ?? t;
+        avatar.futou = SceneParts.Mesh(scene, at.axe.name, MeshKinds.Axe, hand, at.axe).Object;
+        // Handle straight ahead of the hand, blade down: the edge leads as the arm swings.
+        avatar.futou.Transform.LocalRotation = Euler.LookRotation(-Vector3.UnitX, Vector3.UnitZ);
         avatar.futou.Hide();
+
+        AvatarAnimation.Add(avatar.Object, avatar.boxes.Count > 0 ? avatar.boxes[0] : null);
         return avatar;
     }
 }

@@ -27,6 +27,9 @@ public class Player : Character
     /// <summary>Hook n is entry n - 1.</summary>
     public List<SceneObject> fishhooks = new();
 
+    /// <summary>The cargo display; absent until the ship's hold is drawn.</summary>
+    public FishShipCapity? fishShipCapity;
+
     /// <summary>How fast the hull turns toward the stick.</summary>
     public float lerpTime;
 
@@ -50,6 +53,27 @@ public class Player : Character
     protected override void OnUpdate() => base.OnUpdate();
 
     public override void HitBuilding(BuildingType buildingType) => base.HitBuilding(buildingType);
+
+    /// <summary>Put the ship away once the avatar has stepped ashore.</summary>
+    public void CleanFish()
+    {
+        if (rigself is not null)
+        {
+            rigself.Velocity = System.Numerics.Vector3.Zero;
+            rigself.IsKinematic = true;
+        }
+        caps = 0;
+        Object.Hide();
+    }
+
+    /// <summary>Restore the ship at sea at start-up, at the saved position.</summary>
+    public void LoadGameSaveData()
+    {
+        Object.Show();
+        Transform.Position = GamesManager.instance.playerPos;
+        model.Show();
+        fishShipCapity?.SetShipCapityStatus(true);
+    }
 
     /// <summary>The row at the current level, unclamped.</summary>
     public BoatInfoItem GetBoatInfoItem() => boatInfo.datas[curLevel];

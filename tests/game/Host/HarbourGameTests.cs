@@ -166,7 +166,8 @@ public sealed class HarbourGameTests
         Assert.Equal(2, Events.instance.ListenerCount<CharacterStatusEvent>());
 
         Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Fish });
-        Assert.Equal(CharacterStatus.None, firstShip.curstatus);
+        // The first game's start-up left its ship at Move; the second game's raise must not reach it.
+        Assert.Equal(CharacterStatus.Move, firstShip.curstatus);
         Assert.Equal(CharacterStatus.Fish, GamesManager.instance.newplayer.curstatus);
     }
 

@@ -37,13 +37,13 @@ public sealed class CharacterTests
     public void One_broadcast_reaches_both_characters()
     {
         game.Step(Frame);
-        Assert.Equal(CharacterStatus.None, Avatar.curstatus);
-
-        Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Move });
-        Assert.Equal((CharacterStatus.Move, CharacterStatus.Move), (Avatar.curstatus, Ship.curstatus));
+        Assert.Equal(CharacterStatus.Move, Avatar.curstatus);
 
         Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Fish });
         Assert.Equal((CharacterStatus.Fish, CharacterStatus.Fish), (Avatar.curstatus, Ship.curstatus));
+
+        Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Move });
+        Assert.Equal((CharacterStatus.Move, CharacterStatus.Move), (Avatar.curstatus, Ship.curstatus));
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public static class HarbourScene
         SdkManager.Instance = null!;
         MainUI.instance = null!;
         CameraManager.instance = null!;
+        CoinEffectManager.Instance = null!;
+        WorkManager.instance = null!;
     }
 
     public static void Build(Scene scene) => Build(scene, null);
@@ -60,6 +62,8 @@ public static class HarbourScene
         scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
         var goods = scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
         var buildings = scene.CreateObject("BuildingManager").AddComponent<BuildingManager>();
+        scene.CreateObject("WorkManager").AddComponent<WorkManager>();
+        CoinEffectBuilder.Build(scene);
         var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();
         AddGuidePictures(scene, guideManager);
         SdkBuilder.Build(scene, analytics);

@@ -33,6 +33,8 @@ public static class HarbourScene
         MainUI.instance = null!;
         CameraManager.instance = null!;
         SaveManager.Instance = null!;
+        CoinEffectManager.Instance = null!;
+        WorkManager.instance = null!;
     }
 
     public static void Build(Scene scene) => Build(scene, null);
@@ -61,6 +63,8 @@ public static class HarbourScene
         scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
         var goods = scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
         var buildings = scene.CreateObject("BuildingManager").AddComponent<BuildingManager>();
+        scene.CreateObject("WorkManager").AddComponent<WorkManager>();
+        CoinEffectBuilder.Build(scene);
         var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();
         scene.CreateObject("SaveManager").AddComponent<SaveManager>();
         AddGuidePictures(scene, guideManager);

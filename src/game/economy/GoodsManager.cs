@@ -22,6 +22,9 @@ public class GoodsManager : Component
 
     public float aiHigher;
 
+    /// <summary>Fish the dock workers have brought into the shed and the avatar has not yet collected.</summary>
+    public int curStoreFishes;
+
     /// <summary>Page p at entry p, always three entries; a page that failed to load is empty.</summary>
     public List<ShopObject> shopObjects = new();
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Harbour.Platform;
 
 namespace Harbour.Game;
@@ -7,8 +9,17 @@ namespace Harbour.Game;
 /// pads, markers and prices, and which of them are unlocked. Lists are indexed by
 /// <see cref="BuildingType"/> values; entries that no building uses stay empty.
 /// </summary>
-public class BuildingManager : Component
+public partial class BuildingManager : Component
 {
+    public const float GrowTime = 1f;
+    public const float GrownScale = 0.6f;
+    public const string UnlockLogPrefix = "buildingType:";
+
+    /// <summary>The first island's value; islands sit at list entries 7-9, their value minus 20.</summary>
+    private const int FirstIsland = (int)BuildingType.UnLockIsland1;
+    private const int LastIsland = (int)BuildingType.UnLockIsland3;
+    private const int IslandListOffset = 20;
+
     public static BuildingManager instance = null!;
 
     public List<SceneObject?> buildings = new();
@@ -21,10 +32,15 @@ public class BuildingManager : Component
     public UIText? CapityText;
 
     /// <summary>Tint every mesh of an island takes once it is unlocked.</summary>
-    public System.Numerics.Vector4 enMaterial = System.Numerics.Vector4.One;
+    public Vector4 enMaterial = Vector4.One;
 
     /// <summary>Squared distance from the shed within which its capacity panel shows.</summary>
     public float distance = 100f;
+
+    private readonly List<MeshView> islandMeshes = new();
+
+    // A restore replays unlocks the player made in an earlier session; only new ones are logged.
+    private bool restoring;
 
     protected override void OnCreate()
     {
@@ -32,18 +48,94 @@ public class BuildingManager : Component
         buildLockMap = new Dictionary<BuildingType, bool>();
     }
 
-    /// <summary>Restore the unlocked buildings from a saved map; nothing when there is none.</summary>
-    public void LoadGameSaveData(Dictionary<BuildingType, bool>? buildLockMap)
+    /// <summary>
+    /// Replay a saved map in its order. Only the building pads (4-23) and the islands (27-29) are
+    /// restored: a stray small key would hide the ship's build or boarding pad for good.
+    /// </summary>
+    public void LoadGameSaveData(Dictionary<BuildingType, bool>? savedMap)
     {
+        if (savedMap is null) return;
+        // The caller may hand over the live map itself; walk a copy so unlocking cannot disturb the walk.
+        var entries = new List<KeyValuePair<BuildingType, bool>>(savedMap);
+        restoring = true;
+        try
+        {
+            for (int i = 0; i < entries.Count; i++)
+            {
+                if (!entries[i].Value) continue;
+                int key = (int)entries[i].Key;
+                if (key >= (int)BuildingType.ShedBuilding && key < (int)BuildingType.Shed) ShowBuilding(key);
+                else if (key >= FirstIsland && key <= LastIsland) UnLockIsLand(entries[i].Key);
+            }
+        }
+        finally
+        {
+            restoring = false;
+        }
     }
 
-    public void ShowTochPoint(int index, bool status) => touchpoints[index]?.SetActive(status);
-
-    /// <summary>Show or hide the shed's capacity panel for the avatar at <paramref name="pos"/>.</summary>
-    public void CheckPlayerCloseCapity(System.Numerics.Vector3 pos)
+    /// <summary>Unlock a building: it grows in, then its scaffold goes and its zone's marker shows. Its pad hides at once.</summary>
+    public void ShowBuilding(int index)
     {
+        var building = At(buildings, index);
+        if (building is not null)
+        {
+            building.Show();
+            Scene.Tweens.Scale(building.Transform, GrownScale, GrowTime)
+                .WhenDone(() =>
+                {
+                    ShowBuildingWall(index, false);
+                    ShowTochNewPoint(index, true);
+                });
+            Unlock((BuildingType)index);
+        }
+        ShowTochPoint(index, false);
+    }
+
+    /// <summary>Unlock an island at sea: full size at once, and every mesh on it takes the built look.</summary>
+    public void UnLockIsLand(BuildingType buildingType)
+    {
+        if (CheckBuildUnLock(buildingType)) return;
+        int value = (int)buildingType;
+        if (value < FirstIsland || value > LastIsland) return;
+        var island = At(buildings, value - IslandListOffset);
+        if (island is null) return;
+
+        island.Transform.LocalScale = Vector3.One;
+        islandMeshes.Clear();
+        island.GetComponentsInChildren(islandMeshes);
+        for (int i = 0; i < islandMeshes.Count; i++) islandMeshes[i].Tint = enMaterial;
+        islandMeshes.Clear();
+        Unlock(buildingType);
     }
 
     public bool CheckBuildUnLock(BuildingType buildingType) =>
         buildLockMap.TryGetValue(buildingType, out bool unlocked) && unlocked;
+
+    public void ShowTochPoint(int index, bool status) => SetShown(At(touchpoints, index), status);
+
+    public void ShowTochNewPoint(int index, bool status) => SetShown(At(touchnewpoints, index), status);
+
+    public void ShowBuildingWall(int index, bool status) => SetShown(At(buildingsWall, index), status);
+
+    public void SetCapityPanelStatus(bool status) => SetShown(CapityPanel, status);
+
+    private void Unlock(BuildingType key)
+    {
+        bool wasUnlocked = CheckBuildUnLock(key);
+        buildLockMap[key] = true;
+        if (!wasUnlocked && !restoring)
+        {
+            Scene.Log.Info(UnlockLogPrefix + ((int)key).ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static SceneObject? At(List<SceneObject?> list, int index) =>
+        index >= 0 && index < list.Count ? list[index] : null;
+
+    private static void SetShown(SceneObject? obj, bool status)
+    {
+        if (obj is null || obj.ActiveSelf == status) return;
+        obj.SetActive(status);
+    }
 }

@@ -13,6 +13,13 @@ public sealed class BuildingTrrigerTests
         public override void HitBuilding(BuildingType buildingType) => Hits.Add(buildingType);
     }
 
+    private sealed class WorkerRecorder : WorkerAI
+    {
+        public readonly List<BuildingType> Hits = new();
+
+        public override void HitBuilding(BuildingType buildingType) => Hits.Add(buildingType);
+    }
+
     private readonly Harbour.Platform.Scene scene = new(0);
 
     private void AddZone(BuildingType type, Vector3 at)
@@ -23,14 +30,19 @@ public sealed class BuildingTrrigerTests
         zone.AddComponent<BuildingTrriger>().buildingType = type;
     }
 
-    private Recorder AddWalker(int layer, Vector3 at)
+    private SceneObject AddBody(int layer, Vector3 at)
     {
         var obj = scene.CreateObject("Walker");
         obj.Layer = layer;
         obj.Transform.Position = at;
         obj.AddComponent<PhysicsBody>().IsKinematic = true;
         obj.AddComponent<SphereCollider>().Radius = 0.3f;
-        var recorder = obj.AddComponent<Recorder>();
+        return obj;
+    }
+
+    private Recorder AddWalker(int layer, Vector3 at)
+    {
+        var recorder = AddBody(layer, at).AddComponent<Recorder>();
         recorder.guide = scene.CreateObject("Arrow");
         return recorder;
     }
@@ -63,5 +75,57 @@ public sealed class BuildingTrrigerTests
         scene.Step(0.1f);
 
         Assert.Empty(walker.Hits);
+    }
+
+    [Theory]
+    [InlineData(BuildingType.Shed)]
+    [InlineData(BuildingType.Sold)]
+    public void A_worker_on_the_player_layer_hears_the_zone(BuildingType type)
+    {
+        HarbourScene.ResetInstances();
+        AddZone(type, Vector3.Zero);
+        var worker = AddBody((int)GameLayer.Player, Vector3.Zero).AddComponent<WorkerRecorder>();
+
+        scene.Step(0.1f);
+
+        Assert.Equal([type], worker.Hits);
+    }
+
+    [Fact]
+    public void A_worker_on_another_layer_is_ignored()
+    {
+        HarbourScene.ResetInstances();
+        AddZone(BuildingType.Shed, Vector3.Zero);
+        var worker = AddBody((int)GameLayer.CoinZone, Vector3.Zero).AddComponent<WorkerRecorder>();
+
+        scene.Step(0.1f);
+
+        Assert.Empty(worker.Hits);
+    }
+
+    [Fact]
+    public void A_character_is_told_before_and_instead_of_a_worker_on_the_same_body()
+    {
+        HarbourScene.ResetInstances();
+        AddZone(BuildingType.Shed, Vector3.Zero);
+        var walker = AddWalker((int)GameLayer.Player, Vector3.Zero);
+        var worker = walker.Object.AddComponent<WorkerRecorder>();
+
+        scene.Step(0.1f);
+
+        Assert.Equal([BuildingType.Shed], walker.Hits);
+        Assert.Empty(worker.Hits);
+    }
+
+    [Fact]
+    public void A_player_layer_body_that_is_neither_is_ignored()
+    {
+        HarbourScene.ResetInstances();
+        AddZone(BuildingType.Sold, Vector3.Zero);
+        AddBody((int)GameLayer.Player, Vector3.Zero);
+
+        var error = Record.Exception(() => scene.Step(0.1f));
+
+        Assert.Null(error);
     }
 }

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Harbour.Game.Tests.Island;
+
+[Collection(GameCollection.Name)]
+public sealed class CapacityPanelTests
+{
+    private readonly HarbourGame game = HarbourGame.CreateHeadless(6);
+    private static BuildingManager Buildings => BuildingManager.instance;
+    private static Vector3 ShedPos => Buildings.buildings[(int)BuildingType.ShedBuilding]!.Transform.Position;
+    private static bool PanelShown => Buildings.CapityPanel!.ActiveSelf;
+
+    public CapacityPanelTests()
+    {
+        game.Step(HarbourGame.FrameTime);
+        GoodsManager.instance.curStoreFishes = 12;
+    }
+
+    [Theory]
+    [InlineData(9.9f, true)]
+    [InlineData(10f, false)]
+    [InlineData(0f, true)]
+    [InlineData(25f, false)]
+    public void With_the_shed_built_the_panel_shows_only_within_ten_units(float away, bool shown)
+    {
+        Buildings.ShowBuilding((int)BuildingType.ShedBuilding);
+
+        Buildings.CheckPlayerCloseCapity(ShedPos + new Vector3(away, 0f, 0f));
+
+        Assert.Equal(shown, PanelShown);
+    }
+
+    [Fact]
+    public void With_the_shed_locked_the_panel_never_shows()
+    {
+        Buildings.CheckPlayerCloseCapity(ShedPos);
+
+        Assert.False(PanelShown);
+    }
+
+    [Fact]
+    public void Walking_away_hides_the_panel_again()
+    {
+        Buildings.ShowBuilding((int)BuildingType.ShedBuilding);
+        Buildings.CheckPlayerCloseCapity(ShedPos);
+        Buildings.CheckPlayerCloseCapity(ShedPos + new Vector3(0f, 0f, 12f));
+
+        Assert.False(PanelShown);
+    }
+
+    [Theory]
+    [InlineData(0, "12/30")]
+    [InlineData(2, "12/100")]
+    [InlineData(99, "12/300")]
+    public void The_text_is_stored_fish_over_the_capacity_of_the_storage_level(int level, string text)
+    {
+        Buildings.ShowBuilding((int)BuildingType.ShedBuilding);
+        WorkManager.instance.capityLevel = level;
+
+        Buildings.CheckPlayerCloseCapity(ShedPos);
+
+        Assert.Equal(text, Buildings.CapityText!.Text);
+    }
+
+    [Fact]
+    public void The_text_follows_the_store_while_the_avatar_walks_by()
+    {
+        Buildings.ShowBuilding((int)BuildingType.ShedBuilding);
+        Buildings.CheckPlayerCloseCapity(ShedPos);
+        GoodsManager.instance.curStoreFishes = 13;
+        Buildings.CheckPlayerCloseCapity(ShedPos + Vector3.UnitX);
+        Assert.Equal("13/30", Buildings.CapityText!.Text);
+
+        WorkManager.instance.capityLevel = 1;
+        Buildings.CheckPlayerCloseCapity(ShedPos);
+        Assert.Equal("13/60", Buildings.CapityText!.Text);
+    }
+}

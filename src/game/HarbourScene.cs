@@ -32,6 +32,7 @@ public static class HarbourScene
         SdkManager.Instance = null!;
         MainUI.instance = null!;
         CameraManager.instance = null!;
+        CoinEffectManager.Instance = null!;
     }
 
     public static void Build(Scene scene) => Build(scene, null);
@@ -68,6 +69,7 @@ public static class HarbourScene
         BuildingListsBuilder.Build(scene, placements, buildings, canvas);
         GroundBuilder.Build(scene, placements);
         DockBuilder.Build(scene, placements, goods, games, buildings);
+        GoodsBuilder.Build(scene);
         var market = BuildingsBuilder.Build(scene, placements, buildings);
         SeaIslandsBuilder.Build(scene, placements, buildings);
         TreeBuilder.Build(scene, placements, guideManager);

@@ -23,4 +23,14 @@ public partial class Model : Character
     public override void OnJoyMoveEnd() => base.OnJoyMoveEnd();
 
     public override void HitBuilding(BuildingType buildingType) => base.HitBuilding(buildingType);
+
+    /// <summary>Show or drop the carried dock boxes.</summary>
+    public void ShowBox(List<FishBoxModel> fishBoxModels, bool status)
+    {
+    }
+
+    /// <summary>Show or hide the boxes that stand for fish carried from the shed.</summary>
+    public void ShowCapityBox(bool status)
+    {
+    }
 }

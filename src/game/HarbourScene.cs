@@ -74,6 +74,7 @@ public static class HarbourScene
         BuildingListsBuilder.Build(scene, placements, buildings, canvas);
         GroundBuilder.Build(scene, placements);
         DockBuilder.Build(scene, placements, goods, games, buildings);
+        GoodsBuilder.Build(scene);
         var market = BuildingsBuilder.Build(scene, placements, buildings);
         SeaIslandsBuilder.Build(scene, placements, buildings);
         TreeBuilder.Build(scene, placements, guideManager);

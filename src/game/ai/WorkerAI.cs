@@ -2,11 +2,16 @@ using Harbour.Platform;
 
 namespace Harbour.Game;
 
-/// <summary>A hired dock worker. Its errands come with the roster; for now it only hears its zones.</summary>
+/// <summary>A hired dock worker. Its errands come with the roster; for now it hears its zones and shows what it carries.</summary>
 public class WorkerAI : Component
 {
     /// <summary>A building trigger reports that this worker walked into it.</summary>
     public virtual void HitBuilding(BuildingType buildingType)
+    {
+    }
+
+    /// <summary>Show the carried stack for <paramref name="fishBoxModels"/>, or unload it.</summary>
+    public virtual void ShowBox(List<FishBoxModel> fishBoxModels, bool status)
     {
     }
 }

@@ -1,9 +1,13 @@
 namespace Harbour.Game;
 
-/// <summary>One fish box and how many fish it holds.</summary>
+/// <summary>One fish box: how many fish it holds, and so what it sells for.</summary>
 public class FishBoxModel
 {
     public int realFishNum;
+
+    public FishBoxModel()
+    {
+    }
 
     public FishBoxModel(int realNum) => realFishNum = realNum;
 }

@@ -1,0 +1,59 @@
+namespace Harbour.Game;
+
+/// <summary>Boxes leaving the dock: to the avatar, or to a dock worker from either stack.</summary>
+public partial class GoodsManager
+{
+    /// <summary>The avatar picks up at most this many boxes at a time.</summary>
+    public const int MaxPickUp = 2;
+
+    /// <summary>
+    /// Hand the bottom two boxes (one if only one is shown) to the avatar <paramref name="c"/>,
+    /// or else to the worker <paramref name="ai"/>; their fish leave the fish counter.
+    /// </summary>
+    public void CreateFishsRewards(int realFishes, Model? c, WorkerAI? ai = null)
+    {
+        // Touching the dock moves the tutorial on whether or not a box is left.
+        if (GuideManager.Instance.firstGuideIndex == (int)GuideType.NeedCollect)
+        {
+            GuideManager.Instance.firstGuideIndex = (int)GuideType.NeedSold;
+        }
+
+        int t = curFishBoxNum >= MaxPickUp ? MaxPickUp : curFishBoxNum;
+        if (t <= 0 || fishBoxModels.Count < t) return;
+
+        var taken = TakeFirst(fishBoxModels, t);
+        MainUI.instance.UpdateSource(CoinType.fish, -Sum(taken));
+        CreateGoods();
+        if (c is not null) c.ShowBox(taken, true);
+        else ai?.ShowBox(taken, true);
+    }
+
+    /// <summary>Hand exactly <paramref name="fishBoxNum"/> boxes of the chosen stack to a worker, or none at all.</summary>
+    public void AICatchPlayerFishRewards(AICatchFishRouteEnum routeEnum, int fishBoxNum, WorkerAI? ai)
+    {
+        List<FishBoxModel> from;
+        if (routeEnum == AICatchFishRouteEnum.玩家鱼箱) from = fishBoxModels;
+        else if (routeEnum == AICatchFishRouteEnum.AI鱼箱) from = AIFishBoxModels;
+        else return;
+        if (from.Count == 0 || from.Count < fishBoxNum || fishBoxNum <= 0) return;
+
+        var taken = TakeFirst(from, fishBoxNum);
+        if (routeEnum == AICatchFishRouteEnum.AI鱼箱)
+        {
+            CreateAIGoodsBox(-taken.Count);
+        }
+        else
+        {
+            MainUI.instance.UpdateSource(CoinType.fish, -Sum(taken));
+            CreateGoods();
+        }
+        ai?.ShowBox(taken, true);
+    }
+
+    private static List<FishBoxModel> TakeFirst(List<FishBoxModel> from, int count)
+    {
+        var taken = from.GetRange(0, count);
+        from.RemoveRange(0, count);
+        return taken;
+    }
+}

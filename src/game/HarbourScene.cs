@@ -32,6 +32,7 @@ public static class HarbourScene
         SdkManager.Instance = null!;
         MainUI.instance = null!;
         CameraManager.instance = null!;
+        CoinEffectManager.Instance = null!;
     }
 
     public static void Build(Scene scene) => Build(scene, null);
@@ -64,6 +65,7 @@ public static class HarbourScene
         AddGuidePictures(scene, guideManager);
         SdkBuilder.Build(scene, analytics);
         MainUiBuilder.Build(scene, canvas);
+        scene.CreateObject("CoinEffectManager").AddComponent<CoinEffectManager>();
 
         BuildingListsBuilder.Build(scene, placements, buildings, canvas);
         GroundBuilder.Build(scene, placements);

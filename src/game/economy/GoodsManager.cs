@@ -22,6 +22,9 @@ public class GoodsManager : Component
 
     public float aiHigher;
 
+    /// <summary>Fish the dock workers brought into the shed that the avatar has not collected.</summary>
+    public int curStoreFishes;
+
     /// <summary>Page p at entry p, always three entries; a page that failed to load is empty.</summary>
     public List<ShopObject> shopObjects = new();
 
@@ -33,6 +36,16 @@ public class GoodsManager : Component
             var page = Scene.Resources.LoadData<ShopObject>(ShopPageFolder + p.ToString(CultureInfo.InvariantCulture));
             shopObjects.Add(page ?? new ShopObject());
         }
+    }
+
+    /// <summary>Rebuild the player's stack from the fish counter.</summary>
+    public void CreateGoods()
+    {
+    }
+
+    /// <summary>Hand up to two boxes to the avatar or to a worker.</summary>
+    public void CreateFishsRewards(int realFishes, Model? c, WorkerAI? ai)
+    {
     }
 
     public ShopObject GetShopObjByIndex(int p) => shopObjects[p];

@@ -32,6 +32,31 @@ public class BuildingManager : Component
         buildLockMap = new Dictionary<BuildingType, bool>();
     }
 
+    /// <summary>Restore the unlocked buildings from a saved map; nothing when there is none.</summary>
+    public void LoadGameSaveData(Dictionary<BuildingType, bool>? buildLockMap)
+    {
+    }
+
+    public void ShowTochPoint(int index, bool status) => touchpoints[index]?.SetActive(status);
+
+    /// <summary>Show or hide the shed's capacity panel for the avatar at <paramref name="pos"/>.</summary>
+    public void CheckPlayerCloseCapity(System.Numerics.Vector3 pos)
+    {
+    }
+
+    /// <summary>Unlock and show a building.</summary>
+    public void ShowBuilding(int index)
+    {
+        var building = buildings[index];
+        if (building is not null)
+        {
+            building.Show();
+            building.Transform.LocalScale = new System.Numerics.Vector3(0.6f);
+            buildLockMap[(BuildingType)index] = true;
+        }
+        ShowTochPoint(index, false);
+    }
+
     public bool CheckBuildUnLock(BuildingType buildingType) =>
         buildLockMap.TryGetValue(buildingType, out bool unlocked) && unlocked;
 }

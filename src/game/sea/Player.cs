@@ -27,6 +27,9 @@ public class Player : Character
     /// <summary>Hook n is entry n - 1.</summary>
     public List<SceneObject> fishhooks = new();
 
+    /// <summary>The cargo display; absent until the ship's hold is drawn.</summary>
+    public FishShipCapity? fishShipCapity;
+
     /// <summary>How fast the hull turns toward the stick.</summary>
     public float lerpTime;
 
@@ -50,6 +53,11 @@ public class Player : Character
     protected override void OnUpdate() => base.OnUpdate();
 
     public override void HitBuilding(BuildingType buildingType) => base.HitBuilding(buildingType);
+
+    /// <summary>Apply the current level's look and speed and free every hook.</summary>
+    public void UpdateCurInfo()
+    {
+    }
 
     /// <summary>The row at the current level, unclamped.</summary>
     public BoatInfoItem GetBoatInfoItem() => boatInfo.datas[curLevel];

@@ -1,0 +1,8 @@
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>A hired dock worker.</summary>
+public class WorkerAI : Component
+{
+}

@@ -1,0 +1,9 @@
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>The ship's cargo display.</summary>
+public class FishShipCapity : Component
+{
+    public void SetShipCapityStatus(bool status) => Object.SetActive(status);
+}

@@ -54,8 +54,8 @@ internal sealed class ScenarioDriver
     /// <summary>The moment the scenario was played for has come (or it gave up).</summary>
     public bool ShotReady => stage == Stage.Done;
 
-    /// <summary>What the last frame's stage was, for a log line when a scenario gives up.</summary>
-    public string StageName => stage.ToString();
+    /// <summary>The stage a scenario that gave up was stuck in, for the host's message.</summary>
+    public string StageName { get; private set; } = "";
 
     public bool GaveUp { get; private set; }
 
@@ -70,6 +70,7 @@ internal sealed class ScenarioDriver
         if (total > GiveUpAfter)
         {
             GaveUp = true;
+            StageName = stage.ToString();
             Finish();
             return;
         }
@@ -131,7 +132,10 @@ internal sealed class ScenarioDriver
     private void WalkBackAndForth(Model avatar)
     {
         var far = walkFrom + new Vector3(-4f, 0f, 3f);
-        if (SteerTo(avatar, walkingOut ? far : walkFrom)) walkingOut = !walkingOut;
+        if (!SteerTo(avatar, walkingOut ? far : walkFrom)) return;
+        // Turn at once: the stick is never let go, so the stride never stops.
+        walkingOut = !walkingOut;
+        SteerTo(avatar, walkingOut ? far : walkFrom);
     }
 
     /// <summary>Hold the stick toward <paramref name="target"/> on the ground; true once there.</summary>

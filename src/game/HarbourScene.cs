@@ -70,6 +70,7 @@ public static class HarbourScene
         AddGuidePictures(scene, guideManager);
         SdkBuilder.Build(scene, analytics);
         MainUiBuilder.Build(scene, canvas);
+        scene.CreateObject("CoinEffectManager").AddComponent<CoinEffectManager>();
 
         BuildingListsBuilder.Build(scene, placements, buildings, canvas);
         GroundBuilder.Build(scene, placements);

@@ -26,6 +26,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly InputFeeder input;
     private readonly FrameStats? stats;
+    private readonly ScenarioDriver? scenario;
 
     public DesktopHost(HostOptions options)
     {
@@ -39,12 +40,15 @@ internal sealed class DesktopHost : IDisposable
         Raylib.InitWindow(1280, 720, "Harbour");
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        game = HarbourGame.Create(Environment.TickCount, new SceneOptions
+        // A scenario plays a fresh game and leaves the player's saved game alone.
+        bool scripted = options.Scenario is not null;
+        game = HarbourGame.Create(scripted ? 1 : Environment.TickCount, new SceneOptions
         {
             ContentRoot = HarbourGame.ContentFolder,
-            Settings = new FileSettingsStore(),
+            Settings = scripted ? new MemorySettingsStore() : new FileSettingsStore(),
             WallClockTimers = true,
         });
+        if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         fonts = new FontSet(HarbourGame.ContentFolder);
         world = new WorldRenderer(fonts.Get(LabelFontBucket));
         canvas = new CanvasRenderer(fonts, world);
@@ -60,7 +64,8 @@ internal sealed class DesktopHost : IDisposable
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            bool last = options.Frames is int limit && frame + 1 >= limit;
+            scenario?.Update(frame == 0 ? 0f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep));
+            bool last = (options.Frames is int limit && frame + 1 >= limit) || scenario is { ShotReady: true };
 
             RunFrame(last && options.Screenshot is not null, ref saved);
 
@@ -77,6 +82,7 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine(stats.Report(frame));
             Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls");
         }
+        if (scenario is { GaveUp: true }) Console.Error.WriteLine("scenario " + options.Scenario + " gave up at " + scenario.StageName);
         if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);
         return saved ? 0 : 1;
     }

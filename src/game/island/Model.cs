@@ -112,9 +112,7 @@ public partial class Model : Character
 
     public bool GetInit() => isInited;
 
-    public override void HitBuilding(BuildingType buildingType) => base.HitBuilding(buildingType);
-
-        private void OnLanded()
+    private void OnLanded()
     {
         isInited = true;
         if (rig is not null) rig.IsKinematic = false;

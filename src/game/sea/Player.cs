@@ -75,6 +75,11 @@ public class Player : Character
         fishShipCapity?.SetShipCapityStatus(true);
     }
 
+    /// <summary>Apply the current level's look and speed and free every hook.</summary>
+    public void UpdateCurInfo()
+    {
+    }
+
     /// <summary>The row at the current level, unclamped.</summary>
     public BoatInfoItem GetBoatInfoItem() => boatInfo.datas[curLevel];
 

@@ -25,7 +25,19 @@ public class HostOptionsTests
         Assert.Equal(Path.GetFullPath("out/shot.png"), o.Screenshot);
     }
 
+    [Fact]
+    public void A_scenario_is_named_after_the_switch()
+    {
+        var o = HostOptions.Parse(["--scenario", "coins", "--screenshot", "coins.png"], out _);
+        Assert.NotNull(o);
+        Assert.Equal("coins", o.Scenario);
+        Assert.Null(HostOptions.Parse([], out _)!.Scenario);
+    }
+
     [Theory]
+    [InlineData("--scenario")]
+    [InlineData("--scenario", "swim")]
+    [InlineData("--scenario", "--bench")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]

@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Numerics;
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// What happens when the avatar walks into a zone: building and boarding the ship, selling at the
+/// market, paying for buildings, collecting from the shed and opening the shop. What cannot be
+/// paid does nothing.
+/// </summary>
+public partial class Model
+{
+    public const float BoardingWalkTime = 0.5f;
+    public const int PadCoinCount = 10;
+    public const float PadCoinFlyTime = 0.6f;
+    public const int FlyingObjectCount = 10;
+    public const string PadCoinName = "Gold";
+    public const string SaleBurstName = "CoinEffect";
+    public const string ShedFlightName = "FishEffect";
+    public const string InBoatEvent = "InBoat";
+    public const string GetMoneyEvent = "GetMoney";
+
+    /// <summary>Level milestone reported once both the upgrade building and the boat dock stand.</summary>
+    public const int BothHarbourBuildingsLevel = 5;
+
+    /// <summary>Coin pads are the values from the first building to the last before the shop zones.</summary>
+    public const int FirstCoinPad = (int)BuildingType.ShedBuilding;
+    public const int LastCoinPad = (int)BuildingType.Shed - 1;
+
+    /// <summary>The market's burst starts here, under the stall.</summary>
+    public static readonly Vector3 SaleBurstStart = new(14.5f, -12f, -3f);
+
+    /// <summary>Stands for the coin icon of the currency bar.</summary>
+    public static readonly Vector3 CoinIconPoint = new(-999f, -999f, -999f);
+
+    private static readonly Vector3 ShedFlightLift = new(0f, 1f, 0f);
+
+    private readonly bool[] padInFlight = new bool[LastCoinPad + 1];
+    private readonly Action?[] padPaid = new Action?[LastCoinPad + 1];
+    private Action? boarded;
+    private Action? shedFishArrived;
+
+    /// <summary>
+    /// Coins promised to flights still in the air. They are charged only when a flight lands, so
+    /// a second pad checks its price against what is left after them, or both would be paid with
+    /// the same coins.
+    /// </summary>
+    private int coinsInFlight;
+
+    /// <summary>Coins of the counter not already promised to a building.</summary>
+    public int GetSpendableCoins() => MainUI.instance.GetCurNumByType(CoinType.coin) - coinsInFlight;
+
+    /// <summary>Whether coins are on their way to the pad of <paramref name="buildingType"/>.</summary>
+    public bool IsPadInFlight(BuildingType buildingType)
+    {
+        int value = (int)buildingType;
+        return value >= FirstCoinPad && value <= LastCoinPad && padInFlight[value];
+    }
+
+    public override void HitBuilding(BuildingType buildingType)
+    {
+        base.HitBuilding(buildingType);
+        if (!isInited) return;
+        int value = (int)buildingType;
+        switch (buildingType)
+        {
+            case BuildingType.BuildBoat:
+                BuildShip();
+                break;
+            case BuildingType.InBoat:
+                BoardShip();
+                break;
+            case BuildingType.Sold:
+                SellFish();
+                break;
+            case BuildingType.Shed:
+                CollectShedFish();
+                break;
+            case BuildingType.Fix:
+            case BuildingType.Dock:
+                MainUI.instance.ShowShopPanel((PanelType)(value - (int)BuildingType.Shed));
+                break;
+            default:
+                // The landing zone and the island zones belong to the ship.
+                if (value >= FirstCoinPad && value <= LastCoinPad) PayForBuilding(value);
+                break;
+        }
+    }
+
+    private static void BuildShip()
+    {
+        var buildings = BuildingManager.instance;
+        int cost = buildings.buildingCost[(int)BuildingType.BuildBoat];
+        if (MainUI.instance.GetCurNumByType(CoinType.wood) < cost) return;
+
+        var guide = GuideManager.Instance;
+        if (guide.firstGuideIndex == (int)GuideType.NeedBuildBoat) guide.SetGuideIndex((int)GuideType.NeedFish);
+        buildings.ShowTochPoint((int)BuildingType.BuildBoat, false);
+        buildings.ShowTochPoint((int)BuildingType.InBoat, true);
+
+        var games = GamesManager.instance;
+        if (games.lockShipStatus) return;
+        MainUI.instance.UpdateSource(CoinType.wood, -cost);
+        games.lockShipStatus = true;
+    }
+
+    private void BoardShip()
+    {
+        var games = GamesManager.instance;
+        var ship = games.newplayer;
+        ship.UpdateCurInfo();
+        ship.Transform.Position = games.inBoatPos.Position;
+        ship.Object.Show();
+        games.playerStatus = PlayerStatus.出海捕鱼;
+        SdkManager.Instance.ReportNormalEvent(InBoatEvent);
+
+        var body = Object.GetComponent<PhysicsBody>();
+        if (body is not null) body.IsKinematic = true;
+        boarded ??= OnBoarded;
+        Scene.Tweens.Move(Transform, ship.model.Transform.Position, BoardingWalkTime).WhenDone(boarded);
+    }
+
+    private void OnBoarded()
+    {
+        isInited = false;
+        var ship = GamesManager.instance.newplayer;
+        if (!ship.Object.ActiveSelf) ship.Object.Show();
+        ship.model.Show();
+        if (ship.rigself is not null) ship.rigself.IsKinematic = false;
+        ship.fishShipCapity?.SetShipCapityStatus(true);
+        CameraManager.instance.SetCamera(1);
+        Object.Hide();
+        Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Fish });
+    }
+
+    private void SellFish()
+    {
+        int price = GamesManager.instance.gameConfiguration.perFishPrice;
+        var ui = MainUI.instance;
+        if (fishBoxModels is { Count: > 0 } carried)
+        {
+            int total = 0;
+            for (int i = 0; i < carried.Count; i++) total += carried[i].realFishNum;
+            if (total <= 0) return;
+            ui.UpdateSource(CoinType.coin, total * price);
+            ui.UpdateSourceAnim3D(SaleBurstName, SaleBurstStart, CoinIconPoint, true, 0, FlyingObjectCount, null);
+            ShowBox(fishBoxModels, false);
+        }
+        else if (curStoreFishes > 0)
+        {
+            ui.UpdateSource(CoinType.coin, curStoreFishes * price);
+            ui.UpdateSourceAnim3D(SaleBurstName, SaleBurstStart, CoinIconPoint, true, 0, FlyingObjectCount, null);
+            curStoreFishes = 0;
+            ShowCapityBox(false);
+        }
+        else
+        {
+            return;
+        }
+        SdkManager.Instance.ReportNormalEvent(GetMoneyEvent);
+    }
+
+    private void PayForBuilding(int value)
+    {
+        var buildings = BuildingManager.instance;
+        if (padInFlight[value] || value >= buildings.buildingCost.Count || value >= buildings.touchpoints.Count) return;
+        int cost = buildings.buildingCost[value];
+        if (GetSpendableCoins() < cost || buildings.CheckBuildUnLock((BuildingType)value)) return;
+        var pad = buildings.touchpoints[value];
+        if (pad is null) return;
+
+        padInFlight[value] = true;
+        coinsInFlight += cost;
+        var label = pad.GetComponentInChildren<WorldText>();
+        padPaid[value] ??= () => OnPadPaid(value);
+        CoinEffectManager.Instance.CoinFly(PadCoinName, Transform.Position, pad.Transform.Position,
+            PadCoinCount, padPaid[value], label, PadCoinFlyTime);
+    }
+
+    private void OnPadPaid(int value)
+    {
+        var buildings = BuildingManager.instance;
+        int cost = buildings.buildingCost[value];
+        padInFlight[value] = false;
+        coinsInFlight -= cost;
+
+        // Coins spent elsewhere while these flew, or a building unlocked meanwhile, must not be
+        // charged: the pad goes back to its price and waits for the next visit.
+        var type = (BuildingType)value;
+        if (buildings.CheckBuildUnLock(type) || MainUI.instance.GetCurNumByType(CoinType.coin) < cost)
+        {
+            var label = buildings.touchpoints[value]?.GetComponentInChildren<WorldText>();
+            if (label is not null) label.Text = cost.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+
+        // ShowBuilding writes the unlock's "buildingType:" log line.
+        buildings.ShowBuilding(value);
+        MainUI.instance.UpdateSource(CoinType.coin, -cost);
+        if (buildings.CheckBuildUnLock(BuildingType.FixBuilding) && buildings.CheckBuildUnLock(BuildingType.DockBuilding))
+        {
+            SdkManager.Instance.ReportNormalEvent(BothHarbourBuildingsLevel);
+        }
+    }
+
+    private void CollectShedFish()
+    {
+        var goods = GoodsManager.instance;
+        if (goods.curStoreFishes <= 0)
+        {
+            MainUI.instance.ShowShopPanel(PanelType.Worker);
+            return;
+        }
+
+        // Added to what is still carried: replacing it would throw away fish collected earlier.
+        curStoreFishes += goods.curStoreFishes;
+        goods.curStoreFishes = 0;
+        var from = BuildingManager.instance.touchpoints[(int)BuildingType.ShedBuilding]!.Transform.Position;
+        shedFishArrived ??= () => ShowCapityBox(true);
+        MainUI.instance.UpdateSourceAnim3D(ShedFlightName, from, Transform.Position + ShedFlightLift, false, 0, FlyingObjectCount, shedFishArrived);
+    }
+}

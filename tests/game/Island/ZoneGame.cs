@@ -1,0 +1,69 @@
+using System.Numerics;
+using Harbour.Platform;
+
+namespace Harbour.Game.Tests.Island;
+
+/// <summary>A started headless game whose avatar steps into zones by standing in them.</summary>
+internal sealed class ZoneGame
+{
+    /// <summary>Open ground well away from every zone.</summary>
+    public static readonly Vector3 ClearGround = new(2f, 0.6f, 2f);
+
+    public ZoneGame(int seed = 1)
+    {
+        Game = HarbourGame.CreateHeadless(seed, new MemorySettingsStore(), Analytics);
+        Game.Step(HarbourGame.FrameTime);
+    }
+
+    public HarbourGame Game { get; }
+    public MemoryAnalyticsClient Analytics { get; } = new();
+    public Model Avatar => GamesManager.instance.model;
+    public Player Ship => GamesManager.instance.newplayer;
+    public BuildingManager Buildings => BuildingManager.instance;
+
+    public int Coins => MainUI.instance.GetCurNumByType(CoinType.coin);
+    public int Wood => MainUI.instance.GetCurNumByType(CoinType.wood);
+
+    public void Give(CoinType type, int amount) => MainUI.instance.UpdateSource(type, amount);
+
+    /// <summary>Stand the avatar in the zone of <paramref name="type"/> for two frames, then step off it.</summary>
+    public void Visit(BuildingType type)
+    {
+        var zone = ZoneOf(type);
+        Avatar.Transform.Position = zone.Transform.Position + new Vector3(0f, 0.05f, 0f);
+        Game.Step(HarbourGame.FrameTime);
+        Game.Step(HarbourGame.FrameTime);
+        Avatar.Transform.Position = ClearGround;
+        Game.Step(HarbourGame.FrameTime);
+    }
+
+    public BuildingTrriger ZoneOf(BuildingType type)
+    {
+        var components = Game.Scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is BuildingTrriger t && t.buildingType == type) return t;
+        }
+        throw new InvalidOperationException("no zone " + type);
+    }
+
+    public WorldText PriceLabel(BuildingType pad) =>
+        Buildings.touchpoints[(int)pad]!.GetComponentInChildren<WorldText>()!;
+
+    public int Cost(BuildingType type) => Buildings.buildingCost[(int)type];
+
+    public void Carry(params int[] fishPerBox)
+    {
+        var carried = new List<FishBoxModel>();
+        foreach (int n in fishPerBox) carried.Add(new FishBoxModel(n));
+        Avatar.isInGet = true;
+        Avatar.ShowBox(carried, true);
+    }
+
+    public int CountEvents(string name)
+    {
+        int n = 0;
+        foreach (var e in Analytics.Events) if (e == name) n++;
+        return n;
+    }
+}

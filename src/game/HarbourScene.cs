@@ -70,7 +70,6 @@ public static class HarbourScene
         AddGuidePictures(scene, guideManager);
         SdkBuilder.Build(scene, analytics);
         MainUiBuilder.Build(scene, canvas);
-        scene.CreateObject("CoinEffectManager").AddComponent<CoinEffectManager>();
 
         BuildingListsBuilder.Build(scene, placements, buildings, canvas);
         GroundBuilder.Build(scene, placements);

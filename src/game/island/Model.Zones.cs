@@ -28,8 +28,8 @@ public partial class Model
     public const int FirstCoinPad = (int)BuildingType.ShedBuilding;
     public const int LastCoinPad = (int)BuildingType.Shed - 1;
 
-    /// <summary>The market's burst starts here, under the stall.</summary>
-    public static readonly Vector3 SaleBurstStart = new(14.5f, -12f, -3f);
+    /// <summary>The market's burst starts here, on the stall's counter; the scene sets it.</summary>
+    public Vector3 saleBurstStart;
 
     /// <summary>Stands for the coin icon of the currency bar.</summary>
     public static readonly Vector3 CoinIconPoint = new(-999f, -999f, -999f);
@@ -144,13 +144,13 @@ public partial class Model
             for (int i = 0; i < carried.Count; i++) total += carried[i].realFishNum;
             if (total <= 0) return;
             ui.UpdateSource(CoinType.coin, total * price);
-            ui.UpdateSourceAnim3D(SaleBurstName, SaleBurstStart, CoinIconPoint, true, 0, FlyingObjectCount, null);
+            ui.UpdateSourceAnim3D(SaleBurstName, saleBurstStart, CoinIconPoint, true, 0, FlyingObjectCount, null);
             ShowBox(fishBoxModels, false);
         }
         else if (curStoreFishes > 0)
         {
             ui.UpdateSource(CoinType.coin, curStoreFishes * price);
-            ui.UpdateSourceAnim3D(SaleBurstName, SaleBurstStart, CoinIconPoint, true, 0, FlyingObjectCount, null);
+            ui.UpdateSourceAnim3D(SaleBurstName, saleBurstStart, CoinIconPoint, true, 0, FlyingObjectCount, null);
             curStoreFishes = 0;
             ShowCapityBox(false);
         }

@@ -17,6 +17,7 @@ public static class AvatarBuilder
         var t = avatar.Transform;
         t.Position = at.position;
         t.Rotation = Euler.ToQuaternion(0f, at.yaw, 0f);
+        avatar.saleBurstStart = placements.saleBurst;
 
         var body = avatar.Object.AddComponent<PhysicsBody>();
         body.IsKinematic = true;

@@ -31,6 +31,10 @@ public class ScenePlacements
     public ZonePlacement boardingPad = new();
     public ZonePlacement buildPad = new();
     public Placement market = new();
+
+    /// <summary>Where a sale's coins jump out: the top of the market's counter.</summary>
+    public Vector3 saleBurst;
+
     public ZonePlacement marketZone = new();
     public List<BuildingPlacement> buildings = new();
     public List<IslandPlacement> islands = new();

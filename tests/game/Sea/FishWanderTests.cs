@@ -49,8 +49,8 @@ public sealed class FishWanderTests
         Assert.NotEqual(at, f.Transform.Position);
     }
 
-    // Offsets of the start point from the rectangle's centre, in half-extents; the expected half for x then z
-    // (-1 near half at the low edge... 0 anywhere, 1 the high half, -1 the low half).
+    // Start point as offsets from the rectangle's centre in half-extents; the half the next target
+    // must fall in, for x then z: 1 the high half, -1 the low half, 0 anywhere.
     [Theory]
     [InlineData(-1.5f, 0f, 1, 0)]
     [InlineData(-1f, 0f, 1, 0)]

@@ -35,6 +35,7 @@ public static class HarbourScene
         SaveManager.Instance = null!;
         CoinEffectManager.Instance = null!;
         WorkManager.instance = null!;
+        FishManager.instance = null!;
     }
 
     public static void Build(Scene scene) => Build(scene, null);
@@ -79,7 +80,8 @@ public static class HarbourScene
         SeaIslandsBuilder.Build(scene, placements, buildings);
         TreeBuilder.Build(scene, placements, guideManager);
         var buildPad = buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform;
-        AnchorsBuilder.Build(scene, placements, guideManager, buildPad, goods.Transform, market);
+        var anchors = AnchorsBuilder.Build(scene, placements, guideManager, buildPad, goods.Transform, market);
+        FishBuilder.Build(scene, anchors);
 
         var ship = ShipBuilder.Build(scene, placements, boatInfo);
         var avatar = AvatarBuilder.Build(scene, placements);

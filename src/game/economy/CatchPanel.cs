@@ -9,4 +9,9 @@ public class CatchPanel : Component
     public void HideProgress(Transform fish)
     {
     }
+
+    /// <summary>Give <paramref name="fish"/> a ring unless it has one.</summary>
+    public void ShowProgress(Fish fish)
+    {
+    }
 }

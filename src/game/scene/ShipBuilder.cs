@@ -43,7 +43,12 @@ public static class ShipBuilder
 
         ship.lerpTime = at.lerpTime;
         ship.ifPlayWaterEffect = at.ifPlayWaterEffect;
-        if (boatInfo.datas.Count > 0) DressAsLevel(ship, boatInfo.datas[0]);
+        ship.shipAni = ship.boatFilter.Object.AddComponent<ShipAni>();
+        if (boatInfo.datas.Count > 0)
+        {
+            DressAsLevel(ship, boatInfo.datas[0]);
+            ship.shipAni.boatInfoItem = boatInfo.datas[0];
+        }
         return ship;
     }
 

@@ -6,4 +6,9 @@ namespace Harbour.Game;
 public class FishShipCapity : Component
 {
     public void SetShipCapityStatus(bool status) => Object.SetActive(status);
+
+    /// <summary>Redraw for <paramref name="curFish"/> fish in the hold.</summary>
+    public void UpdateShipCapity(int curFish)
+    {
+    }
 }

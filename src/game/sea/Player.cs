@@ -1,3 +1,4 @@
+using System.Numerics;
 using Harbour.Platform;
 
 namespace Harbour.Game;
@@ -84,4 +85,25 @@ public class Player : Character
     public BoatInfoItem GetBoatInfoItem() => boatInfo.datas[curLevel];
 
     public bool CheckFishFull() => caps >= GetBoatInfoItem().capacity;
+
+    /// <summary>Shake of the hull when a caught fish lands.</summary>
+    public ShipAni? shipAni;
+
+    /// <summary>Hooks in use.</summary>
+    public int occupancyHookNum;
+
+    /// <summary>Take hook <paramref name="fishRodIndex"/> back.</summary>
+    public void HideHookAnim(int fishRodIndex)
+    {
+    }
+
+    public void ReduceOccupancyHookNum() => occupancyHookNum--;
+
+    public void AddCaps(int num) => caps += num;
+
+    public void UpdateShipCapity() => fishShipCapity?.UpdateShipCapity(caps);
+
+    public void ShowBigSplash(Vector3 pos) => ObjectPooler.instance.Spawn("BigSplash", pos, Quaternion.Identity);
+
+    public void PlayShipShakeAni() => shipAni?.PlayShockAni();
 }

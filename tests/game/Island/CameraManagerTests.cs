@@ -132,7 +132,7 @@ public sealed class CameraManagerTests
     [Fact]
     public void A_switch_back_during_a_switch_leaves_both_pairs_running_until_they_end()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        var game = EmptySeaGame();
         var manager = CameraManager.instance;
         manager.switchTime = 1f;
         game.Step(HarbourGame.FrameTime);
@@ -159,7 +159,7 @@ public sealed class CameraManagerTests
     [InlineData(-1)]
     public void Any_other_view_number_does_nothing(int index)
     {
-        var game = HarbourGame.CreateHeadless(1);
+        var game = EmptySeaGame();
         var manager = CameraManager.instance;
         manager.switchTime = 0f;
         int idle = game.Scene.Tweens.ActiveCount;
@@ -170,5 +170,13 @@ public sealed class CameraManagerTests
         Assert.Equal(idle, game.Scene.Tweens.ActiveCount);
         Assert.Equal((0f, 1f), Weights());
         Assert.Same(manager.virtualCamera2, manager.GetVirtualCamera());
+    }
+
+    // Fish swim on tweens of their own; with no shoals only the cameras' tweens are counted.
+    private static HarbourGame EmptySeaGame()
+    {
+        var game = HarbourGame.CreateHeadless(1);
+        FishManager.instance.defaultBornPoints.Clear();
+        return game;
     }
 }

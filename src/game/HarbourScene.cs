@@ -35,6 +35,7 @@ public static class HarbourScene
         SaveManager.Instance = null!;
         CoinEffectManager.Instance = null!;
         WorkManager.instance = null!;
+        SetLineManager.instance = null!;
     }
 
     public static void Build(Scene scene) => Build(scene, null);
@@ -83,6 +84,7 @@ public static class HarbourScene
         AnchorsBuilder.Build(scene, placements, guideManager, buildPad, goods.Transform, market);
 
         var ship = ShipBuilder.Build(scene, placements, boatInfo);
+        HooksBuilder.Build(scene, ship);
         var avatar = AvatarBuilder.Build(scene, placements);
         CameraRigBuilder.Build(scene, ship, avatar);
 

@@ -22,6 +22,8 @@ public class MainUI : Component
 
     public void UpdateSource(CoinType coinType, int num) => sourcePanel.UpdateNumsText(coinType, num);
 
+    public void ShowProgress(Fish fish) => catchPanel.ShowProgress(fish);
+
     public void HideProgress(Transform fish) => catchPanel.HideProgress(fish);
 
     public void UpdateSourceAnim(string path, Vector3 pos1, Vector3 pos2, bool isuniq, Action? callback) =>

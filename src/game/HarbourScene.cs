@@ -36,6 +36,7 @@ public static class HarbourScene
         CoinEffectManager.Instance = null!;
         WorkManager.instance = null!;
         FishManager.instance = null!;
+        SetLineManager.instance = null!;
     }
 
     public static void Build(Scene scene) => Build(scene, null);
@@ -84,6 +85,7 @@ public static class HarbourScene
         FishBuilder.Build(scene, anchors);
 
         var ship = ShipBuilder.Build(scene, placements, boatInfo);
+        HooksBuilder.Build(scene, ship);
         var avatar = AvatarBuilder.Build(scene, placements);
         CameraRigBuilder.Build(scene, ship, avatar);
 

@@ -22,9 +22,9 @@ public class MainUI : Component
 
     public void UpdateSource(CoinType coinType, int num) => sourcePanel.UpdateNumsText(coinType, num);
 
-    public void HideProgress(Transform fish) => catchPanel.HideProgress(fish);
-
     public void ShowProgress(Fish fish) => catchPanel.ShowProgress(fish);
+
+    public void HideProgress(Transform fish) => catchPanel.HideProgress(fish);
 
     public void UpdateSourceAnim(string path, Vector3 pos1, Vector3 pos2, bool isuniq, Action? callback) =>
         numPanel.UpdateSourceAnim(path, pos1, pos2, isuniq, callback);

@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game;
 
 /// <summary>The player's fishing ship. Its level picks a row of the ship table; sailing and catching come later.</summary>
-public class Player : Character
+public partial class Player : Character
 {
     public BoatInfo boatInfo = null!;
 
@@ -49,9 +49,14 @@ public class Player : Character
         Events.instance.AddListener<CharacterStatusEvent>(OnCharacterStatus);
         // Put away until the ship is built and boarded.
         Object.Hide();
+        ResetFreeHookList();
     }
 
-    protected override void OnUpdate() => base.OnUpdate();
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        Look();
+    }
 
     public override void HitBuilding(BuildingType buildingType) => base.HitBuilding(buildingType);
 
@@ -73,33 +78,25 @@ public class Player : Character
         Object.Show();
         Transform.Position = GamesManager.instance.playerPos;
         model.Show();
+        ResetFreeHookList();
         fishShipCapity?.SetShipCapityStatus(true);
     }
 
     /// <summary>Apply the current level's look and speed and free every hook.</summary>
     public void UpdateCurInfo()
     {
+        ResetFreeHookList();
     }
 
     /// <summary>The row at the current level, unclamped.</summary>
     public BoatInfoItem GetBoatInfoItem() => boatInfo.datas[curLevel];
 
+    public void AddCaps(int num) => caps += num;
+
     public bool CheckFishFull() => caps >= GetBoatInfoItem().capacity;
 
     /// <summary>Shake of the hull when a caught fish lands.</summary>
     public ShipAni? shipAni;
-
-    /// <summary>Hooks in use.</summary>
-    public int occupancyHookNum;
-
-    /// <summary>Take hook <paramref name="fishRodIndex"/> back.</summary>
-    public void HideHookAnim(int fishRodIndex)
-    {
-    }
-
-    public void ReduceOccupancyHookNum() => occupancyHookNum--;
-
-    public void AddCaps(int num) => caps += num;
 
     public void UpdateShipCapity() => fishShipCapity?.UpdateShipCapity(caps);
 

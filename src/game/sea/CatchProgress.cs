@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Numerics;
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// The ring over a hooked fish: it follows the fish on screen and fills over the ship's catch
+/// time; when full the fish is caught and the ring goes back to the pool.
+/// </summary>
+public class CatchProgress : Component
+{
+    // Accumulated frame times drift by a few ulps; without this 0.5 s of 2 s could read "26%".
+    private const float PercentNoise = 1e-3f;
+
+    private static readonly string[] PercentTexts = BuildPercentTexts();
+
+    public UIProgressBar slider = null!;
+
+    /// <summary>The fish this ring follows, or null once caught or detached.</summary>
+    public Transform? parentFish;
+
+    /// <summary>Seconds on the hook since the ring was attached.</summary>
+    public float curTime;
+
+    public UIText ProgressText = null!;
+    public UIText FishPriceText = null!;
+
+    private UIRect rect = null!;
+    private bool lookShown = true;
+
+    protected override void OnStart()
+    {
+        slider = Object.GetComponent<UIProgressBar>()!;
+        rect = Object.GetComponent<UIRect>()!;
+    }
+
+    public void Init(Transform fish, int price)
+    {
+        parentFish = fish;
+        FishPriceText.Text = price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetParent(Transform? fish) => parentFish = fish;
+
+    public Transform? GetParentFish() => parentFish;
+
+    /// <summary>The whole percent shown for a fill, rounded up: any time on the hook shows at least "1%".</summary>
+    public static int Percent(float fill)
+    {
+        int whole = (int)MathF.Ceiling(fill * 100f - PercentNoise);
+        return Math.Clamp(whole, 0, 100);
+    }
+
+    public static string PercentText(float fill) => PercentTexts[Percent(fill)];
+
+    // Late, so the ring sits where the fish and the camera are after this frame's moves.
+    protected override void OnLateUpdate()
+    {
+        if (parentFish is not null && Follow(parentFish)) return;
+        Object.Hide();
+        slider.Value = 0f;
+        curTime = 0f;
+        ProgressText.Text = PercentTexts[0];
+        SetLookShown(true);
+    }
+
+    /// <summary>Place, count and maybe catch; false once the ring has let go of its fish.</summary>
+    private bool Follow(Transform fishT)
+    {
+        var ship = GamesManager.instance.newplayer;
+        // A put-away ship catches nothing: a catch then would land in next trip's hold.
+        bool sailing = ship.Object.ActiveInHierarchy;
+        SetLookShown(sailing);
+        if (!sailing) return true;
+
+        Place(fishT.Position);
+        curTime += Scene.Clock.DeltaTime;
+        float c = ship.GetBoatInfoItem().catchSpeed;
+        float fill = curTime / c;
+        slider.Value = fill;
+        ProgressText.Text = PercentText(fill);
+        if (curTime < c) return true;
+
+        // Two rings may fill in one frame with room for one fish: the other fish stays in the sea.
+        var fish = fishT.Object.GetComponent<Fish>();
+        if (fish is not null && !ship.CheckFishFull()) fish.Catched();
+        parentFish = null;
+        return false;
+    }
+
+    private void Place(Vector3 fishPos)
+    {
+        var panel = Transform.Parent?.Object.GetComponent<UIRect>();
+        if (panel is null) return;
+        Vector2 at = Tools.instance.TranslateWorldPosToUIPos(fishPos, panel);
+        rect.AnchoredPosition = at;
+        rect.AnchoredPosition3D = new Vector3(at, 0f);
+        Transform.LocalScale = Vector3.One;
+    }
+
+    private void SetLookShown(bool shown)
+    {
+        if (lookShown == shown) return;
+        lookShown = shown;
+        slider.Enabled = shown;
+        ProgressText.Enabled = shown;
+        FishPriceText.Enabled = shown;
+    }
+
+    private static string[] BuildPercentTexts()
+    {
+        var texts = new string[101];
+        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + "%";
+        return texts;
+    }
+}

@@ -82,7 +82,7 @@ public static class HarbourScene
         var buildPad = buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform;
         AnchorsBuilder.Build(scene, placements, guideManager, buildPad, goods.Transform, market);
 
-        var ship = ShipBuilder.Build(scene, placements, boatInfo);
+        var ship = ShipBuilder.Build(scene, placements, boatInfo, canvas);
         var avatar = AvatarBuilder.Build(scene, placements);
         CameraRigBuilder.Build(scene, ship, avatar);
 

@@ -207,6 +207,8 @@ public partial class Player : Character
         games.playerStatus = PlayerStatus.岛屿;
         model.Hide();
         isCanMove = false;
+        // The avatar appears inside the hull; a loose body would be shoved under the water by it.
+        if (rigself is not null) rigself.IsKinematic = true;
         games.model.Init(model.Transform.Position);
         Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Move });
         fishShipCapity?.SetShipCapityStatus(false);

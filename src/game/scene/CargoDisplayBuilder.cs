@@ -10,7 +10,7 @@ namespace Harbour.Game;
 public static class CargoDisplayBuilder
 {
     /// <summary>Below the centre of the screen, where the sea view frames the ship, clear of the water ahead of it.</summary>
-    public static readonly Vector2 ScreenOffset = new(0f, -150f);
+    public static readonly Vector2 ScreenOffset = new(0f, -200f);
 
     private static readonly Vector2 PanelSize = new(420f, 76f);
     private static readonly Vector2 BarSize = new(270f, 50f);
@@ -21,7 +21,7 @@ public static class CargoDisplayBuilder
     private static readonly Vector4 TrackColor = new(0f, 0f, 0f, 0.32f);
 
     // Light over the state colour: the filled part reads as a brighter green or red.
-    private static readonly Vector4 FillColor = new(1f, 1f, 1f, 0.42f);
+    private static readonly Vector4 FillColor = new(1f, 1f, 1f, 0.3f);
     private static readonly Vector4 OutlineColor = new(0.05f, 0.10f, 0.18f, 0.9f);
 
     public static FishShipCapity Build(Scene scene, Canvas canvas)

@@ -134,6 +134,6 @@ public sealed class FishShipCapityTests
         Assert.True(rect.X >= 0f && rect.X + rect.Width <= screen.X && rect.Y >= 0f && rect.Y + rect.Height <= screen.Y);
         Assert.True(centre.Y < ship.Y, "below the ship");
         Assert.True(MathF.Abs(centre.X - ship.X) < 40f);
-        Assert.InRange(ship.Y - (rect.Y + rect.Height), 10f, 160f);
+        Assert.InRange(ship.Y - (rect.Y + rect.Height), 60f, 200f);
     }
 }

@@ -84,7 +84,7 @@ public static class HarbourScene
         var anchors = AnchorsBuilder.Build(scene, placements, guideManager, buildPad, goods.Transform, market);
         FishBuilder.Build(scene, anchors);
 
-        var ship = ShipBuilder.Build(scene, placements, boatInfo);
+        var ship = ShipBuilder.Build(scene, placements, boatInfo, canvas);
         HooksBuilder.Build(scene, ship);
         var avatar = AvatarBuilder.Build(scene, placements);
         CameraRigBuilder.Build(scene, ship, avatar);

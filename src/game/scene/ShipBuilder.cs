@@ -4,12 +4,13 @@ using Harbour.Platform;
 namespace Harbour.Game;
 
 /// <summary>
-/// The player's ship at the boarding point, dressed as its first level: the hull, the deck figure,
-/// the catch-range ring, the hooks (hidden) and a kinematic body with its volume on the player layer.
+/// The player's ship at the boarding point, dressed as its first level: the hull with its shake,
+/// the deck figure, the catch-range ring, the hooks (hidden), a kinematic body with its volume on
+/// the player layer, its cargo display on the canvas and the spray it throws up.
 /// </summary>
 public static class ShipBuilder
 {
-    public static Player Build(Scene scene, ScenePlacements placements, BoatInfo boatInfo)
+    public static Player Build(Scene scene, ScenePlacements placements, BoatInfo boatInfo, Canvas canvas)
     {
         var at = placements.ship;
         var ship = CharacterBuilder.Add<Player>(scene, "Player");
@@ -27,6 +28,7 @@ public static class ShipBuilder
 
         for (int i = 0; i < boatInfo.datas.Count; i++) ship.meshes.Add(MeshKinds.Hull(i));
         ship.boatFilter = SceneParts.Mesh(scene, "Hull", MeshKinds.Hull(0), t, new Placement());
+        ship.shipAni = ship.boatFilter.Object.AddComponent<ShipAni>();
 
         ship.model = scene.CreateObject("DeckFigure", t);
         CharacterBuilder.AddParts(scene, ship.model.Transform, at.figure);
@@ -43,12 +45,9 @@ public static class ShipBuilder
 
         ship.lerpTime = at.lerpTime;
         ship.ifPlayWaterEffect = at.ifPlayWaterEffect;
-        ship.shipAni = ship.boatFilter.Object.AddComponent<ShipAni>();
-        if (boatInfo.datas.Count > 0)
-        {
-            DressAsLevel(ship, boatInfo.datas[0]);
-            ship.shipAni.boatInfoItem = boatInfo.datas[0];
-        }
+        if (boatInfo.datas.Count > 0) DressAsLevel(ship, boatInfo.datas[0]);
+        ship.fishShipCapity = CargoDisplayBuilder.Build(scene, canvas);
+        SplashBuilder.Build(scene);
         return ship;
     }
 

@@ -1,14 +1,54 @@
+using System.Globalization;
+using System.Numerics;
 using Harbour.Platform;
 
 namespace Harbour.Game;
 
-/// <summary>The ship's cargo display.</summary>
+/// <summary>
+/// The cargo display while at sea: a bar of fish against the hold's size, green while there is
+/// room and red with a pulse once full, and the coin value of the fish aboard.
+/// </summary>
 public class FishShipCapity : Component
 {
-    public void SetShipCapityStatus(bool status) => Object.SetActive(status);
+    public const string FullText = "CARGO IS FULL";
 
-    /// <summary>Redraw for <paramref name="curFish"/> fish in the hold.</summary>
+    public static readonly Vector4 RoomColor = new(14f / 255f, 200f / 255f, 50f / 255f, 1f);
+    public static readonly Vector4 FullColor = new(207f / 255f, 24f / 255f, 24f / 255f, 1f);
+
+    public UIImage ProgressBg = null!;
+    public UIText ProgressText = null!;
+    public UIText AllMoneyCanGetText = null!;
+    public UIProgressBar slider = null!;
+    public AttentionPulse attentionAnimation = null!;
+
+    /// <summary>Redraw for <paramref name="curFish"/> fish; more than the hold holds still reads full, with the bar past its end.</summary>
     public void UpdateShipCapity(int curFish)
     {
+        int capacity = GamesManager.instance.GetBoatInfoItem().capacity;
+        slider.Value = curFish / (float)capacity;
+        if (curFish < capacity)
+        {
+            ProgressText.Text = "CARGO(" + curFish.ToString(CultureInfo.InvariantCulture) + "/" +
+                capacity.ToString(CultureInfo.InvariantCulture) + ")";
+            attentionAnimation.Pause();
+            ProgressBg.Color = RoomColor;
+        }
+        else
+        {
+            ProgressText.Text = FullText;
+            ProgressBg.Color = FullColor;
+            attentionAnimation.Play();
+            attentionAnimation.Restart();
+        }
+        int price = GamesManager.instance.gameConfiguration.perFishPrice;
+        AllMoneyCanGetText.Text = Tools.instance.Translate(curFish * price);
+    }
+
+    /// <summary>Show the display at an empty hold, or hide it.</summary>
+    public void SetShipCapityStatus(bool status)
+    {
+        Object.SetActive(status);
+        if (status) UpdateShipCapity(0);
+        else attentionAnimation.Pause();
     }
 }

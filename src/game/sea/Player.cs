@@ -3,9 +3,22 @@ using Harbour.Platform;
 
 namespace Harbour.Game;
 
-/// <summary>The player's fishing ship. Its level picks a row of the ship table; sailing and catching come later.</summary>
+/// <summary>
+/// The player's fishing ship. Its level picks a row of the ship table, which sets the hull, the
+/// deck figure, the catch range and the speed. It steers only in status Fish, buys islands by
+/// sailing into their zones and hands back to the avatar in the landing zone.
+/// </summary>
 public partial class Player : Character
 {
+    public const string WaterSplashName = "WaterSplash";
+    public const string BigSplashName = "BigSplash";
+    public const string OutBoatEvent = "OutBoat";
+
+    /// <summary>Islands sit at entries 7-9 of the cost list: their value minus 20.</summary>
+    private const int IslandCostOffset = 20;
+
+    private static readonly Vector3 SplashSpawnPoint = new(-1000f, -1000f, -1000f);
+
     public BoatInfo boatInfo = null!;
 
     /// <summary>The hull; its model and scale follow the level.</summary>
@@ -28,13 +41,17 @@ public partial class Player : Character
     /// <summary>Hook n is entry n - 1.</summary>
     public List<SceneObject> fishhooks = new();
 
-    /// <summary>The cargo display; absent until the ship's hold is drawn.</summary>
     public FishShipCapity? fishShipCapity;
 
     /// <summary>How fast the hull turns toward the stick.</summary>
     public float lerpTime;
 
-    public bool ifPlayWaterEffect;
+    /// <summary>Wait between two splashes, (min, max) seconds.</summary>
+    public Vector2 splashTimeRandom;
+
+    /// <summary>Local x and z ranges, (min, max), of a splash around the hull.</summary>
+    public Vector2 splashPosRandomX;
+    public Vector2 splashPosRandomY;
 
     /// <summary>Fish caught on the current trip.</summary>
     public int caps;
@@ -42,11 +59,24 @@ public partial class Player : Character
     /// <summary>Row of <see cref="boatInfo"/>; kept below its row count by the upgrade path.</summary>
     public int curLevel;
 
+    public bool isCanMove = true;
+
+    public ShipAni? shipAni;
+
+    public bool ifPlayWaterEffect;
+
+    private Routine? splashLoop;
+
     protected override void OnStart()
     {
         base.OnStart();
-        // Already registered by the base; a second registration of the same handler changes nothing.
-        Events.instance.AddListener<CharacterStatusEvent>(OnCharacterStatus);
+        SetInfoByLevel();
+        rigself ??= Object.GetComponent<PhysicsBody>();
+        // The wake effect comes with the effect library; until then the flag only records the wish.
+        var configuration = GamesManager.instance.gameConfiguration;
+        splashTimeRandom = configuration.splashTimeRandom;
+        splashPosRandomX = configuration.splashPosRandomX;
+        splashPosRandomY = configuration.splashPosRandomY;
         // Put away until the ship is built and boarded.
         Object.Hide();
         ResetFreeHookList();
@@ -56,51 +86,186 @@ public partial class Player : Character
     {
         base.OnUpdate();
         Look();
+        if (joyVec != Vector2.Zero && curstatus == CharacterStatus.Fish && isCanMove) Steer();
+        // Moved by position only: whatever a contact leaves in the body is dropped every frame.
+        if (rigself is not null) rigself.Velocity = Vector3.Zero;
+        FaceMainIsland();
     }
 
-    public override void HitBuilding(BuildingType buildingType) => base.HitBuilding(buildingType);
-
-    /// <summary>Put the ship away once the avatar has stepped ashore.</summary>
-    public void CleanFish()
+    /// <summary>The splash loop starts when the ship starts sailing; hiding the ship ends it.</summary>
+    public override void OnCharacterStatus(CharacterStatusEvent e)
     {
-        if (rigself is not null)
+        base.OnCharacterStatus(e);
+        if (e.status == CharacterStatus.Fish && Object.ActiveInHierarchy) ShowSplash();
+    }
+
+    private void Steer()
+    {
+        var d = new Vector3(joyVec.X, 0f, joyVec.Y);
+        // The avatar's facing: stick right faces +x, stick up faces +z.
+        float yaw = -MathF.Atan2(joyVec.Y, joyVec.X) * 180f / MathF.PI + 450f;
+        var facing = Euler.ToQuaternion(0f, yaw, 0f);
+        float t = Math.Clamp(DeltaTime * lerpTime, 0f, 1f);
+        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, facing, t);
+        Transform.Position += d * (DeltaTime * moveV);
+    }
+
+    // Turned about the vertical only, so the flat ring never tips toward a point above or below it.
+    private void FaceMainIsland()
+    {
+        var target = GuideManager.Instance?.mainIslandPos;
+        if (target is null) return;
+        var marker = scanScale.Transform;
+        Vector3 d = target.Position - marker.Position;
+        d.Y = 0f;
+        if (d.LengthSquared() < 1e-8f) return;
+        marker.Rotation = Euler.LookRotation(d, Vector3.UnitY);
+    }
+
+    /// <summary>Apply the row at <see cref="curLevel"/>: hull model and scale, deck figure, catch range and speed.</summary>
+    public void SetInfoByLevel()
+    {
+        var row = GetBoatInfoItem();
+        if (shipAni is not null)
         {
-            rigself.Velocity = System.Numerics.Vector3.Zero;
-            rigself.IsKinematic = true;
+            shipAni.boatInfoItem = row;
+            // A shake still running would end at the old level's size.
+            shipAni.StopShake();
         }
-        caps = 0;
-        Object.Hide();
-    }
-
-    /// <summary>Restore the ship at sea at start-up, at the saved position.</summary>
-    public void LoadGameSaveData()
-    {
-        Object.Show();
-        Transform.Position = GamesManager.instance.playerPos;
-        model.Show();
-        ResetFreeHookList();
-        fishShipCapity?.SetShipCapityStatus(true);
+        boatFilter.Kind = meshes[curLevel];
+        boatFilter.Transform.LocalScale = row.showscale;
+        model.Transform.LocalPosition = row.playerOffset;
+        scanScale.Transform.LocalScale = new Vector3(row.boatRange, 1f, row.boatRange);
+        moveV = row.moveV;
     }
 
     /// <summary>Apply the current level's look and speed and free every hook.</summary>
     public void UpdateCurInfo()
     {
+        SetInfoByLevel();
+        ResetFreeHookList();
+    }
+
+    public void LevelUp()
+    {
+        curLevel++;
+        SetInfoByLevel();
         ResetFreeHookList();
     }
 
     /// <summary>The row at the current level, unclamped.</summary>
     public BoatInfoItem GetBoatInfoItem() => boatInfo.datas[curLevel];
 
-    public void AddCaps(int num) => caps += num;
-
     public bool CheckFishFull() => caps >= GetBoatInfoItem().capacity;
 
-    /// <summary>Shake of the hull when a caught fish lands.</summary>
-    public ShipAni? shipAni;
+    public void AddCaps(int num) => caps += num;
 
     public void UpdateShipCapity() => fishShipCapity?.UpdateShipCapity(caps);
 
-    public void ShowBigSplash(Vector3 pos) => ObjectPooler.instance.Spawn("BigSplash", pos, Quaternion.Identity);
+    public int GetCaps() => caps;
+
+    public int GetCurLevel() => curLevel;
+
+    public void CleanSpeed() => moveV = GetBoatInfoItem().moveV;
+
+    public override void HitBuilding(BuildingType buildingType)
+    {
+        base.HitBuilding(buildingType);
+        switch (buildingType)
+        {
+            case BuildingType.UnLockIsland1:
+            case BuildingType.UnLockIsland2:
+            case BuildingType.UnLockIsland3:
+                BuyIsland(buildingType);
+                break;
+            case BuildingType.OutBoat:
+                Land();
+                break;
+        }
+    }
+
+    private static void BuyIsland(BuildingType buildingType)
+    {
+        var buildings = BuildingManager.instance;
+        int index = (int)buildingType - IslandCostOffset;
+        if (index < 0 || index >= buildings.buildingCost.Count) return;
+        // An island already bought is not paid for again: the unlock would give nothing for the coins.
+        if (buildings.CheckBuildUnLock(buildingType)) return;
+        int price = buildings.buildingCost[index];
+        var ui = MainUI.instance;
+        if (ui.GetCurNumByType(CoinType.coin) < price) return;
+        // The unlock writes the "buildingType:" log line.
+        buildings.UnLockIsLand(buildingType);
+        ui.UpdateSource(CoinType.coin, -price);
+    }
+
+    private void Land()
+    {
+        // Only a sailing ship lands; a second touch while the avatar walks ashore would start the walk over.
+        if (!isCanMove || curstatus != CharacterStatus.Fish) return;
+        var games = GamesManager.instance;
+        games.playerStatus = PlayerStatus.岛屿;
+        model.Hide();
+        isCanMove = false;
+        // The avatar appears inside the hull; a loose body would be shoved under the water by it.
+        if (rigself is not null) rigself.IsKinematic = true;
+        games.model.Init(model.Transform.Position);
+        Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Move });
+        fishShipCapity?.SetShipCapityStatus(false);
+        SdkManager.Instance.ReportNormalEvent(OutBoatEvent);
+    }
+
+    /// <summary>Put the ship away once the avatar has stepped ashore. The trip's fish are already counted.</summary>
+    public void CleanFish()
+    {
+        if (rigself is not null)
+        {
+            rigself.Velocity = Vector3.Zero;
+            rigself.IsKinematic = true;
+        }
+        isCanMove = true;
+        caps = 0;
+        Object.Hide();
+    }
+
+    /// <summary>Restore the ship at sea at start-up, at the saved position and level; the rotation is not kept.</summary>
+    public void LoadGameSaveData()
+    {
+        Object.Show();
+        Transform.Position = GamesManager.instance.playerPos;
+        model.Show();
+        SetInfoByLevel();
+        ResetFreeHookList();
+        fishShipCapity?.SetShipCapityStatus(true);
+    }
+
+    /// <summary>Start the water-splash loop; one loop per ship, ended by hiding the ship.</summary>
+    public void ShowSplash()
+    {
+        if (splashLoop is { IsRunning: true }) return;
+        splashLoop = StartRoutine(SplashLoop());
+    }
+
+    public bool IsSplashing => splashLoop is { IsRunning: true };
+
+    public void ShowBigSplash(Vector3 pos) => ObjectPooler.instance.Spawn(BigSplashName, pos, Quaternion.Identity);
 
     public void PlayShipShakeAni() => shipAni?.PlayShockAni();
+
+    private IEnumerator<Wait> SplashLoop()
+    {
+        var random = Scene.Random;
+        while (true)
+        {
+            yield return Wait.ForSeconds(random.Range(splashTimeRandom.X, splashTimeRandom.Y));
+            float x = random.Range(splashPosRandomX.X, splashPosRandomX.Y);
+            float z = random.Range(splashPosRandomY.X, splashPosRandomY.Y);
+            var splash = ObjectPooler.instance.Spawn(WaterSplashName, SplashSpawnPoint, Quaternion.Identity);
+            if (splash is null) continue;
+            // Beside the hull wherever it sails.
+            splash.Transform.SetParent(Transform, keepWorld: false);
+            splash.Transform.LocalPosition = new Vector3(x, 0f, z);
+            splash.Transform.LocalRotation = Quaternion.Identity;
+        }
+    }
 }

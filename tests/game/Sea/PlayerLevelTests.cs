@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Harbour.Game.Tests.Sea;
+
+[Collection(GameCollection.Name)]
+public sealed class PlayerLevelTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Boarding_applies_the_row_of_the_current_level(int level)
+    {
+        var g = new SailingGame(board: false);
+        g.Ship.curLevel = level;
+        g.Board();
+
+        var row = g.Ship.boatInfo.datas[level];
+        AssertDressedAs(g.Ship, row, MeshKinds.Hull(level));
+        Assert.Equal(Enumerable.Range(1, row.fishhooknum), g.Ship.freeHookIndexList);
+    }
+
+    [Fact]
+    public void LevelUp_changes_hull_scale_figure_marker_speed_and_hooks_at_once()
+    {
+        var g = new SailingGame();
+        g.Ship.freeHookIndexList.Clear();
+
+        g.Ship.LevelUp();
+
+        Assert.Equal(1, g.Ship.GetCurLevel());
+        var row = g.Ship.boatInfo.datas[1];
+        AssertDressedAs(g.Ship, row, MeshKinds.Hull(1));
+        Assert.Same(row, g.Ship.shipAni!.boatInfoItem);
+        Assert.Equal(Enumerable.Range(1, row.fishhooknum), g.Ship.freeHookIndexList);
+    }
+
+    [Fact]
+    public void A_faster_level_sails_faster_from_the_next_frame()
+    {
+        var g = new SailingGame();
+        g.PlaceShip(SailingGame.OpenWater);
+        g.Ship.LevelUp();
+        g.Game.Joystick.Hold(new Vector2(1f, 0f));
+
+        g.Game.Step(SailingGame.Frame);
+
+        Assert.Equal(SailingGame.OpenWater.X + g.Ship.boatInfo.datas[1].moveV * SailingGame.Frame, g.Ship.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void CleanSpeed_puts_back_the_level_speed()
+    {
+        var g = new SailingGame();
+        g.Ship.moveV = 0.5f;
+        g.Ship.CleanSpeed();
+        Assert.Equal(g.Row.moveV, g.Ship.moveV);
+    }
+
+    [Fact]
+    public void The_hold_is_full_at_the_capacity_of_the_level()
+    {
+        var g = new SailingGame();
+        int capacity = g.Row.capacity;
+        g.Ship.AddCaps(capacity - 1);
+        Assert.False(g.Ship.CheckFishFull());
+        Assert.False(GamesManager.instance.CheckFishFull());
+        g.Ship.AddCaps(1);
+        Assert.True(g.Ship.CheckFishFull());
+        Assert.Equal(capacity, g.Ship.GetCaps());
+    }
+
+
+    private static void AssertDressedAs(Player ship, BoatInfoItem row, string hull)
+    {
+        Assert.Equal(hull, ship.boatFilter.Kind);
+        Assert.Equal(row.showscale, ship.boatFilter.Transform.LocalScale);
+        Assert.Equal(row.playerOffset, ship.model.Transform.LocalPosition);
+        Assert.Equal(new Vector3(row.boatRange, 1f, row.boatRange), ship.scanScale.Transform.LocalScale);
+        Assert.Equal(row.moveV, ship.moveV);
+    }
+}

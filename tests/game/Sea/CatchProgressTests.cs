@@ -106,6 +106,8 @@ public sealed class CatchProgressTests
         g.Game.Step(0.5f);
         var ring = g.RingOf(fish);
 
+        // A hooked fish asks for its ring every frame, so detaching goes with the fish slipping off.
+        fish.isLocked = false;
         MainUI.instance.HideProgress(fish.Transform);
         g.Game.Step(0.5f);
 
@@ -113,6 +115,7 @@ public sealed class CatchProgressTests
         Assert.Equal("0%", ring.ProgressText.Text);
         Assert.False(fish.isCatched);
 
+        fish.isLocked = true;
         g.Panel.ShowProgress(fish);
         g.Game.Step(0.5f);
         // The pool hands the same ring out again, zeroed.
@@ -131,6 +134,7 @@ public sealed class CatchProgressTests
         g.Panel.ShowProgress(b);
         g.Game.Step(HarbourGame.FrameTime);
 
+        a.isLocked = false;
         g.Panel.HideProgress(a.Transform);
         g.Game.Step(HarbourGame.FrameTime);
 
@@ -150,7 +154,8 @@ public sealed class CatchProgressTests
 
         for (int i = 0; i < 3; i++)
         {
-            fish.Transform.Position += new Vector3(0.8f, 0f, 0.5f);
+            // Small moves: a fish pulled beyond the catch radius would slip off.
+            fish.Transform.Position += new Vector3(0.3f, 0f, 0.2f);
             g.Game.Step(HarbourGame.FrameTime);
             var ring = g.RingOf(fish);
             Vector3 screen = camera.WorldToScreenPoint(fish.Transform.Position);
@@ -180,28 +185,22 @@ public sealed class CatchProgressTests
     }
 
     [Fact]
-    public void A_put_away_ship_pauses_the_rings_and_keeps_them_off_screen_until_it_sails_again()
+    public void A_put_away_ship_lets_its_fish_go_and_catches_nothing_while_ashore()
     {
         var g = new SeaGame(level: 0);
         g.Row.catchSpeed = 2f;
         var fish = g.HookedFish(new(1f, 0f, 0f));
         g.Panel.ShowProgress(fish);
         g.Game.Step(0.5f);
-        var ring = g.RingOf(fish);
+        int caps = g.Ship.caps;
 
         g.Ship.Object.Hide();
         g.Game.RunFor(5f);
 
         Assert.False(fish.isCatched);
-        Assert.Equal("25%", ring.ProgressText.Text);
-        Assert.False(ring.slider.IsActiveAndEnabled);
-        Assert.False(ring.ProgressText.IsActiveAndEnabled);
-
-        g.Ship.Object.Show();
-        g.Game.Step(0.5f);
-        Assert.Equal("50%", ring.ProgressText.Text);
-        Assert.True(ring.slider.IsActiveAndEnabled);
-        Assert.True(ring.FishPriceText.IsActiveAndEnabled);
+        Assert.False(fish.isLocked);
+        Assert.Empty(g.ShownRings());
+        Assert.Equal(caps, g.Ship.caps);
     }
 
     [Fact]

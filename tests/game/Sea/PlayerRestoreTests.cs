@@ -28,7 +28,8 @@ public sealed class PlayerRestoreTests
         Assert.Equal(row.showscale, ship.boatFilter.Transform.LocalScale);
         Assert.Equal(MeshKinds.Hull(3), ship.boatFilter.Kind);
         Assert.Equal(row.moveV, ship.moveV);
-        Assert.Equal(Enumerable.Range(1, row.fishhooknum), ship.freeHookIndexList);
+        // Every hook is free again; the first scan may already have put some on fish of a nearby shoal.
+        Assert.Equal(row.fishhooknum, ship.freeHookIndexList.Count + ship.occupancyHookNum);
         Assert.True(ship.fishShipCapity!.Object.ActiveSelf);
         Assert.Equal("CARGO(0/" + row.capacity + ")", ship.fishShipCapity.ProgressText.Text);
         Assert.True(ship.IsSplashing);

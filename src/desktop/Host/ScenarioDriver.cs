@@ -7,11 +7,12 @@ namespace Harbour.Desktop;
 /// <summary>
 /// Tooling: plays a few seconds of the island by itself, steering the stick as a player would,
 /// until the moment a screenshot should show: the avatar mid-stride ("walk"), at a tree with the
-/// axe swinging ("chop"), carrying boxes ("carry") or just after a sale with coins flying ("coins").
+/// axe swinging ("chop"), carrying boxes ("carry") or just after a sale with coins flying ("coins");
+/// at sea, sailing with fish on the hooks and their rings filling ("sail"), or with a full hold ("full").
 /// </summary>
 internal sealed class ScenarioDriver
 {
-    public static readonly string[] Names = ["walk", "chop", "carry", "coins"];
+    public static readonly string[] Names = ["walk", "chop", "carry", "coins", "sail", "full"];
 
     /// <summary>A scenario that cannot reach its moment (a blocked path) still ends, with whatever shows.</summary>
     public const float GiveUpAfter = 30f;
@@ -22,6 +23,11 @@ internal sealed class ScenarioDriver
     private const float CarryShot = 1.0f;
     private const float CoinsShot = 0.45f;
     private const int FishOnCounter = 20;
+
+    // Two hooks, so two rings and two lines can show at once.
+    private const int SailLevel = 1;
+    private const float RingShown = 0.45f;
+    private const float FullShot = 0.8f;
 
     private readonly HarbourGame game;
     private readonly string name;
@@ -40,6 +46,9 @@ internal sealed class ScenarioDriver
         ToMarket,
         Sold,
         Walking,
+        Boarding,
+        Fishing,
+        Full,
         Done,
     }
 
@@ -100,6 +109,17 @@ internal sealed class ScenarioDriver
                 if (name == "carry" && stageTime >= CarryShot) Finish();
                 else if (avatar.fishBoxModels is null) Next(Stage.Sold);
                 break;
+            case Stage.Boarding:
+                if (Ship.curstatus == CharacterStatus.Fish) Next(Stage.Fishing);
+                break;
+            case Stage.Fishing:
+                Fish();
+                break;
+            case Stage.Full:
+                // Sailing on, away from the shoal, with the full display pulsing.
+                SteerShip(Ship.Transform.Position + new Vector3(1f, 0f, 1f));
+                if (stageTime >= FullShot) Finish();
+                break;
             case Stage.Sold:
                 // Step off the market so the stall and its coins are in view.
                 game.Joystick.Release();
@@ -120,6 +140,10 @@ internal sealed class ScenarioDriver
             case "chop":
                 Next(Stage.ToTree);
                 break;
+            case "sail":
+            case "full":
+                Board();
+                break;
             default:
                 // The catch of a trip, landed on the dock.
                 MainUI.instance.UpdateSource(CoinType.fish, FishOnCounter);
@@ -127,6 +151,87 @@ internal sealed class ScenarioDriver
                 Next(Stage.ToDock);
                 break;
         }
+    }
+
+    private static Player Ship => GamesManager.instance.newplayer;
+
+    private void Board()
+    {
+        MainUI.instance.UpdateSource(CoinType.wood, BuildingManager.instance.buildingCost[(int)BuildingType.BuildBoat]);
+        var avatar = GamesManager.instance.model;
+        avatar.HitBuilding(BuildingType.BuildBoat);
+        Ship.curLevel = SailLevel;
+        avatar.HitBuilding(BuildingType.InBoat);
+        Next(Stage.Boarding);
+    }
+
+    private void Fish()
+    {
+        var ship = Ship;
+        if (name == "full" && ship.caps == 0)
+        {
+            // One fish short of full: the next catch fills the hold.
+            ship.AddCaps(ship.GetBoatInfoItem().capacity - 1);
+            ship.UpdateShipCapity();
+        }
+        if (name == "full" && ship.CheckFishFull())
+        {
+            Next(Stage.Full);
+            return;
+        }
+
+        float fill = 0f;
+        int hooked = 0;
+        var fish = NearestFreeFish(ship.Transform.Position, ref fill, ref hooked);
+        // Holding still while a ring fills, as a player does; sailing off pulls the hook out.
+        if (hooked > 0) game.Joystick.Release();
+        else if (fish is not null) SteerShip(fish.Transform.Position);
+        if (name == "sail" && hooked >= ship.GetBoatInfoItem().fishhooknum && fill >= RingShown) Finish();
+        else if (name == "sail" && hooked > 0 && fill >= 0.8f) Finish();
+    }
+
+    /// <summary>The free fish nearest the ship; counts hooked fish and the fullest ring's fill on the way.</summary>
+    private static Fish? NearestFreeFish(Vector3 from, ref float fill, ref int hooked)
+    {
+        Fish? best = null;
+        float bestDistance = float.MaxValue;
+        var flocks = FishManager.instance.flocksList;
+        for (int f = 0; f < flocks.Count; f++)
+        {
+            var t = flocks[f].Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                var fish = t.GetChild(i).Object.GetComponent<Fish>();
+                if (fish is null || !fish.Object.ActiveInHierarchy || fish.isCatched) continue;
+                if (fish.isLocked)
+                {
+                    hooked++;
+                    continue;
+                }
+                float d = Vector3.DistanceSquared(fish.Transform.Position, from);
+                if (d < bestDistance)
+                {
+                    bestDistance = d;
+                    best = fish;
+                }
+            }
+        }
+        var rings = MainUI.instance.catchPanel.Transform;
+        float c = Ship.GetBoatInfoItem().catchSpeed;
+        for (int i = 0; i < rings.ChildCount; i++)
+        {
+            var ring = rings.GetChild(i).Object.GetComponent<CatchProgress>();
+            if (ring is not null && ring.Object.ActiveSelf) fill = MathF.Max(fill, ring.curTime / c);
+        }
+        return best;
+    }
+
+    private void SteerShip(Vector3 target)
+    {
+        var at = Ship.Transform.Position;
+        var d = new Vector2(target.X - at.X, target.Z - at.Z);
+        if (d.LengthSquared() < 1e-4f) game.Joystick.Release();
+        else game.Joystick.Hold(Vector2.Normalize(d));
     }
 
     private void WalkBackAndForth(Model avatar)

@@ -15,7 +15,7 @@ public static class HooksBuilder
     /// <summary>The hook at the line's end is drawn this much larger than the hook object's growth, to read from the sea camera.</summary>
     public const float HookLookScale = 2.5f;
 
-    public const float LineWidth = 0.05f;
+    public const float LineWidth = 0.09f;
     public const float RodWidth = 0.08f;
     public static readonly Vector4 LineColor = new(0.96f, 0.96f, 0.9f, 1f);
     public static readonly Vector4 RodColor = new(0.45f, 0.29f, 0.14f, 1f);

@@ -57,7 +57,7 @@ public sealed class IslandLoopTests
         int perStroke = Tuning.perNumInAnim;
         Assert.True(cost > 0 && perStroke > 0);
 
-        var tree = TreeAwayFromTheBuildPad();
+        var tree = SceneLookup.TreeAwayFromTheBuildPad();
         walk.WalkUntil(tree.Transform.Position, () => Avatar.futou.ActiveSelf, "a tree");
         var animator = Avatar.animator!;
         var shake = tree.GetComponent<ClipPlayer>()!;
@@ -183,27 +183,6 @@ public sealed class IslandLoopTests
         walk.Stand(BuildingManager.GrowTime);
         Assert.Equal(BuildingManager.GrownScale, shed.Transform.LocalScale.X, 3);
         Assert.Equal(coins - price, Coins);
-    }
-
-    // Cutting next to the build pad would build the ship as a side effect of walking to the tree.
-    private static SceneObject TreeAwayFromTheBuildPad()
-    {
-        var from = Avatar.Transform.Position;
-        var pad = Buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform.Position;
-        SceneObject? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var tree in GuideManager.Instance.trees)
-        {
-            var at = tree.Transform.Position;
-            if (Vector3.Distance(at, pad) < 5f) continue;
-            float d = Vector3.Distance(at, from);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = tree;
-            }
-        }
-        return best ?? throw new InvalidOperationException("no tree away from the build pad");
     }
 
     // Out of the stall and above the ground the avatar walks on, where the camera sees them.

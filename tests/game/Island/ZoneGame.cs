@@ -37,15 +37,7 @@ internal sealed class ZoneGame
         Game.Step(HarbourGame.FrameTime);
     }
 
-    public BuildingTrriger ZoneOf(BuildingType type)
-    {
-        var components = Game.Scene.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is BuildingTrriger t && t.buildingType == type) return t;
-        }
-        throw new InvalidOperationException("no zone " + type);
-    }
+    public BuildingTrriger ZoneOf(BuildingType type) => SceneLookup.ZoneOf(Game.Scene, type);
 
     public WorldText PriceLabel(BuildingType pad) =>
         Buildings.touchpoints[(int)pad]!.GetComponentInChildren<WorldText>()!;

@@ -43,15 +43,7 @@ internal sealed class SailingGame
         Game.Step(Frame);
     }
 
-    public BuildingTrriger ZoneOf(BuildingType type)
-    {
-        var components = Game.Scene.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is BuildingTrriger t && t.buildingType == type) return t;
-        }
-        throw new InvalidOperationException("no zone " + type);
-    }
+    public BuildingTrriger ZoneOf(BuildingType type) => SceneLookup.ZoneOf(Game.Scene, type);
 
     /// <summary>Sail straight into the zone of <paramref name="type"/> and stay two frames.</summary>
     public void SailInto(BuildingType type)

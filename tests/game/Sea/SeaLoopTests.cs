@@ -54,7 +54,7 @@ public sealed class SeaLoopTests
     private void CutWoodAndBuildTheShip()
     {
         int cost = Buildings.buildingCost[(int)BuildingType.BuildBoat];
-        var tree = TreeAwayFromTheBuildPad();
+        var tree = SceneLookup.TreeAwayFromTheBuildPad();
         walk.WalkUntil(tree.Transform.Position, () => MainUI.instance.GetCurNumByType(CoinType.wood) >= cost, "the ship's wood", limit: 60f);
 
         walk.WalkTo(Buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform.Position, "the build pad");
@@ -169,7 +169,7 @@ public sealed class SeaLoopTests
     private void SailIntoTheLandingZoneAndWalkAshore()
     {
         int fish = Fish;
-        var zone = ZoneOf(BuildingType.OutBoat).Transform.Position;
+        var zone = SceneLookup.ZoneOf(game.Scene, BuildingType.OutBoat).Transform.Position;
         // The landing zone lies west of the fenced pier: round its seaward end first.
         var offPier = new Vector3(Ship.Transform.Position.X, 0f, PierEndZ);
         var offZone = new Vector3(zone.X, 0f, PierEndZ);
@@ -284,35 +284,5 @@ public sealed class SeaLoopTests
     {
         foreach (var ring in ShownRings()) if (ring.parentFish == fish.Transform) return ring;
         return null;
-    }
-
-    private BuildingTrriger ZoneOf(BuildingType type)
-    {
-        var components = game.Scene.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is BuildingTrriger t && t.buildingType == type) return t;
-        }
-        throw new InvalidOperationException("no zone " + type);
-    }
-
-    private static SceneObject TreeAwayFromTheBuildPad()
-    {
-        var from = Avatar.Transform.Position;
-        var pad = Buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform.Position;
-        SceneObject? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var tree in GuideManager.Instance.trees)
-        {
-            var at = tree.Transform.Position;
-            if (Vector3.Distance(at, pad) < 5f) continue;
-            float d = Vector3.Distance(at, from);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = tree;
-            }
-        }
-        return best ?? throw new InvalidOperationException("no tree away from the build pad");
     }
 }

@@ -45,6 +45,13 @@ public class Character : Component
 
     public Vector2 GetInput() => joyVec;
 
+    /// <summary>Facing for the stick's direction: stick right faces +x, stick up faces +z.</summary>
+    protected Quaternion StickFacing()
+    {
+        float yaw = -MathF.Atan2(joyVec.Y, joyVec.X) * 180f / MathF.PI + 450f;
+        return Euler.ToQuaternion(0f, yaw, 0f);
+    }
+
     public void SetJoyName(string name)
     {
         if (joystick is not null)

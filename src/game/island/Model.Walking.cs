@@ -11,8 +11,7 @@ public partial class Model
         if (joyVec == Vector2.Zero || curstatus != CharacterStatus.Move || !isInited) return;
         if (MainUI.instance.GetIsPanelShow()) return;
 
-        float yaw = -MathF.Atan2(joyVec.Y, joyVec.X) * 180f / MathF.PI + 450f;
-        Transform.Rotation = Harbour.Platform.Euler.ToQuaternion(0f, yaw, 0f);
+        Transform.Rotation = StickFacing();
         // Written directly: physics then pushes the body out of whatever solid it walked into.
         Transform.Position += new Vector3(joyVec.X, 0f, joyVec.Y) * (DeltaTime * moveV);
         BuildingManager.instance.CheckPlayerCloseCapity(Transform.Position);

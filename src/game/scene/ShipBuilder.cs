@@ -45,18 +45,10 @@ public static class ShipBuilder
 
         ship.lerpTime = at.lerpTime;
         ship.ifPlayWaterEffect = at.ifPlayWaterEffect;
-        if (boatInfo.datas.Count > 0) DressAsLevel(ship, boatInfo.datas[0]);
+        // Dressed as its first level already, so it looks right wherever it is first seen.
+        if (boatInfo.datas.Count > 0) ship.SetInfoByLevel();
         ship.fishShipCapity = CargoDisplayBuilder.Build(scene, canvas);
         SplashBuilder.Build(scene);
         return ship;
-    }
-
-    /// <summary>The look a level row gives; the ship applies its own level again when it is used.</summary>
-    private static void DressAsLevel(Player ship, BoatInfoItem row)
-    {
-        ship.boatFilter.Transform.LocalScale = row.showscale;
-        ship.model.Transform.LocalPosition = row.playerOffset;
-        ship.scanScale.Transform.LocalScale = new Vector3(row.boatRange, 1f, row.boatRange);
-        ship.moveV = row.moveV;
     }
 }

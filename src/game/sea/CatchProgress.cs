@@ -27,7 +27,6 @@ public class CatchProgress : Component
     public UIText FishPriceText = null!;
 
     private UIRect rect = null!;
-    private bool lookShown = true;
 
     protected override void OnStart()
     {
@@ -62,18 +61,13 @@ public class CatchProgress : Component
         slider.Value = 0f;
         curTime = 0f;
         ProgressText.Text = PercentTexts[0];
-        SetLookShown(true);
     }
 
     /// <summary>Place, count and maybe catch; false once the ring has let go of its fish.</summary>
     private bool Follow(Transform fishT)
     {
+        // A put-away ship lets its fish go (the fish's own check), so a ring never counts ashore.
         var ship = GamesManager.instance.newplayer;
-        // A put-away ship catches nothing: a catch then would land in next trip's hold.
-        bool sailing = ship.Object.ActiveInHierarchy;
-        SetLookShown(sailing);
-        if (!sailing) return true;
-
         Place(fishT.Position);
         curTime += Scene.Clock.DeltaTime;
         float c = ship.GetBoatInfoItem().catchSpeed;
@@ -94,18 +88,8 @@ public class CatchProgress : Component
         var panel = Transform.Parent?.Object.GetComponent<UIRect>();
         if (panel is null) return;
         Vector2 at = Tools.instance.TranslateWorldPosToUIPos(fishPos, panel);
-        rect.AnchoredPosition = at;
         rect.AnchoredPosition3D = new Vector3(at, 0f);
         Transform.LocalScale = Vector3.One;
-    }
-
-    private void SetLookShown(bool shown)
-    {
-        if (lookShown == shown) return;
-        lookShown = shown;
-        slider.Enabled = shown;
-        ProgressText.Enabled = shown;
-        FishPriceText.Enabled = shown;
     }
 
     private static string[] BuildPercentTexts()

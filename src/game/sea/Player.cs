@@ -102,9 +102,7 @@ public partial class Player : Character
     private void Steer()
     {
         var d = new Vector3(joyVec.X, 0f, joyVec.Y);
-        // The avatar's facing: stick right faces +x, stick up faces +z.
-        float yaw = -MathF.Atan2(joyVec.Y, joyVec.X) * 180f / MathF.PI + 450f;
-        var facing = Euler.ToQuaternion(0f, yaw, 0f);
+        var facing = StickFacing();
         float t = Math.Clamp(DeltaTime * lerpTime, 0f, 1f);
         Transform.Rotation = Quaternion.Lerp(Transform.Rotation, facing, t);
         Transform.Position += d * (DeltaTime * moveV);
@@ -149,8 +147,7 @@ public partial class Player : Character
     public void LevelUp()
     {
         curLevel++;
-        SetInfoByLevel();
-        ResetFreeHookList();
+        UpdateCurInfo();
     }
 
     /// <summary>The row at the current level, unclamped.</summary>

@@ -61,6 +61,9 @@ public sealed class HarbourGame
 
     public void Step(float dt) => Scene.Step(dt);
 
+    /// <summary>Write the saved game now, as the autosave would: for quitting, so no play since the last turn is lost.</summary>
+    public void SaveNow() => SaveManager.Instance.SaveGameData();
+
     /// <summary>Frames of 1/60 s until <paramref name="seconds"/> have passed, counted in whole frames so nothing drifts.</summary>
     public void RunFor(float seconds)
     {

@@ -27,6 +27,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputFeeder input;
     private readonly FrameStats? stats;
     private readonly ScenarioDriver? scenario;
+    private readonly QuitSignals quit = new();
 
     public DesktopHost(HostOptions options)
     {
@@ -60,7 +61,7 @@ internal sealed class DesktopHost : IDisposable
     {
         int frame = 0;
         bool saved = options.Screenshot is null;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -116,8 +117,9 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        // Closing the window is a save point.
-        game.Scene.Settings.Save();
+        // Closing the window (its button, Alt+F4, a signal) is a save point: nothing since the last autosave is lost.
+        game.SaveNow();
+        quit.Dispose();
         canvas.Dispose();
         world.Dispose();
         fonts.Dispose();

@@ -10,6 +10,7 @@ namespace Harbour.Game;
 public sealed class HarbourGame
 {
     public const float FrameTime = 1f / 60f;
+    public const string KeptAsideLogText = "A settings file could not be used and was kept as ";
 
     private HarbourGame(Scene scene)
     {
@@ -55,6 +56,10 @@ public sealed class HarbourGame
             ? new JsonLinesAnalyticsClient(file.Folder)
             : new MemoryAnalyticsClient();
         var scene = new Scene(seed, options);
+        if (options.Settings is FileSettingsStore kept)
+        {
+            for (int i = 0; i < kept.KeptAside.Count; i++) scene.Log.Warning(KeptAsideLogText + kept.KeptAside[i]);
+        }
         HarbourScene.Build(scene, analytics);
         return new HarbourGame(scene);
     }

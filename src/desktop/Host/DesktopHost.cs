@@ -28,6 +28,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameStats? stats;
     private readonly ScenarioDriver? scenario;
     private readonly QuitSignals quit = new();
+    private int echoedLines;
 
     public DesktopHost(HostOptions options)
     {
@@ -105,6 +106,7 @@ internal sealed class DesktopHost : IDisposable
         input.Update(framebuffer);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);
+        EchoWarnings(scene.Log);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Sky);
@@ -113,6 +115,18 @@ internal sealed class DesktopHost : IDisposable
         StickPainter.Draw(input.Router.Stick, framebuffer.Y);
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
         Raylib.EndDrawing();
+    }
+
+    // Warnings (a saved game kept aside, say) are for whoever runs the game; info lines stay in the log.
+    private void EchoWarnings(DebugLog log)
+    {
+        var lines = log.Lines;
+        // The log drops its oldest half when full; the newest line is the one not yet seen.
+        if (echoedLines > lines.Count) echoedLines = Math.Max(0, lines.Count - 1);
+        for (; echoedLines < lines.Count; echoedLines++)
+        {
+            if (lines[echoedLines].Level == LogLevel.Warning) Console.Error.WriteLine(lines[echoedLines].Text);
+        }
     }
 
     public void Dispose()

@@ -103,7 +103,14 @@ public class SaveManager : Component
         ui.UpdateSource(CoinType.fish, record.fishNum);
         GoodsManager.instance.curStoreFishes = record.capityFishNum;
         games.playerStatus = (PlayerStatus)record.playerStatus;
-        games.playerPos = record.playerPos!.ToVector3();
+        var at = record.playerPos!.ToVector3();
+        // A position that is not a number would lose the character for good: it starts where a new game does.
+        if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z))
+        {
+            at = games.playerStatus == PlayerStatus.岛屿 ? games.model.Transform.Position : ship.Transform.Position;
+            record.playerPos.Set(at);
+        }
+        games.playerPos = at;
         // After the counters: their updates may move the guide on, and the saved step wins.
         GuideManager.Instance.SetGuideIndex(record.firstGuideIndex);
         games.lockShipStatus = record.lockShipStatus == 1;

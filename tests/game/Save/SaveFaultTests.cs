@@ -123,6 +123,20 @@ public sealed class SaveFaultTests
         Assert.False(Games.lockShipStatus);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_position_that_is_not_a_number_starts_where_a_new_game_does(int status)
+    {
+        var start = status == 1 ? new Vector3(2f, 0.6f, 2f) : Vector3.Zero;
+        var game = Start("{\"playerStatus\": " + status + ", \"playerPos\": {\"x\": \"NaN\", \"y\": 0.0, \"z\": \"Infinity\"}, \"lockShipStatus\": 1}");
+        if (status == 0) start = Games.newplayer.Transform.Position;
+        game.Step(HarbourGame.FrameTime);
+        Assert.Equal(start, Games.playerPos);
+        var body = status == 1 ? Games.model.Transform : Games.newplayer.Transform;
+        Assert.Equal(start, body.Position);
+    }
+
     private static HarbourGame Start(string text)
     {
         var store = new MemorySettingsStore();

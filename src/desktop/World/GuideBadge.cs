@@ -39,6 +39,9 @@ internal static class GuideBadge
         var v = camUp * size;
         var lift = toEye * (size * 0.02f);
 
+        // Over everything: the goal itself (a stall, a tree) would otherwise hide the picture of it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         Rlgl.Begin(Triangles);
         int n = Disc(at, u * 1.12f, v * 1.12f, Rim);
         n += Disc(at + lift, u, v, Face);
@@ -49,6 +52,8 @@ internal static class GuideBadge
         else if (icon.SequenceEqual("boxes")) n += Boxes(face, u, v, lift);
         else if (icon.SequenceEqual("coin")) n += Coin(face, u, v, lift);
         Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
         return n;
     }
 

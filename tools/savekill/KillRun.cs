@@ -115,8 +115,14 @@ public static class KillRun
     {
         stored = -1;
         var store = new FileSettingsStore(folder);
-        if (store.LoadedFrom != SettingsSource.Main) return "the store loaded from " + store.LoadedFrom;
         if (store.KeptAside.Count > 0) return "the store kept a broken file aside: " + store.KeptAside[0];
+        // Killed before its first save ever finished: an empty store is the old state.
+        if (store.LoadedFrom == SettingsSource.None && lastReported == 0 && !store.HasKey("playerData"))
+        {
+            stored = 0;
+            return null;
+        }
+        if (store.LoadedFrom != SettingsSource.Main) return "the store loaded from " + store.LoadedFrom;
         if (!store.HasKey("playerData")) return "no saved game";
         var record = SaveJson.Read(store.GetString("playerData"), out string? reason);
         if (record is null) return "the saved game does not read: " + reason;

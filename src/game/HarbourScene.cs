@@ -17,28 +17,6 @@ public static class HarbourScene
     public const string BoatAiPath = "BoatAi";
     public const string GuidePicturePrefix = "Guide/";
 
-    /// <summary>
-    /// Forget every class-level instance, so a new game in the same process sees nothing of the last one.
-    /// </summary>
-    public static void ResetInstances()
-    {
-        GamesManager.instance = null!;
-        Events.ResetInstance();
-        ObjectPooler.instance = null!;
-        Tools.instance = null!;
-        GoodsManager.instance = null!;
-        GuideManager.Instance = null!;
-        BuildingManager.instance = null!;
-        SdkManager.Instance = null!;
-        MainUI.instance = null!;
-        CameraManager.instance = null!;
-        SaveManager.Instance = null!;
-        CoinEffectManager.Instance = null!;
-        WorkManager.instance = null!;
-        FishManager.instance = null!;
-        SetLineManager.instance = null!;
-    }
-
     public static void Build(Scene scene) => Build(scene, null);
 
     /// <param name="analytics">Where design events go; an in-memory recorder when null.</param>

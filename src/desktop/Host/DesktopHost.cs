@@ -118,6 +118,7 @@ internal sealed class DesktopHost : IDisposable
     {
         // Closing the window is a save point.
         game.Scene.Settings.Save();
+        game.Dispose();
         canvas.Dispose();
         world.Dispose();
         fonts.Dispose();

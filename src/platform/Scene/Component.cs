@@ -5,7 +5,7 @@ namespace Harbour.Platform;
 /// <summary>
 /// Behaviour attached to a scene object. The scene calls the handlers in its frame order:
 /// creation (once, when the object is first active), enable/disable, start (once, before the
-/// first frame handler), frame, late frame, and the physics enter/exit handlers.
+/// first frame handler), frame, late frame, the physics enter/exit handlers, and destroy.
 /// </summary>
 public abstract class Component
 {
@@ -46,6 +46,9 @@ public abstract class Component
     protected virtual void OnStart() { }
     protected virtual void OnUpdate() { }
     protected virtual void OnLateUpdate() { }
+
+    /// <summary>Once, when the object is destroyed (and the component was created): let go of what outlives it, such as event listeners.</summary>
+    protected virtual void OnDestroy() { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnContactEnter(Collider other) { }
@@ -100,8 +103,10 @@ public abstract class Component
 
     internal void MarkDestroyed()
     {
+        if (Destroyed) return;
         Deactivate();
         Destroyed = true;
+        if (created) OnDestroy();
     }
 
     internal void RunStart()

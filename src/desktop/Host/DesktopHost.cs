@@ -108,7 +108,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Sky);
         if (scene.MainCamera is { } camera) world.Draw(scene, camera);
-        canvas.Draw(scene, dt);
+        canvas.Draw(scene);
         StickPainter.Draw(input.Router.Stick, framebuffer.Y);
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
         Raylib.EndDrawing();

@@ -24,6 +24,18 @@ public abstract class Component
     /// <summary>Position in the scene's component list: frame order is add order.</summary>
     internal int Order { get; set; }
 
+    /// <summary>What the draw registry files this component as; most components draw nothing.</summary>
+    internal virtual DrawKind DrawKind => DrawKind.None;
+
+    /// <summary>Slot in the draw registry's list for its kind, -1 when not filed there.</summary>
+    internal int DrawSlot { get; set; } = -1;
+
+    /// <summary>Filed with the canvas pass rather than the world.</summary>
+    internal bool DrawOnCanvas { get; set; }
+
+    /// <summary>Enabled and active in hierarchy, as the lifecycle last told it.</summary>
+    internal bool IsLive => live;
+
     public bool Enabled
     {
         get => enabled;
@@ -88,6 +100,7 @@ public abstract class Component
         }
         if (!enabled || live) return;
         live = true;
+        if (DrawKind != DrawKind.None) Scene.Draws.Join(this);
         OnEnable();
     }
 
@@ -98,6 +111,7 @@ public abstract class Component
         if (!Object.ActiveInHierarchy) Scene.Scheduler.StopAll(this);
         if (!live) return;
         live = false;
+        if (DrawKind != DrawKind.None) Scene.Draws.Leave(this);
         OnDisable();
     }
 

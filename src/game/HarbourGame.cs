@@ -18,6 +18,7 @@ public sealed class HarbourGame : IDisposable
     private HarbourGame(Scene scene)
     {
         Scene = scene;
+        Content = null!;
         Joystick = scene.Joysticks.Get(Character.MoveJoystickName);
         Pointer = new UIInput(scene);
     }
@@ -26,6 +27,9 @@ public sealed class HarbourGame : IDisposable
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     public Scene Scene { get; }
+
+    /// <summary>Every content file, as read once and strictly when the scene was built.</summary>
+    public ContentCatalog Content { get; private set; }
 
     /// <summary>The "MoveJoystick" stick both characters listen to.</summary>
     public Joystick Joystick { get; }
@@ -48,7 +52,8 @@ public sealed class HarbourGame : IDisposable
     public static HarbourGame Create(int seed, SceneOptions options) => Create(seed, options, null);
 
     /// <summary>
-    /// A new game whose design events go to <paramref name="analytics"/>. Without one they go to a
+    /// A new game whose design events go to <paramref name="analytics"/>. Broken content throws a
+    /// <see cref="ContentException"/> whose message lists every problem. Without one they go to a
     /// JSON-lines file beside a file settings store, or to memory for any other store.
     /// </summary>
     public static HarbourGame Create(int seed, SceneOptions options, IAnalyticsClient? analytics)
@@ -69,7 +74,7 @@ public sealed class HarbourGame : IDisposable
         live = game;
         try
         {
-            HarbourScene.Build(scene, analytics);
+            game.Content = HarbourScene.Build(scene, analytics);
         }
         catch
         {

@@ -40,7 +40,11 @@ internal sealed class FrameStats
         for (int p = 0; p < phaseMilliseconds.Length; p++) phaseMilliseconds[p][Count] = p < phases.Length ? phases[p] : 0;
         milliseconds[Count++] = frameMilliseconds;
         allocated += allocatedBytes;
+        if (allocatedBytes > 0) AllocatingFrames++;
     }
+
+    /// <summary>Steady frames that allocated anything: a rare save point shows as a few, a leak as most.</summary>
+    public int AllocatingFrames { get; private set; }
 
     public double AllocatedPerFrame => Count == 0 ? 0 : (double)allocated / Count;
 
@@ -67,8 +71,8 @@ internal sealed class FrameStats
         var phases = new System.Text.StringBuilder("phase ms (median):");
         foreach (var phase in Phases) phases.Append(c, $"  {PhaseName(phase)} {PhaseMedian(phase):F2}");
         return string.Format(c,
-            "frames {0} (steady {1})\nframe ms: median {2:F2}  p95 {3:F2}  max {4:F2}\n{5}\nallocated bytes per frame: {6:F1}",
-            frames, Count, Percentile(50), Percentile(95), Max, phases, AllocatedPerFrame);
+            "frames {0} (steady {1})\nframe ms: median {2:F2}  p95 {3:F2}  max {4:F2}\n{5}\nallocated bytes per frame: {6:F1} ({7} of {1} frames allocated)",
+            frames, Count, Percentile(50), Percentile(95), Max, phases, AllocatedPerFrame, AllocatingFrames);
     }
 
     public static string PhaseName(FramePhase phase) => phase switch

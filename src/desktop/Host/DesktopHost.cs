@@ -35,15 +35,6 @@ internal sealed class DesktopHost : IDisposable
     public DesktopHost(HostOptions options)
     {
         this.options = options;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        // Benchmarks measure the work of a frame, not the wait for the display.
-        if (!options.Bench) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Harbour");
-        Raylib.SetExitKey(KeyboardKey.Null);
-
         // A scenario plays a fresh game and leaves the player's saved game alone.
         bool scripted = options.Scenario is not null;
         seed = scripted ? 1 : Environment.TickCount;
@@ -57,6 +48,17 @@ internal sealed class DesktopHost : IDisposable
             WallClockTimers = true,
         };
         game = HarbourGame.Create(seed, sceneOptions);
+
+        // The window opens only once the content has read cleanly.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Benchmarks measure the work of a frame, not the wait for the display.
+        if (!options.Bench) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(1280, 720, "Harbour");
+        Raylib.SetExitKey(KeyboardKey.Null);
+
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         fonts = new FontSet(HarbourGame.ContentFolder);
         world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));

@@ -4,7 +4,9 @@ namespace Harbour.Game;
 /// Every class-level instance the game's managers publish, in one list. A manager publishes
 /// itself through <see cref="Publish"/>; <see cref="HarbourGame"/> clears them all when it is
 /// disposed, so the next game sees nothing of the last one. A new manager joins with one line in
-/// <see cref="All"/> (a test fails while one is missing).
+/// <see cref="All"/> (a test fails while one is missing) and publishes with
+/// <c>GameInstances.Publish(this)</c> in its creation handler; a manager of the effect library,
+/// which cannot see the game, is published by the scene builder that adds it.
 /// </summary>
 public static class GameInstances
 {

@@ -6,9 +6,12 @@ namespace Harbour.Game.Tests.Host;
 [Collection(GameCollection.Name)]
 public sealed class GameInstancesTests
 {
-    // Every public static field of a game component type that holds that same type.
+    // The game's own types and the effect library's, which the game's scene also holds.
+    private static readonly Assembly[] GameAssemblies = [typeof(HarbourGame).Assembly, Assembly.Load("Harbour.Effects")];
+
+    // Every static field of a component type that holds that same type.
     private static List<FieldInfo> ClassLevelInstances() =>
-        typeof(HarbourGame).Assembly.GetTypes()
+        GameAssemblies.SelectMany(a => a.GetTypes())
             .Where(t => typeof(Component).IsAssignableFrom(t))
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
             .Where(f => f.FieldType == f.DeclaringType)

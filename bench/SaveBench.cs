@@ -50,6 +50,7 @@ public class SaveBench
     [GlobalCleanup]
     public void Cleanup()
     {
+        game.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 

@@ -13,7 +13,7 @@ public class WorkManager : Component
     /// <summary>Level of the dock storage upgrade; indexes the shed's capacity table.</summary>
     public int capityLevel;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     /// <summary>Hire the saved workers and boats again; the roster's hiring fills this in.</summary>
     public void LoadGameSaveData()

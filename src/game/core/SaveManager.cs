@@ -25,7 +25,7 @@ public class SaveManager : Component
     // Entries of the two AI lists, kept between saves so refilling them allocates nothing.
     private readonly List<AISaveModel> spareUnits = new();
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     protected override void OnUpdate()
     {

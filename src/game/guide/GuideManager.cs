@@ -21,7 +21,7 @@ public class GuideManager : Component
     public Transform mainIslandPos = null!;
     public int firstGuideIndex;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     // After the characters' own frame handlers, so the arrow sits where its character is this frame.
     protected override void OnLateUpdate()

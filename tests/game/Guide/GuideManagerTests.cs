@@ -16,7 +16,7 @@ public sealed class GuideManagerTests
     [Fact]
     public void Two_trees_at_the_same_distance_go_to_the_later_one()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         game.Step(HarbourGame.FrameTime);
         var trees = Guide.trees;
         var a = trees[0].Transform.Position;
@@ -40,7 +40,7 @@ public sealed class GuideManagerTests
     {
         var store = new MemorySettingsStore();
         store.SetString("playerData", Saved(4));
-        var game = HarbourGame.CreateHeadless(1, store);
+        using var game = HarbourGame.CreateHeadless(1, store);
         game.Step(HarbourGame.FrameTime);
         Assert.Equal(4, Guide.firstGuideIndex);
         GuidePlayTests.AssertPointsAt(Avatar, Guide.collectPos.Position, 4);
@@ -54,7 +54,7 @@ public sealed class GuideManagerTests
         for (int run = 0; run < 2; run++)
         {
             store.SetString("playerData", Saved(6));
-            var game = HarbourGame.CreateHeadless(1, store, analytics);
+            using var game = HarbourGame.CreateHeadless(1, store, analytics);
             game.RunFor(1f);
             Assert.False(Guide.Enabled);
             Assert.False(Avatar.guide.ActiveSelf);
@@ -68,7 +68,7 @@ public sealed class GuideManagerTests
     {
         var store = new MemorySettingsStore();
         store.SetString("playerData", Saved(3, status: 0));
-        var game = HarbourGame.CreateHeadless(1, store);
+        using var game = HarbourGame.CreateHeadless(1, store);
         game.Step(HarbourGame.FrameTime);
         Assert.True(Ship.Object.ActiveSelf);
         Assert.False(Ship.guide.ActiveSelf);

@@ -10,7 +10,7 @@ namespace Harbour.Game.Tests.Guide;
 /// frame the active character's arrow must point at its step's goal.
 /// </summary>
 [Collection(GameCollection.Name)]
-public sealed class GuidePlayTests
+public sealed class GuidePlayTests : IDisposable
 {
     private static readonly Vector3 DockMouth = new(4f, 0.6f, 8.5f);
     private const float PierEndZ = 31f;
@@ -31,6 +31,8 @@ public sealed class GuidePlayTests
         helm = new Helm(game);
         walk.Step();
     }
+
+    public void Dispose() => game.Dispose();
 
     private static GuideManager Guide => GuideManager.Instance;
     private static Model Avatar => GamesManager.instance.model;

@@ -9,7 +9,7 @@ public sealed class SaveAllocationTests
     public void A_save_allocates_the_document_text_and_nothing_more()
     {
         var store = new MemorySettingsStore();
-        var game = HarbourGame.CreateHeadless(1, store);
+        using var game = HarbourGame.CreateHeadless(1, store);
         game.Step(HarbourGame.FrameTime);
         BuildingManager.instance.buildLockMap[BuildingType.FixBuilding] = true;
         for (int i = 1; i <= 2; i++)

@@ -50,7 +50,7 @@ public sealed class SaveCorruptionTests : IDisposable
 
             var store = new MemorySettingsStore();
             store.SetString("playerData", text);
-            var game = HarbourGame.CreateHeadless(1, store);
+            using var game = HarbourGame.CreateHeadless(1, store);
             game.Step(HarbourGame.FrameTime);
             Assert.Equal(text, Assert.Single(store.Aside).Value);
             SaveFaultTests.AssertPlayableNewGame(game);
@@ -68,7 +68,7 @@ public sealed class SaveCorruptionTests : IDisposable
             File.WriteAllBytes(MainFile, good[..cut]);
             if (cut % GameEvery == 0)
             {
-                var game = StartOverTheFolder();
+                using var game = StartOverTheFolder();
                 SaveFaultTests.AssertPlayableNewGame(game);
                 Assert.Contains(game.Scene.Log.Lines, l => l.Text.StartsWith(HarbourGame.KeptAsideLogText, StringComparison.Ordinal));
             }
@@ -99,13 +99,17 @@ public sealed class SaveCorruptionTests : IDisposable
             {
                 // The file was fine but the document in it was not: the game keeps that text.
                 if (at % GameEvery != 0) continue;
-                var game = HarbourGame.CreateHeadless(1, store);
+                using var game = HarbourGame.CreateHeadless(1, store);
                 game.Step(HarbourGame.FrameTime);
                 Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "playerData.rejected.*"))));
                 SaveFaultTests.AssertPlayableNewGame(game);
                 continue;
             }
-            if (at % GameEvery == 0) AssertPlayable(StartOverTheFolder());
+            if (at % GameEvery == 0)
+            {
+                using var started = StartOverTheFolder();
+                AssertPlayable(started);
+            }
         }
     }
 
@@ -131,7 +135,7 @@ public sealed class SaveCorruptionTests : IDisposable
             if (contents == "random") random.NextBytes(bytes);
             File.WriteAllBytes(MainFile, bytes);
 
-            var game = StartOverTheFolder();
+            using var game = StartOverTheFolder();
             game.Step(HarbourGame.FrameTime);
             SaveFaultTests.AssertPlayableNewGame(game);
             var kept = Directory.GetFiles(folder, "*.unreadable.*").Concat(Directory.GetFiles(folder, "playerData.rejected.*")).ToList();
@@ -151,7 +155,7 @@ public sealed class SaveCorruptionTests : IDisposable
             big.SetLength(50L * 1024 * 1024);
         }
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var game = StartOverTheFolder();
+        using var game = StartOverTheFolder();
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 40L * 1024 * 1024, "the big file was read");
         SaveFaultTests.AssertPlayableNewGame(game);
         var kept = Assert.Single(Directory.GetFiles(folder, "settings.json.too-large.*"));
@@ -162,7 +166,7 @@ public sealed class SaveCorruptionTests : IDisposable
     public void A_settings_file_that_cannot_be_written_never_stops_the_game_nor_loses_the_last_good_document()
     {
         SettingsFileBytes();
-        var game = StartOverTheFolder();
+        using var game = StartOverTheFolder();
         game.Step(HarbourGame.FrameTime);
         Directory.CreateDirectory(MainFile + ".tmp");
         MainUI.instance.UpdateSource(CoinType.coin, 5);

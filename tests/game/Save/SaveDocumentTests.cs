@@ -34,7 +34,7 @@ public sealed class SaveDocumentTests
     public void A_new_game_writes_nothing_for_five_seconds_then_the_first_run_document()
     {
         var store = new MemorySettingsStore();
-        var game = HarbourGame.CreateHeadless(1, store);
+        using var game = HarbourGame.CreateHeadless(1, store);
 
         game.RunFor(5f - 2 * HarbourGame.FrameTime);
         Assert.False(store.HasKey("playerData"));
@@ -51,7 +51,7 @@ public sealed class SaveDocumentTests
     public void The_autosave_keeps_its_turn_at_sea_and_during_a_walk_and_reuses_the_record()
     {
         var store = new MemorySettingsStore();
-        var game = HarbourGame.CreateHeadless(1, store);
+        using var game = HarbourGame.CreateHeadless(1, store);
         game.RunFor(5.01f);
         var record = SaveManager.Instance.curSaveModel!;
         var workers = record.AIWorkers;
@@ -79,7 +79,7 @@ public sealed class SaveDocumentTests
     public void Two_workers_and_one_boat_give_two_worker_entries_and_one_boat_entry_in_roster_order()
     {
         var store = new MemorySettingsStore();
-        var game = HarbourGame.CreateHeadless(1, store);
+        using var game = HarbourGame.CreateHeadless(1, store);
         var roster = WorkManager.instance;
         roster.workers.Add(Unit<WorkerAI>(game, new Vector3(1f, 0f, 2f), id: 2, level: 1));
         roster.workers.Add(Unit<WorkerAI>(game, new Vector3(3f, 0f, 4f), id: 1, level: 0));

@@ -39,7 +39,7 @@ public sealed class SaveFaultTests
     {
         var store = new MemorySettingsStore();
         store.SetString("playerData", text);
-        var game = HarbourGame.CreateHeadless(1, store);
+        using var game = HarbourGame.CreateHeadless(1, store);
         game.Step(HarbourGame.FrameTime);
 
         Assert.Null(SaveManager.Instance.curSaveModel);
@@ -61,7 +61,7 @@ public sealed class SaveFaultTests
     {
         var store = new MemorySettingsStore();
         store.SetString("playerData", "null");
-        var game = HarbourGame.CreateHeadless(1, store);
+        using var game = HarbourGame.CreateHeadless(1, store);
         game.Step(HarbourGame.FrameTime);
         Assert.Empty(store.Aside);
         Assert.DoesNotContain(game.Scene.Log.Lines, l => l.Level == LogLevel.Warning);
@@ -76,7 +76,7 @@ public sealed class SaveFaultTests
             "\"coinNum\": -50, \"fishNum\": -1, \"woodNum\": -2, \"capityFishNum\": -3, \"firstGuideIndex\": 3, " +
             "\"lockShipStatus\": 1, \"fishShipLevel\": 99, \"capityLevel\": 99, " +
             "\"AIWorkers\": [null, {\"id\": 1, \"level\": -4}], \"AIBoats\": null}");
-        var game = HarbourGame.CreateHeadless(1, store);
+        using var game = HarbourGame.CreateHeadless(1, store);
         game.Step(HarbourGame.FrameTime);
 
         Assert.Equal((0, 0, 0, 0), (Count(CoinType.coin), Count(CoinType.fish), Count(CoinType.wood), GoodsManager.instance.curStoreFishes));
@@ -105,7 +105,7 @@ public sealed class SaveFaultTests
     [MemberData(nameof(GuideSteps))]
     public void A_guide_step_outside_the_steps_loads_as_the_nearest_step(string stored, int step)
     {
-        var game = Start("{\"playerStatus\": 1, \"playerPos\": {\"x\": 2.0, \"y\": 0.6, \"z\": 2.0}, \"firstGuideIndex\": " + stored + "}");
+        using var game = Start("{\"playerStatus\": 1, \"playerPos\": {\"x\": 2.0, \"y\": 0.6, \"z\": 2.0}, \"firstGuideIndex\": " + stored + "}");
         game.Step(HarbourGame.FrameTime);
         Assert.Equal(step, GuideManager.Instance.firstGuideIndex);
     }
@@ -113,7 +113,7 @@ public sealed class SaveFaultTests
     [Fact]
     public void Unknown_building_names_are_ignored_and_known_ones_restored()
     {
-        var game = Start("{\"playerStatus\": 1, \"playerPos\": {\"x\": 2.0, \"y\": 0.6, \"z\": 2.0}, " +
+        using var game = Start("{\"playerStatus\": 1, \"playerPos\": {\"x\": 2.0, \"y\": 0.6, \"z\": 2.0}, " +
             "\"buildLockStatusMap\": {\"Lighthouse\": true, \"FixBuilding\": true, \"5\": true, \"\": true, \"fixbuilding\": true}, \"lockShipStatus\": 2}");
         game.Step(HarbourGame.FrameTime);
         var map = SaveManager.Instance.curSaveModel!.buildLockStatusMap!;
@@ -129,7 +129,7 @@ public sealed class SaveFaultTests
     public void A_position_that_is_not_a_number_starts_where_a_new_game_does(int status)
     {
         var start = status == 1 ? new Vector3(2f, 0.6f, 2f) : Vector3.Zero;
-        var game = Start("{\"playerStatus\": " + status + ", \"playerPos\": {\"x\": \"NaN\", \"y\": 0.0, \"z\": \"Infinity\"}, \"lockShipStatus\": 1}");
+        using var game = Start("{\"playerStatus\": " + status + ", \"playerPos\": {\"x\": \"NaN\", \"y\": 0.0, \"z\": \"Infinity\"}, \"lockShipStatus\": 1}");
         if (status == 0) start = Games.newplayer.Transform.Position;
         game.Step(HarbourGame.FrameTime);
         Assert.Equal(start, Games.playerPos);

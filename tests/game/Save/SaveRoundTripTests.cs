@@ -17,7 +17,7 @@ public sealed class SaveRoundTripTests
     [Fact]
     public void A_game_saved_on_the_island_after_building_comes_back_as_it_was()
     {
-        var g = new ZoneGame(store);
+        using var g = new ZoneGame(store);
         g.Give(CoinType.coin, g.Cost(BuildingType.FixBuilding) + 40);
         g.Visit(BuildingType.FixBuilding);
         g.Game.RunFor(2f);
@@ -34,7 +34,8 @@ public sealed class SaveRoundTripTests
         Assert.Equal((int)GuideType.NeedFish, expected.Item4);
         RunToTheNextAutosave(g.Game);
 
-        var restored = HarbourGame.CreateHeadless(1, store);
+        g.Dispose();
+        using var restored = HarbourGame.CreateHeadless(1, store);
         restored.Step(HarbourGame.FrameTime);
 
         Assert.Equal(expected, (Count(CoinType.coin), Count(CoinType.wood), Count(CoinType.fish), GuideManager.Instance.firstGuideIndex));
@@ -58,7 +59,7 @@ public sealed class SaveRoundTripTests
     [Fact]
     public void A_game_saved_at_sea_at_ship_level_one_comes_back_at_sea_with_an_empty_hold_display()
     {
-        var g = new ZoneGame(store);
+        using var g = new ZoneGame(store);
         g.Give(CoinType.wood, g.Cost(BuildingType.BuildBoat));
         g.Visit(BuildingType.BuildBoat);
         g.Ship.curLevel = 1;
@@ -74,7 +75,8 @@ public sealed class SaveRoundTripTests
         var at = g.Ship.Transform.Position;
         int guide = GuideManager.Instance.firstGuideIndex;
 
-        var restored = HarbourGame.CreateHeadless(1, store);
+        g.Dispose();
+        using var restored = HarbourGame.CreateHeadless(1, store);
         restored.Step(HarbourGame.FrameTime);
 
         var ship = Games.newplayer;
@@ -95,7 +97,7 @@ public sealed class SaveRoundTripTests
     public void The_saved_roster_reaches_the_restored_game_for_the_roster_to_hire_again()
     {
         // Hiring itself belongs to the roster; here the saved entries must arrive intact and in order.
-        var game = HarbourGame.CreateHeadless(1, store);
+        using var game = HarbourGame.CreateHeadless(1, store);
         game.Step(HarbourGame.FrameTime);
         var worker = game.Scene.CreateObject("w").AddComponent<WorkerAI>();
         (worker.id, worker.curLevel) = (3, 2);
@@ -105,7 +107,8 @@ public sealed class SaveRoundTripTests
         WorkManager.instance.boats.Add(boat);
         game.SaveNow();
 
-        var restored = HarbourGame.CreateHeadless(1, store);
+        game.Dispose();
+        using var restored = HarbourGame.CreateHeadless(1, store);
         restored.Step(HarbourGame.FrameTime);
         var record = SaveManager.Instance.curSaveModel!;
         Assert.Equal([(3, 2)], record.AIWorkers!.ConvertAll(u => (u.id, u.level)));

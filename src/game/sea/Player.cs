@@ -56,7 +56,7 @@ public partial class Player : Character
     /// <summary>Fish caught on the current trip.</summary>
     public int caps;
 
-    /// <summary>Row of <see cref="boatInfo"/>; kept below its row count by the upgrade path.</summary>
+    /// <summary>Row of <see cref="boatInfo"/>; <see cref="LevelUp"/> stops at the last row.</summary>
     public int curLevel;
 
     public bool isCanMove = true;
@@ -130,7 +130,7 @@ public partial class Player : Character
             // A shake still running would end at the old level's size.
             shipAni.StopShake();
         }
-        boatFilter.Kind = meshes[curLevel];
+        boatFilter.Kind = meshes[Math.Clamp(curLevel, 0, meshes.Count - 1)];
         boatFilter.Transform.LocalScale = row.showscale;
         model.Transform.LocalPosition = row.playerOffset;
         scanScale.Transform.LocalScale = new Vector3(row.boatRange, 1f, row.boatRange);
@@ -144,14 +144,16 @@ public partial class Player : Character
         ResetFreeHookList();
     }
 
+    /// <summary>One level up; the last row of the table is as far as the ship goes.</summary>
     public void LevelUp()
     {
+        if (curLevel >= boatInfo.datas.Count - 1) return;
         curLevel++;
         UpdateCurInfo();
     }
 
-    /// <summary>The row at the current level, unclamped.</summary>
-    public BoatInfoItem GetBoatInfoItem() => boatInfo.datas[curLevel];
+    /// <summary>The row at the current level; a level outside the table (an old or edited save) reads its nearest row.</summary>
+    public BoatInfoItem GetBoatInfoItem() => boatInfo.datas[Math.Clamp(curLevel, 0, boatInfo.datas.Count - 1)];
 
     public bool CheckFishFull() => caps >= GetBoatInfoItem().capacity;
 

@@ -39,7 +39,7 @@ public partial class Fish
 
     private void Landed()
     {
-        MainUI.instance.ShowFishUpNum();
+        MainUI.instance.UpdateSource(CoinType.fish, 1);
         ClearFish();
         Ship.PlayShipShakeAni();
     }

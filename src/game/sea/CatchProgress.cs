@@ -66,8 +66,14 @@ public class CatchProgress : Component
     /// <summary>Place, count and maybe catch; false once the ring has let go of its fish.</summary>
     private bool Follow(Transform fishT)
     {
-        // A put-away ship lets its fish go (the fish's own check), so a ring never counts ashore.
+        // A put-away ship lets its fish go (the fish's own check), so a ring never counts ashore;
+        // in the very frame it is put away the fish has not looked yet, so the ring lets go itself.
         var ship = GamesManager.instance.newplayer;
+        if (!ship.Object.ActiveInHierarchy)
+        {
+            parentFish = null;
+            return false;
+        }
         Place(fishT.Position);
         curTime += Scene.Clock.DeltaTime;
         float c = ship.GetBoatInfoItem().catchSpeed;

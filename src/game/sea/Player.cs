@@ -67,6 +67,9 @@ public partial class Player : Character
 
     private Routine? splashLoop;
 
+    /// <summary>Caught fish still in the air on their way to the deck.</summary>
+    internal readonly List<Fish> flyingFish = new();
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -214,9 +217,17 @@ public partial class Player : Character
         SdkManager.Instance.ReportNormalEvent(OutBoatEvent);
     }
 
-    /// <summary>Put the ship away once the avatar has stepped ashore. The trip's fish are already counted.</summary>
+    /// <summary>Put the ship away once the avatar has stepped ashore, with every fish of the trip counted.</summary>
     public void CleanFish()
     {
+        // A fish caught on the walk ashore may still be in the air: it lands now, so the dock's
+        // boxes, laid out next, hold it with the rest of its trip.
+        while (flyingFish.Count > 0)
+        {
+            var fish = flyingFish[^1];
+            flyingFish.RemoveAt(flyingFish.Count - 1);
+            fish.LandNow();
+        }
         if (rigself is not null)
         {
             rigself.Velocity = Vector3.Zero;

@@ -156,6 +156,7 @@ public partial class Fish : Component
         if (isLocked) return;
         fishLockIndex = fishRodIndex;
         isLocked = true;
+        StruggleHere();
     }
 
     /// <summary>The hook is shown: the fish stops where it is.</summary>
@@ -164,6 +165,12 @@ public partial class Fish : Component
         if (isCatched) return;
         fishLockIndex = fishRodIndex;
         moveTween.Kill();
+        StruggleHere();
+    }
+
+    // The struggle patch is centred where the hook took the fish.
+    private void StruggleHere()
+    {
         var p = Transform.Position;
         struggleCentre = new Vector2(p.X, p.Z);
     }

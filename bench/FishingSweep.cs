@@ -81,7 +81,7 @@ public static class FishingSweep
     /// <summary>A fresh game of <paramref name="seed"/>, boarded at <paramref name="level"/> and parked at shoal <paramref name="shoal"/> plus offset <paramref name="spot"/>.</summary>
     public static StopResult Run(int seed, int level, int shoal, int spot, float seconds)
     {
-        var game = HarbourGame.CreateHeadless(seed, new MemorySettingsStore());
+        using var game = HarbourGame.CreateHeadless(seed, new MemorySettingsStore());
         game.Step(Frame);
         Board(game, level);
         var centre = NearestShoals(game, shoal + 1)[shoal];

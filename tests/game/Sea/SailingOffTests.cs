@@ -12,7 +12,7 @@ public sealed class SailingOffTests
     [InlineData(1)]
     public void Sailing_away_from_a_hooked_fish_breaks_the_line(int level)
     {
-        var game = HarbourGame.CreateHeadless(2);
+        using var game = HarbourGame.CreateHeadless(2);
         game.Step(HarbourGame.FrameTime);
         FishingSweep.Board(game, level);
         var ship = GamesManager.instance.newplayer;

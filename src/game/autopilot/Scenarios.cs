@@ -1,0 +1,111 @@
+namespace Harbour.Game;
+
+/// <summary>
+/// The book of scenarios, each played from a new game by the stick alone: the window's
+/// --scenario and the tests use these same lists.
+/// </summary>
+public static class Scenarios
+{
+    private const float WalkShot = 1.5f;
+    private const float ChopShot = 1.4f;
+    private const float CarryShot = 1.0f;
+    private const float CoinsShot = 0.45f;
+    private const float FullShot = 0.8f;
+    private const float RingShown = 0.45f;
+    private const float GrowShot = 1.2f;
+
+    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed"];
+
+    public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
+
+    public static Scenario Get(string name)
+    {
+        var steps = new List<ScenarioStep> { Start };
+        switch (name)
+        {
+            case "walk":
+                steps.Add(new ScenarioStep("walking toward the market", (p, plan) => plan.Add(new HoldMove(p.Routes.Market, WalkShot, "walking toward the market"))));
+                return new Scenario(name, "the avatar mid-stride", steps);
+            case "chop":
+                steps.Add(new ScenarioStep("walking to a tree", (p, plan) =>
+                {
+                    var tree = p.Routes.NearestTree(Autopilot.Avatar.Transform.Position, p.Routes.Pad(BuildingType.BuildBoat).Position, 5f);
+                    plan.Add(new WalkMove(tree, "walking to " + tree.Name, until: () => Autopilot.Avatar.futou.ActiveSelf));
+                }));
+                steps.Add(new ScenarioStep("the axe swinging", (_, plan) => plan.Add(new StandMove(ChopShot))));
+                return new Scenario(name, "the avatar at a tree with the axe swinging", steps);
+            case "sail":
+                AddToSea(steps);
+                steps.Add(new ScenarioStep("a ring filling", (_, plan) => plan.Add(new FishMove("fishing until a ring is nearly full",
+                    () => SeaLook.HookedCount() > 0 && SeaLook.FullestRing() >= RingShown))));
+                return new Scenario(name, "sailing with a fish on the hook and its ring filling", steps);
+            case "full":
+                AddFullHold(steps);
+                steps.Add(new ScenarioStep("sailing on full", (p, plan) => plan.Add(new HoldMove(p.Routes.OpenWater, FullShot, "sailing on with a full hold"))));
+                return new Scenario(name, "the ship with a full hold", steps);
+            case "carry":
+                AddLanded(steps);
+                steps.Add(new ScenarioStep("carrying", (p, plan) => plan.Add(new HoldMove(p.Routes.DockMouth, CarryShot, "carrying boxes off the dock"))));
+                return new Scenario(name, "the avatar carrying boxes", steps);
+            case "coins":
+                AddLanded(steps);
+                steps.Add(Step("selling", Errands.Sell));
+                steps.Add(new ScenarioStep("coins flying", (_, plan) => plan.Add(new StandMove(CoinsShot))));
+                return new Scenario(name, "just after a sale, coins flying to the counter", steps);
+            case "shed":
+                AddShip(steps);
+                int price = BuildingManager.instance.buildingCost[(int)BuildingType.ShedBuilding];
+                steps.Add(new ScenarioStep("earning the shed's price", EarnRound, () => Errands.Coins >= price, MaxRounds: 40));
+                steps.Add(new ScenarioStep("paying for the shed", (p, plan) => Errands.Buy(p, BuildingType.ShedBuilding, plan)));
+                steps.Add(new ScenarioStep("the shed growing", (_, plan) => plan.Add(new StandMove(GrowShot))));
+                return new Scenario(name, "the shed bought with coins earned at sea", steps);
+            default:
+                throw new ArgumentException("unknown scenario " + name + "; known: " + string.Join(", ", Names), nameof(name));
+        }
+    }
+
+    /// <summary>A new game: the avatar is placed and shown after its start-up.</summary>
+    private static readonly ScenarioStep Start = new("a new game", (_, plan) =>
+        plan.Add(new WaitMove(() => Autopilot.Avatar.isInited && Autopilot.Avatar.Object.ActiveSelf, "the avatar to appear", 5f)));
+
+    private static ScenarioStep Step(string name, Action<Autopilot, List<Move>> errand) => new(name, errand);
+
+    private static void AddShip(List<ScenarioStep> steps)
+    {
+        steps.Add(new ScenarioStep("cutting the ship's wood",
+            (p, plan) => Errands.CutWood(p, BuildingManager.instance.buildingCost[(int)BuildingType.BuildBoat], plan)));
+        steps.Add(Step("building the ship", Errands.BuildShip));
+    }
+
+    private static void AddToSea(List<ScenarioStep> steps)
+    {
+        AddShip(steps);
+        steps.Add(Step("boarding", Errands.Board));
+    }
+
+    private static void AddFullHold(List<ScenarioStep> steps)
+    {
+        AddToSea(steps);
+        steps.Add(new ScenarioStep("fishing until the hold is full", (_, plan) => Errands.Fish(plan)));
+    }
+
+    private static void AddLanded(List<ScenarioStep> steps)
+    {
+        AddFullHold(steps);
+        steps.Add(Step("landing", Errands.Land));
+        steps.Add(Step("fetching boxes", Errands.FetchBoxes));
+    }
+
+    /// <summary>One errand of earning: sell what is carried, fetch what is on the dock, else fish a hold full and land it.</summary>
+    private static void EarnRound(Autopilot pilot, List<Move> plan)
+    {
+        if (Autopilot.AtSea)
+        {
+            if (Autopilot.Ship.CheckFishFull()) Errands.Land(pilot, plan);
+            else Errands.Fish(plan);
+        }
+        else if (Errands.Carrying) Errands.Sell(pilot, plan);
+        else if (GoodsManager.instance.CurFishBoxNum > 0) Errands.FetchBoxes(pilot, plan);
+        else Errands.Board(pilot, plan);
+    }
+}

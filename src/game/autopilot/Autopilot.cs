@@ -118,7 +118,6 @@ public sealed class Autopilot
             return true;
         }
         currentTime += dt;
-        Seconds += dt;
         if (currentTime > current.Limit)
         {
             var stuck = current;

@@ -83,6 +83,13 @@ public static class Errands
         plan.Add(new WaitMove(() => buildings.CheckBuildUnLock(type), "the coins to pay for " + type, 3f));
     }
 
+    /// <summary>Onto the shed's zone until its stored fish are carried.</summary>
+    public static void CollectFromShed(Autopilot pilot, List<Move> plan)
+    {
+        if (OnTheDock(pilot)) plan.Add(new WalkMove(pilot.Routes.DockMouth, "walking to the dock's mouth"));
+        plan.Add(new WalkMove(pilot.Routes.Pad(BuildingType.Shed), "walking into the shed", until: () => Carrying, limit: 30f));
+    }
+
     /// <summary>Sail into an island's zone until it is bought.</summary>
     public static void BuyIsland(Autopilot pilot, BuildingType island, List<Move> plan)
     {

@@ -1,0 +1,139 @@
+namespace Harbour.Game;
+
+/// <summary>
+/// Plays the whole game, one errand at a time, through the autopilot: cut wood and build the
+/// ship, fish until the hold is full, land, sell, and spend by <see cref="SpendingRule"/> until
+/// everything is bought. <see cref="Update"/> steers the frame the host is about to step.
+/// </summary>
+public sealed class Bot
+{
+    private readonly Autopilot pilot;
+    private readonly List<Move> plan = new();
+    private readonly List<TimelineEntry> timeline = new();
+    private readonly bool[] bought;
+    private int next;
+    private bool sold;
+    private bool allBought;
+    private int coinsBefore = -1;
+
+    public Bot(Autopilot pilot)
+    {
+        ArgumentNullException.ThrowIfNull(pilot);
+        this.pilot = pilot;
+        Rule = new SpendingRule();
+        bought = new bool[64];
+    }
+
+    public Autopilot Pilot => pilot;
+
+    public SpendingRule Rule { get; }
+
+    /// <summary>Game seconds this bot has steered.</summary>
+    public float Seconds { get; private set; }
+
+    public IReadOnlyList<TimelineEntry> Timeline => timeline;
+
+    public float? FirstSale { get; private set; }
+
+    public float? BoughtOut { get; private set; }
+
+    /// <summary>What the bot is doing now, for a caption or a failure.</summary>
+    public string Doing => pilot.Current?.What ?? "deciding";
+
+    /// <summary>Steer for the coming frame of <paramref name="dt"/> seconds.</summary>
+    public void Update(float dt)
+    {
+        Seconds += dt;
+        Watch();
+        if (pilot.Current is null)
+        {
+            if (next >= plan.Count)
+            {
+                plan.Clear();
+                next = 0;
+                Decide(plan);
+            }
+            if (next < plan.Count) pilot.Start(plan[next++]);
+        }
+        pilot.Tick(dt);
+    }
+
+    /// <summary>Forget the plan: the player took the stick, the bot decides afresh when it resumes.</summary>
+    public void Interrupt()
+    {
+        pilot.Abandon();
+        plan.Clear();
+        next = 0;
+    }
+
+    /// <summary>Headless: play <paramref name="seconds"/> of fixed frames through the autopilot.</summary>
+    public void RunFor(float seconds)
+    {
+        int frames = HarbourGame.FramesFor(seconds);
+        for (int i = 0; i < frames; i++)
+        {
+            Update(HarbourGame.FrameTime);
+            pilot.Step();
+        }
+    }
+
+    private void Decide(List<Move> into)
+    {
+        var avatar = Autopilot.Avatar;
+        var ship = Autopilot.Ship;
+        var buy = Rule.Next(avatar.GetSpendableCoins());
+        if (Autopilot.AtSea)
+        {
+            if (ship.curstatus != CharacterStatus.Fish) into.Add(new WaitMove(() => ship.curstatus == CharacterStatus.Fish || !Autopilot.AtSea, "the ship to sail", 5f));
+            else if (buy is { AtSea: true }) buy.Plan(pilot, into);
+            else if (ship.CheckFishFull()) Errands.Land(pilot, into);
+            else Errands.Fish(into);
+            return;
+        }
+        if (!avatar.isInited)
+        {
+            into.Add(new WaitMove(() => avatar.isInited, "the avatar to be ready", 5f));
+            return;
+        }
+        int shipCost = BuildingManager.instance.buildingCost[(int)BuildingType.BuildBoat];
+        if (Errands.Carrying) Errands.Sell(pilot, into);
+        else if (!GamesManager.instance.lockShipStatus)
+        {
+            if (Errands.Wood >= shipCost) Errands.BuildShip(pilot, into);
+            else Errands.CutWood(pilot, shipCost, into);
+        }
+        else if (GoodsManager.instance.CurFishBoxNum > 0) Errands.FetchBoxes(pilot, into);
+        else if (GoodsManager.instance.curStoreFishes > 0 && BuildingManager.instance.CheckBuildUnLock(BuildingType.ShedBuilding))
+        {
+            Errands.CollectFromShed(pilot, into);
+        }
+        else if (buy is { AtSea: false }) buy.Plan(pilot, into);
+        else Errands.Board(pilot, into);
+    }
+
+    // The timeline: the first sale, each purchase, everything bought.
+    private void Watch()
+    {
+        int coins = Errands.Coins;
+        if (!sold && coinsBefore >= 0 && coins > coinsBefore)
+        {
+            sold = true;
+            FirstSale = Seconds;
+            timeline.Add(new TimelineEntry(Seconds, "first sale"));
+        }
+        coinsBefore = coins;
+        var purchases = Rule.Purchases;
+        for (int i = 0; i < purchases.Count && i < bought.Length; i++)
+        {
+            if (bought[i] || !purchases[i].Bought) continue;
+            bought[i] = true;
+            timeline.Add(new TimelineEntry(Seconds, "bought " + purchases[i].Name + " for " + purchases[i].Price));
+        }
+        if (!allBought && Rule.AllBought)
+        {
+            allBought = true;
+            BoughtOut = Seconds;
+            timeline.Add(new TimelineEntry(Seconds, "everything bought"));
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// A headless bot run: fixed frames as fast as the machine goes, the invariants checked after
+/// every one, and the figures a soak reports: step time, allocations per step and pool sizes.
+/// </summary>
+public sealed class BotRun
+{
+    private readonly HarbourGame game;
+
+    public BotRun(HarbourGame game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        this.game = game;
+        Pilot = new Autopilot(game);
+        Bot = new Bot(Pilot);
+        Invariants = new Invariants(Bot.Rule);
+    }
+
+    public Autopilot Pilot { get; }
+    public Bot Bot { get; }
+    public Invariants Invariants { get; }
+
+    public long Frames { get; private set; }
+    public double WorstStepMs { get; private set; }
+    public double TotalStepMs { get; private set; }
+    public long AllocatedBytes { get; private set; }
+    public long WorstAllocation { get; private set; }
+
+    public void RunFor(float seconds)
+    {
+        int frames = HarbourGame.FramesFor(seconds);
+        for (int i = 0; i < frames; i++) Frame();
+    }
+
+    /// <summary>One frame: the bot steers, the game steps (timed and its allocations counted), the rules are checked.</summary>
+    public void Frame()
+    {
+        Bot.Update(HarbourGame.FrameTime);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long started = Stopwatch.GetTimestamp();
+        game.Step(HarbourGame.FrameTime);
+        double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Frames++;
+        TotalStepMs += ms;
+        if (ms > WorstStepMs) WorstStepMs = ms;
+        AllocatedBytes += allocated;
+        if (allocated > WorstAllocation) WorstAllocation = allocated;
+        Invariants.Check(HarbourGame.FrameTime);
+    }
+}

@@ -27,6 +27,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputFeeder input;
     private readonly FrameStats? stats;
     private readonly ScenarioDriver? scenario;
+    private bool showColliders;
 
     public DesktopHost(HostOptions options)
     {
@@ -54,6 +55,7 @@ internal sealed class DesktopHost : IDisposable
         canvas = new CanvasRenderer(fonts, world);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
+        showColliders = options.Colliders;
     }
 
     public int Run()
@@ -101,13 +103,19 @@ internal sealed class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showColliders = !showColliders;
+
         input.Update(framebuffer);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Sky);
-        if (scene.MainCamera is { } camera) world.Draw(scene, camera);
+        if (scene.MainCamera is { } camera)
+        {
+            world.Draw(scene, camera);
+            if (showColliders) ColliderOverlay.Draw(scene, camera);
+        }
         canvas.Draw(scene, dt);
         StickPainter.Draw(input.Router.Stick, framebuffer.Y);
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);

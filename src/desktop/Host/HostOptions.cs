@@ -5,7 +5,7 @@ namespace Harbour.Desktop;
 /// <summary>Command-line switches, for tooling only: the game itself is configured by content/.</summary>
 internal sealed record HostOptions
 {
-    public const string Usage = "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery] [--scenario walk|chop|carry|coins]";
+    public const string Usage = "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery] [--colliders] [--scenario walk|chop|carry|coins]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -15,6 +15,9 @@ internal sealed record HostOptions
 
     public bool Bench { get; init; }
     public bool Gallery { get; init; }
+
+    /// <summary>Start with the collider view (F3) already on.</summary>
+    public bool Colliders { get; init; }
 
     /// <summary>Play this scripted moment on a fresh game and stop there (see <see cref="ScenarioDriver"/>).</summary>
     public string? Scenario { get; init; }
@@ -50,6 +53,9 @@ internal sealed record HostOptions
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
+                    break;
+                case "--colliders":
+                    options = options with { Colliders = true };
                     break;
                 case "--scenario":
                     if (i + 1 >= args.Count || !ScenarioDriver.IsKnown(args[i + 1]))

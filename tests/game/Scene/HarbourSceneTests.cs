@@ -30,7 +30,7 @@ public sealed class HarbourSceneTests
         Assert.NotEmpty(placements.sand);
         Assert.NotEmpty(placements.grass);
         Assert.NotEmpty(placements.paths);
-        Assert.NotEmpty(placements.borders);
+        Assert.True(placements.land.walkHeight > 0f);
         Assert.InRange(placements.trees.Count, 10, 14);
         Assert.Equal(3, placements.buildings.Count);
         Assert.Equal(3, placements.islands.Count);

@@ -26,7 +26,8 @@ public static class SolidBuilder
         ],
         MeshKinds.Scaffold => [(new(0f, 0.5f, 0f), new(0.97f, 1f, 0.97f))],
         MeshKinds.Wall => [(new(0f, 0.47f, 0.005f), new(1.02f, 0.95f, 0.12f))],
-        MeshKinds.Rock => [(new(0f, 0.35f, 0f), new(1.1f, 0.8f, 1f))],
+        // Taller than the boulder: a low box is a step the avatar's round foot would climb.
+        MeshKinds.Rock => [(new(0f, 1f, 0f), new(1.1f, 2.5f, 1f))],
         _ => [],
     };
 

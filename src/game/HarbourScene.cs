@@ -75,6 +75,7 @@ public static class HarbourScene
 
         BuildingListsBuilder.Build(scene, placements, buildings, canvas);
         GroundBuilder.Build(scene, placements);
+        SeaEdgeBuilder.Build(scene, placements.seaEdge);
         DockBuilder.Build(scene, placements, goods, games, buildings);
         GoodsBuilder.Build(scene);
         var market = BuildingsBuilder.Build(scene, placements, buildings);

@@ -12,6 +12,9 @@ public class ScenePlacements
     public const string Path = "scene";
 
     public Placement sea = new();
+
+    /// <summary>The ring the ship sails inside, well within the drawn water.</summary>
+    public SeaEdgePlacement seaEdge = new();
     public List<Placement> sand = new();
     public List<Placement> grass = new();
     public List<Placement> paths = new();

@@ -5,7 +5,7 @@ namespace Harbour.Desktop;
 /// <summary>Command-line switches, for tooling only: the game itself is configured by content/.</summary>
 internal sealed record HostOptions
 {
-    public const string Usage = "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery] [--colliders] [--scenario walk|chop|carry|coins]";
+    public const string Usage = "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery] [--colliders] [--scenario walk|chop|carry|coins|sail|full|market|fence|pier0|beach0|pier4|beach4|edge]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }

@@ -11,23 +11,26 @@ namespace Harbour.Game;
 /// </summary>
 public static class SolidBuilder
 {
-    /// <summary>Centre and size of each box that makes up a model's footprint.</summary>
+    /// <summary>
+    /// Centre and size of each box that makes up a model's footprint. The boxes reach below the
+    /// model's foot: where one stands at the water's edge, a hull must not slip under it.
+    /// </summary>
     public static IReadOnlyList<(Vector3 Center, Vector3 Size)> Footprint(string kind) => kind switch
     {
-        MeshKinds.Market => [(new(0f, 1.3f, 0f), new(3.74f, 2.6f, 2.74f))],
-        MeshKinds.Shed => [(new(0f, 1.1f, 0f), new(5f, 2.2f, 4f))],
-        MeshKinds.Workshop => [(new(0f, 1.2f, 0f), new(5.2f, 2.4f, 4.2f))],
+        MeshKinds.Market => [(new(0f, 1f, 0f), new(3.74f, 3.2f, 2.74f))],
+        MeshKinds.Shed => [(new(0f, 0.8f, 0f), new(5f, 3f, 4f))],
+        MeshKinds.Workshop => [(new(0f, 0.9f, 0f), new(5.2f, 3f, 4.2f))],
         // Open toward its slipway: the back and the two side walls with their front posts.
         MeshKinds.Boathouse =>
         [
-            (new(0f, 1.2f, -1.9f), new(5f, 2.4f, 0.2f)),
-            (new(-2.4f, 1.2f, 0.075f), new(0.3f, 2.4f, 4.15f)),
-            (new(2.4f, 1.2f, 0.075f), new(0.3f, 2.4f, 4.15f)),
+            (new(0f, 0.9f, -1.9f), new(5f, 3f, 0.2f)),
+            (new(-2.4f, 0.9f, 0.075f), new(0.3f, 3f, 4.15f)),
+            (new(2.4f, 0.9f, 0.075f), new(0.3f, 3f, 4.15f)),
         ],
-        MeshKinds.Scaffold => [(new(0f, 0.5f, 0f), new(0.97f, 1f, 0.97f))],
-        MeshKinds.Wall => [(new(0f, 0.47f, 0.005f), new(1.02f, 0.95f, 0.12f))],
+        MeshKinds.Scaffold => [(new(0f, 0.2f, 0f), new(0.97f, 1.6f, 0.97f))],
+        MeshKinds.Wall => [(new(0f, 0.2f, 0.005f), new(1.02f, 1.5f, 0.12f))],
         // Taller than the boulder: a low box is a step the avatar's round foot would climb.
-        MeshKinds.Rock => [(new(0f, 1f, 0f), new(1.1f, 2.5f, 1f))],
+        MeshKinds.Rock => [(new(0f, 0.8f, 0f), new(1.1f, 3f, 1f))],
         _ => [],
     };
 

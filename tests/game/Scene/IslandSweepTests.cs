@@ -126,10 +126,10 @@ public sealed class IslandSweepTests
             game.Joystick.Release();
             game.RunFor(0.2f);
             var from = Avatar.Transform.Position;
-            game.RunFor(1f);
+            game.RunFor(0.5f);
             float moved = Vector3.Distance(from, Avatar.Transform.Position);
-            // Under half a thousandth in 1 s: well under a hundredth in 20 s at any steady speed.
-            if (moved > 0.0005f) drifts.Add($"{moved:0.0000} at {from}");
+            // Under a quarter of a thousandth in half a second: well under a hundredth in 20 s at any steady speed.
+            if (moved > 0.00025f) drifts.Add($"{moved:0.0000} at {from}");
         }
         Assert.True(drifts.Count == 0, drifts.Count + " drifting, first: " + string.Join("; ", drifts.Take(5)));
     }

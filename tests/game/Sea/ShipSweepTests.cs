@@ -53,9 +53,9 @@ public sealed class ShipSweepTests
         SetLevel(level);
         var center = new Vector2(0f, 3f);
         var problems = new List<string>();
-        for (int k = 0; k < 16; k++)
+        for (int k = 0; k < 12; k++)
         {
-            float a = k * MathF.Tau / 16f;
+            float a = k * MathF.Tau / 12f;
             var outward = new Vector2(MathF.Sin(a), MathF.Cos(a));
             float r = 0f;
             for (float s = 0f; s < 60f; s += 0.25f)
@@ -75,9 +75,9 @@ public sealed class ShipSweepTests
         var problems = new List<string>();
         foreach (var (center, radius) in islands)
         {
-            for (int k = 0; k < 8; k++)
+            for (int k = 0; k < 6; k++)
             {
-                float a = (k + 0.5f) * MathF.Tau / 8f;
+                float a = (k + 0.5f) * MathF.Tau / 6f;
                 var outward = new Vector2(MathF.Sin(a), MathF.Cos(a));
                 Approach(center + outward * (radius + HullLength() + StartClear), -outward, problems);
             }

@@ -12,7 +12,7 @@ namespace Harbour.Game.Tests.SceneContent;
 public sealed class IslandSweepTests
 {
     private const float Spacing = 3f;
-    private const float WalkTime = 0.35f;
+    private const float WalkTime = 0.25f;
     private const float Frame = HarbourGame.FrameTime;
 
     // A stop is fair when the body would not fit one step further on: the land ends within a

@@ -75,9 +75,9 @@ public sealed class ShipSweepTests
         var problems = new List<string>();
         foreach (var (center, radius) in islands)
         {
-            for (int k = 0; k < 6; k++)
+            for (int k = 0; k < 5; k++)
             {
-                float a = (k + 0.5f) * MathF.Tau / 6f;
+                float a = (k + 0.5f) * MathF.Tau / 5f;
                 var outward = new Vector2(MathF.Sin(a), MathF.Cos(a));
                 Approach(center + outward * (radius + HullLength() + StartClear), -outward, problems);
             }

@@ -5,7 +5,8 @@ namespace Harbour.Desktop;
 /// <summary>Command-line switches, for tooling only: the game itself is configured by content/.</summary>
 internal sealed record HostOptions
 {
-    public const string Usage = "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery] [--colliders] [--scenario walk|chop|carry|coins|sail|full|market|fence|pier0|beach0|pier4|beach4|edge]";
+    public static readonly string Usage =
+        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery] [--dev] [--colliders] [--scenario " + string.Join("|", ScenarioDriver.Names) + "]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -15,6 +16,9 @@ internal sealed record HostOptions
 
     public bool Bench { get; init; }
     public bool Gallery { get; init; }
+
+    /// <summary>A developer's window: F5 rebuilds the game from content with the same seed.</summary>
+    public bool Dev { get; init; }
 
     /// <summary>Start with the collider view (F3) already on.</summary>
     public bool Colliders { get; init; }
@@ -53,6 +57,9 @@ internal sealed record HostOptions
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
                     break;
                 case "--colliders":
                     options = options with { Colliders = true };

@@ -9,7 +9,7 @@ namespace Harbour.Game.Tests.SceneContent;
 /// and stands still once the stick is let go.
 /// </summary>
 [Collection(GameCollection.Name)]
-public sealed class IslandSweepTests
+public sealed class IslandSweepTests : IDisposable
 {
     private const float Spacing = 3f;
     private const float WalkTime = 0.25f;
@@ -148,4 +148,6 @@ public sealed class IslandSweepTests
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+
+    public void Dispose() => game.Dispose();
 }

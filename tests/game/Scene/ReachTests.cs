@@ -20,7 +20,7 @@ public sealed class ReachTests
     [InlineData(true)]
     public void Every_pad_zone_and_tree_on_the_island_is_walked_into_from_the_open(bool built)
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         game.Step(Frame);
         var buildings = BuildingManager.instance;
         if (built)
@@ -93,7 +93,7 @@ public sealed class ReachTests
     [Fact]
     public void Each_sea_island_zone_is_sailed_into_by_the_biggest_ship_and_drops_its_price_once_bought()
     {
-        var sea = new SailingGame();
+        using var sea = new SailingGame();
         var ship = sea.Ship;
         ship.curLevel = 4;
         ship.UpdateCurInfo();

@@ -10,7 +10,7 @@ namespace Harbour.Game.Tests.Sea;
 /// Then sailed outward every way: it stays inside the buoys.
 /// </summary>
 [Collection(GameCollection.Name)]
-public sealed class ShipSweepTests
+public sealed class ShipSweepTests : IDisposable
 {
     private const float Frame = SailingGame.Frame;
     private const float StartClear = 5f;
@@ -189,4 +189,6 @@ public sealed class ShipSweepTests
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+
+    public void Dispose() => sea.Dispose();
 }

@@ -37,6 +37,7 @@ public static class HarbourScene
         WorkManager.instance = null!;
         FishManager.instance = null!;
         SetLineManager.instance = null!;
+        EffectControl.EffectManager.Instance = null!;
     }
 
     public static void Build(Scene scene) => Build(scene, null);
@@ -88,6 +89,9 @@ public static class HarbourScene
         HooksBuilder.Build(scene, ship);
         var avatar = AvatarBuilder.Build(scene, placements);
         CameraRigBuilder.Build(scene, ship, avatar);
+        EffectAnchorsBuilder.ForShip(scene, ship);
+        EffectAnchorsBuilder.ForAvatar(scene, avatar);
+        EffectsBuilder.Build(scene);
 
         games.gameConfiguration = configuration;
         games.newplayer = ship;

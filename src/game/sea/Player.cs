@@ -72,7 +72,7 @@ public partial class Player : Character
         base.OnStart();
         SetInfoByLevel();
         rigself ??= Object.GetComponent<PhysicsBody>();
-        // The wake effect comes with the effect library; until then the flag only records the wish.
+        StartWake();
         var configuration = GamesManager.instance.gameConfiguration;
         splashTimeRandom = configuration.splashTimeRandom;
         splashPosRandomX = configuration.splashPosRandomX;

@@ -6,23 +6,15 @@ namespace Harbour.Game;
 
 /// <summary>
 /// Where effects sit on the characters. The avatar's points hang from its animated joints, so
-/// they swing with the arms and legs. The ship's hang from the hull and grow with its level:
-/// the bow is its head, the stern corners its back feet, each turned the way spray and foam
-/// leave it.
+/// they swing with the arms and legs. The ship's hang from the hull: the bow is its head, the
+/// stern corners its back feet; the ship fits them to each level's hull.
 /// </summary>
 public static class EffectAnchorsBuilder
 {
     // The end of a limb hanging from its joint: the hand or the boot.
     private static readonly Vector3 LimbEnd = new(0f, -0.42f, 0f);
 
-    private static readonly Vector3 ShipBow = new(0f, 0.12f, 1.45f);
-    private static readonly Vector3 ShipSternLeft = new(-0.42f, 0.05f, -1.35f);
-    private static readonly Vector3 ShipSternRight = new(0.42f, 0.05f, -1.35f);
     private static readonly Vector3 ShipCenter = new(0f, 0.4f, 0f);
-
-    // Bow spray leaves forward and up; stern foam back and outward.
-    private const float BowPitch = -35f;
-    private const float SternYaw = 155f;
 
     public static EffectAnchor ForAvatar(Scene scene, Model avatar)
     {
@@ -45,13 +37,11 @@ public static class EffectAnchorsBuilder
         ArgumentNullException.ThrowIfNull(ship);
         var hull = ship.boatFilter.Transform;
         var anchor = ship.Object.AddComponent<EffectAnchor>();
-        anchor.Head = Point(scene, "Bow", hull, ShipBow);
-        anchor.Head!.LocalEulerAngles = new Vector3(BowPitch, 0f, 0f);
-        anchor.LeftBackFoot = Point(scene, "SternLeft", hull, ShipSternLeft);
-        anchor.LeftBackFoot!.LocalEulerAngles = new Vector3(0f, -SternYaw, 0f);
-        anchor.RightBackFoot = Point(scene, "SternRight", hull, ShipSternRight);
-        anchor.RightBackFoot!.LocalEulerAngles = new Vector3(0f, SternYaw, 0f);
+        anchor.Head = Point(scene, "Bow", hull, Vector3.Zero);
+        anchor.LeftBackFoot = Point(scene, "SternLeft", hull, Vector3.Zero);
+        anchor.RightBackFoot = Point(scene, "SternRight", hull, Vector3.Zero);
         anchor.Center = Point(scene, "Center", hull, ShipCenter);
+        ship.FitWakeAnchors();
         return anchor;
     }
 

@@ -135,6 +135,7 @@ public partial class Player : Character
         model.Transform.LocalPosition = row.playerOffset;
         scanScale.Transform.LocalScale = new Vector3(row.boatRange, 1f, row.boatRange);
         moveV = row.moveV;
+        FitWakeAnchors();
     }
 
     /// <summary>Apply the current level's look and speed and free every hook.</summary>

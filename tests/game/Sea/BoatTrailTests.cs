@@ -103,6 +103,24 @@ public sealed class BoatTrailTests
     }
 
     [Fact]
+    public void Bow_and_stern_anchors_follow_the_hull_to_its_ends_at_every_level()
+    {
+        var g = new SailingGame();
+        var anchors = g.Ship.Object.GetComponent<EffectAnchor>()!;
+        var ship = g.Ship.Transform;
+        for (int level = 0; level < g.Ship.boatInfo.datas.Count; level++)
+        {
+            g.Ship.curLevel = level;
+            g.Ship.SetInfoByLevel();
+            float scale = g.Row.showscale.Z;
+            float end = Player.HullHalfSize(level).Y * scale;
+            Assert.InRange(ship.InverseTransformPoint(anchors.Head!.Position).Z, end - 0.2f * scale, end);
+            Assert.InRange(-ship.InverseTransformPoint(anchors.LeftBackFoot!.Position).Z, end - 0.3f * scale, end);
+            Assert.True(ship.InverseTransformPoint(anchors.RightBackFoot!.Position).X > 0f);
+        }
+    }
+
+    [Fact]
     public void A_ship_without_the_flag_sails_without_a_wake()
     {
         var game = HarbourGame.CreateHeadless(1, new MemorySettingsStore());

@@ -38,7 +38,7 @@ public class SailingWakeBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => HarbourScene.ResetInstances();
+    public void Cleanup() => game.Dispose();
 
     [Benchmark]
     public void Frame()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EffectControl;
 using Harbour.Platform;
 
@@ -5,11 +6,14 @@ namespace Harbour.Game;
 
 /// <summary>
 /// The effect library's object: the library with its templates (hidden, copied for each
-/// instance), the pool and the manager. The manager is added last because its creation handler
-/// reads the other two. Built after the characters so it updates after they have moved.
+/// instance), the pool, the global effect colour and the manager. The manager is added last
+/// because its creation handler reads the other two. Built after the characters so it updates
+/// after they have moved.
 /// </summary>
 public static class EffectsBuilder
 {
+    private static readonly Vector4 FoamWhite = new(0.96f, 0.99f, 1f, 1f);
+
     public static EffectManager Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -20,7 +24,13 @@ public static class EffectsBuilder
         templates.Hide();
         AddEntry(scene, library, templates, Player.BoatTrailName, BoatTrailBuilder.TemplatePath);
         obj.AddComponent<EffectPool>();
-        return obj.AddComponent<EffectManager>();
+        obj.AddComponent<GlobalEffectConfig>().color_0 = FoamWhite;
+        var manager = obj.AddComponent<EffectManager>();
+        // The library cannot see the game's list of instances: published here as well, so the
+        // game clears it with the others.
+        GameInstances.Publish(manager);
+        GameInstances.Publish(GlobalEffectConfig.Instance);
+        return manager;
     }
 
     private static void AddEntry(Scene scene, EffectLibrary library, SceneObject templates, string name, string path)

@@ -28,7 +28,7 @@ public sealed class BoatTrailTests
     [Fact]
     public void The_boarded_ship_carries_its_wake_on_its_stern_corners_and_bow()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         var wake = Wake(g.Ship);
         var anchors = g.Ship.Object.GetComponent<EffectAnchor>()!;
 
@@ -45,7 +45,7 @@ public sealed class BoatTrailTests
     [Fact]
     public void Foam_and_spray_come_only_while_the_ship_moves_and_stay_a_few_hundred()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.PlaceShip(SailingGame.OpenWater);
         var wake = Wake(g.Ship);
         g.Game.RunFor(3f);
@@ -80,7 +80,7 @@ public sealed class BoatTrailTests
     [Fact]
     public void Putting_the_ship_away_finishes_the_wake_and_boarding_again_starts_a_fresh_one_at_the_dock()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         var first = Wake(g.Ship);
         g.SailInto(BuildingType.OutBoat);
         g.Game.RunFor(3f);
@@ -105,7 +105,7 @@ public sealed class BoatTrailTests
     [Fact]
     public void Bow_and_stern_anchors_follow_the_hull_to_its_ends_at_every_level()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         var anchors = g.Ship.Object.GetComponent<EffectAnchor>()!;
         var ship = g.Ship.Transform;
         for (int level = 0; level < g.Ship.boatInfo.datas.Count; level++)
@@ -123,7 +123,7 @@ public sealed class BoatTrailTests
     [Fact]
     public void A_ship_without_the_flag_sails_without_a_wake()
     {
-        var game = HarbourGame.CreateHeadless(1, new MemorySettingsStore());
+        using var game = HarbourGame.CreateHeadless(1, new MemorySettingsStore());
         GamesManager.instance.newplayer.ifPlayWaterEffect = false;
         game.Step(SailingGame.Frame);
         Assert.Empty(EffectManager.Instance.effects);
@@ -132,7 +132,7 @@ public sealed class BoatTrailTests
     [Fact]
     public void The_avatar_carries_anchors_for_its_head_hands_feet_and_centre()
     {
-        var g = new SailingGame(board: false);
+        using var g = new SailingGame(board: false);
         var anchor = g.Avatar.Object.GetComponent<EffectAnchor>()!;
         foreach (var point in new[] { EffectAnchorEnum.Head, EffectAnchorEnum.LeftHand, EffectAnchorEnum.RightHand, EffectAnchorEnum.LeftFoot, EffectAnchorEnum.RightFoot, EffectAnchorEnum.Center })
             Assert.NotNull(anchor.GetAnchor(point));

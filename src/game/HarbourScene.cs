@@ -69,6 +69,9 @@ public static class HarbourScene
         HooksBuilder.Build(scene, ship);
         var avatar = AvatarBuilder.Build(scene, placements);
         CameraRigBuilder.Build(scene, content.Get<CameraRigData>(CameraRigBuilder.DataPath), ship, avatar);
+        EffectAnchorsBuilder.ForShip(scene, ship);
+        EffectAnchorsBuilder.ForAvatar(scene, avatar);
+        EffectsBuilder.Build(scene);
 
         games.gameConfiguration = configuration;
         games.newplayer = ship;

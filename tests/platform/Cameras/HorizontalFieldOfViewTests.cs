@@ -16,7 +16,7 @@ public class HorizontalFieldOfViewTests
     [Theory]
     [InlineData(1280f, 720f)]
     [InlineData(2560f, 1080f)]
-    [InlineData(800f, 600f)]
+    [InlineData(1920f, 1080f)]
     public void Wide_windows_keep_the_authored_vertical_angle(float w, float h)
     {
         var cam = Make(new Vector2(w, h), 45f, 60f);
@@ -26,6 +26,7 @@ public class HorizontalFieldOfViewTests
     }
 
     [Theory]
+    [InlineData(800f, 600f)]     // 4:3 at 45 degrees sees under 58 across
     [InlineData(720f, 1280f)]
     [InlineData(600f, 1200f)]
     [InlineData(360f, 1000f)]

@@ -16,6 +16,11 @@ internal sealed class DesktopHost : IDisposable
     public const float MaxStep = 1f / 15f;
 
     private const int WarmupFrames = 30;
+    private const int BenchWidth = 1280;
+    private const int BenchHeight = 720;
+
+    /// <summary>How often to look again at the monitor's rate: the window may have moved to another one.</summary>
+    private const int FrameCapCheckFrames = 60;
     private const int LabelFontBucket = 9;
     private static readonly Color Sky = new(150, 210, 240, 255);
 
@@ -27,25 +32,40 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputFeeder input;
     private readonly FrameStats? stats;
     private readonly ScenarioDriver? scenario;
+    private readonly ISettingsStore store;
+    private readonly WindowPlacement? placement;
+    private readonly bool keepsWindow;
+    private int cappedAt = -1;
 
     public DesktopHost(HostOptions options)
     {
         this.options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // A scenario plays a fresh game and leaves the player's saved game and window alone;
+        // a benchmark measures at one fixed size.
+        bool scripted = options.Scenario is not null;
+        keepsWindow = !scripted && !options.Bench;
+        store = scripted ? new MemorySettingsStore() : new FileSettingsStore();
+
         // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Opened hidden, so it shows only once it has its size and place.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // Only a Retina Mac has a framebuffer larger than the window it asks for; elsewhere the
+        // flag only makes raylib rescale the pointer with a factor it fixes at start-up.
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         // Benchmarks measure the work of a frame, not the wait for the display.
         if (!options.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Harbour");
+        Raylib.InitWindow(BenchWidth, BenchHeight, "Harbour");
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Bench) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(store) : null);
+        ApplyFrameCap();
 
-        // A scenario plays a fresh game and leaves the player's saved game alone.
-        bool scripted = options.Scenario is not null;
         game = HarbourGame.Create(scripted ? 1 : Environment.TickCount, new SceneOptions
         {
             ContentRoot = HarbourGame.ContentFolder,
-            Settings = scripted ? new MemorySettingsStore() : new FileSettingsStore(),
+            Settings = store,
             WallClockTimers = true,
         });
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
@@ -70,6 +90,7 @@ internal sealed class DesktopHost : IDisposable
             RunFrame(last && options.Screenshot is not null, ref saved);
 
             frame++;
+            if (frame % FrameCapCheckFrames == 0) ApplyFrameCap();
             // The screenshot frame encodes a PNG: it is not a steady frame.
             if (stats is not null && !(last && options.Screenshot is not null))
             {
@@ -100,6 +121,7 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        placement?.Track();
 
         input.Update(framebuffer);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
@@ -114,9 +136,19 @@ internal sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Cap at the rate of the monitor the window is on now; a call costs nothing when it has not changed.</summary>
+    private void ApplyFrameCap()
+    {
+        int fps = FrameCap.For(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), options.Bench);
+        if (fps == cappedAt) return;
+        Raylib.SetTargetFPS(fps);
+        cappedAt = fps;
+    }
+
     public void Dispose()
     {
-        // Closing the window is a save point.
+        // Closing the window is a save point, for the game and for the window's own geometry.
+        if (keepsWindow && placement is not null) placement.Current.Save(store);
         game.Scene.Settings.Save();
         canvas.Dispose();
         world.Dispose();

@@ -35,6 +35,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly ISettingsStore store;
     private readonly WindowPlacement? placement;
     private readonly bool keepsWindow;
+    private readonly FramePacer pacer = new();
+    private readonly InputLatch latch = new();
     private int cappedAt = -1;
 
     public DesktopHost(HostOptions options)
@@ -91,6 +93,7 @@ internal sealed class DesktopHost : IDisposable
 
             frame++;
             if (frame % FrameCapCheckFrames == 0) ApplyFrameCap();
+            pacer.Wait(latch);
             // The screenshot frame encodes a PNG: it is not a steady frame.
             if (stats is not null && !(last && options.Screenshot is not null))
             {
@@ -115,15 +118,18 @@ internal sealed class DesktopHost : IDisposable
         scene.ScreenSize = framebuffer;
 
         if (WindowKeys.TogglesFullscreen(
-                Raylib.IsKeyPressed(KeyboardKey.F11),
-                Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter),
-                Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+                Raylib.IsKeyPressed(KeyboardKey.F11) || latch.WasPressed(KeyboardKey.F11),
+                Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) ||
+                    latch.WasPressed(KeyboardKey.Enter) || latch.WasPressed(KeyboardKey.KpEnter),
+                Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) ||
+                    latch.WasPressed(KeyboardKey.LeftAlt) || latch.WasPressed(KeyboardKey.RightAlt)))
         {
             Raylib.ToggleBorderlessWindowed();
         }
         placement?.Track();
 
-        input.Update(framebuffer);
+        input.Update(framebuffer, latch.PointerWasDown);
+        latch.Clear();
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);
 
@@ -141,7 +147,7 @@ internal sealed class DesktopHost : IDisposable
     {
         int fps = FrameCap.For(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), options.Bench);
         if (fps == cappedAt) return;
-        Raylib.SetTargetFPS(fps);
+        pacer.SetRate(fps);
         cappedAt = fps;
     }
 

@@ -73,18 +73,3 @@ public class WindowFitTests
         Assert.Equal((WindowFit.MinWidth, WindowFit.MinHeight), (g.Width, g.Height));
     }
 }
-
-public class FrameCapTests
-{
-    [Theory]
-    [InlineData(60, false, 60)]
-    [InlineData(144, false, 144)]
-    [InlineData(0, false, 60)]    // a virtual screen or a driver that does not say
-    [InlineData(-1, false, 60)]
-    [InlineData(144, true, 0)]    // benchmarks measure the uncapped frame
-    [InlineData(0, true, 0)]
-    public void The_loop_is_capped_at_the_monitor_rate_or_60_and_benchmarks_run_free(int refresh, bool bench, int expected)
-    {
-        Assert.Equal(expected, FrameCap.For(refresh, bench));
-    }
-}

@@ -10,5 +10,5 @@ public class WorkManager : Component
     /// <summary>Level of the dock storage upgrade; indexes the shed's capacity table.</summary>
     public int capityLevel;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 }

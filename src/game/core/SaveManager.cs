@@ -18,7 +18,7 @@ public class SaveManager : Component
 
     public string playerSaveKey = "playerData";
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     /// <summary>Restore the global state from the stored record, if there is one; leaves <see cref="curSaveModel"/> as it is otherwise.</summary>
     public void LoadGameData()

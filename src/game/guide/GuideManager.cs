@@ -15,7 +15,7 @@ public class GuideManager : Component
     public Transform mainIslandPos = null!;
     public int firstGuideIndex;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     /// <summary>Move the tutorial to step <paramref name="index"/>.</summary>
     public virtual void SetGuideIndex(int index) => firstGuideIndex = index;

@@ -26,7 +26,7 @@ public sealed class WindowShapeTests
     [MemberData(nameof(Shapes))]
     public void A_press_anywhere_on_the_currency_bar_is_taken_by_the_bar(int width, int height)
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         game.Scene.ScreenSize = new Vector2(width, height);
         game.Step(HarbourGame.FrameTime);
         var bar = MainUI.instance.sourcePanel.Object.GetComponent<UIRect>()!.ScreenRect;
@@ -46,7 +46,7 @@ public sealed class WindowShapeTests
     [MemberData(nameof(Shapes))]
     public void The_island_view_shows_the_avatar_and_the_dock_at_any_shape(int width, int height)
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         game.Scene.ScreenSize = new Vector2(width, height);
         game.RunFor(1.5f);
         var camera = game.Scene.MainCamera!;
@@ -62,7 +62,7 @@ public sealed class WindowShapeTests
     [MemberData(nameof(Shapes))]
     public void The_sea_view_shows_the_ship_and_both_sides_of_its_catch_ring(int width, int height)
     {
-        var sailing = new SailingGame();
+        using var sailing = new SailingGame();
         var game = sailing.Game;
         game.Scene.ScreenSize = new Vector2(width, height);
         sailing.PlaceShip(SailingGame.OpenWater);

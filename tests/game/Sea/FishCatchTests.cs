@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Harbour.Game.Tests.Sea;
 
 [Collection(GameCollection.Name)]
-public sealed class FishCatchTests
+public sealed class FishCatchTests : IDisposable
 {
     private static readonly Vector3 Spot = new(-14f, 0f, 30f);
 
@@ -134,4 +134,6 @@ public sealed class FishCatchTests
         Assert.Equal(b, Fish.GetBezierPoint(1f, a, c, b));
         Assert.Equal(new Vector3(1f, 2f, 1f), Fish.GetBezierPoint(0.5f, a, c, b));
     }
+
+    public void Dispose() => sea.Dispose();
 }

@@ -4,7 +4,7 @@ namespace Harbour.Game.Tests.Sea;
 
 /// <summary>A hooked fish, placed on whole coordinates so distances to the ship are exact.</summary>
 [Collection(GameCollection.Name)]
-public sealed class FishHookedTests
+public sealed class FishHookedTests : IDisposable
 {
     private static readonly Vector3 Spot = new(-14f, 0f, 30f);
 
@@ -145,4 +145,6 @@ public sealed class FishHookedTests
         Assert.False(fish.isLocked);
         Assert.False(fish.isCatched);
     }
+
+    public void Dispose() => sea.Dispose();
 }

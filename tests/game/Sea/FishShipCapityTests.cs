@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Sea;
 
 [Collection(GameCollection.Name)]
-public sealed class FishShipCapityTests
+public sealed class FishShipCapityTests : IDisposable
 {
     private readonly SailingGame g = new();
 
@@ -136,4 +136,6 @@ public sealed class FishShipCapityTests
         Assert.True(MathF.Abs(centre.X - ship.X) < 40f);
         Assert.InRange(ship.Y - (rect.Y + rect.Height), 60f, 200f);
     }
+
+    public void Dispose() => g.Dispose();
 }

@@ -9,7 +9,7 @@ public sealed class LookTests
     [Fact]
     public void Three_hooks_and_five_fish_in_range_hook_three_from_the_highest_number_down()
     {
-        var g = new SeaGame(level: 3);
+        using var g = new SeaGame(level: 3);
         Assert.Equal(3, g.Row.fishhooknum);
         var fish = new Fish[5];
         for (int i = 0; i < fish.Length; i++) fish[i] = g.AddFish(new Vector3(i * 0.6f - 1.2f, 0f, 1f));
@@ -27,7 +27,7 @@ public sealed class LookTests
     [Fact]
     public void Only_fish_touching_the_catch_radius_are_hooked()
     {
-        var g = new SeaGame(level: 4);
+        using var g = new SeaGame(level: 4);
         float r = g.Row.boatRange;
         var near = g.AddFish(new Vector3(0f, 0f, r - 0.5f));
         var edge = g.AddFish(new Vector3(r + SeaGame.FishRadius - 0.05f, 0f, 0f));
@@ -44,7 +44,7 @@ public sealed class LookTests
     [Fact]
     public void Hooked_and_caught_fish_are_passed_over_and_keep_the_hooks_free()
     {
-        var g = new SeaGame(level: 1);
+        using var g = new SeaGame(level: 1);
         var caught = g.AddFish(new Vector3(1f, 0f, 0f));
         caught.isCatched = true;
         var locked = g.AddFish(new Vector3(-1f, 0f, 0f));
@@ -63,7 +63,7 @@ public sealed class LookTests
     [Fact]
     public void A_full_hold_hooks_nothing_but_one_free_place_still_uses_every_hook()
     {
-        var g = new SeaGame(level: 3);
+        using var g = new SeaGame(level: 3);
         g.Ship.caps = g.Row.capacity;
         var fish = new[] { g.AddFish(new(1f, 0f, 0f)), g.AddFish(new(-1f, 0f, 0f)), g.AddFish(new(0f, 0f, 1f)) };
 
@@ -79,7 +79,7 @@ public sealed class LookTests
     [Fact]
     public void A_put_away_ship_does_not_scan()
     {
-        var g = new SeaGame(level: 1);
+        using var g = new SeaGame(level: 1);
         var fish = g.AddFish(new(1f, 0f, 0f));
         g.Ship.Object.Hide();
 
@@ -91,7 +91,7 @@ public sealed class LookTests
     [Fact]
     public void A_hook_grows_in_from_a_tenth_to_eight_tenths_over_half_a_second_and_stops_the_fish()
     {
-        var g = new SeaGame(level: 0);
+        using var g = new SeaGame(level: 0);
         var hook = g.Ship.fishhooks[0];
         Assert.False(hook.ActiveSelf);
         var fish = g.AddFish(new(1f, 0f, 0f));
@@ -113,7 +113,7 @@ public sealed class LookTests
     [Fact]
     public void A_hook_taken_back_is_used_on_the_next_fish()
     {
-        var g = new SeaGame(level: 3);
+        using var g = new SeaGame(level: 3);
         var first = g.HookedFish(new(1f, 0f, 0f));
         g.HookedFish(new(-1f, 0f, 0f));
         Assert.Equal(3, first.fishLockIndex);

@@ -11,7 +11,7 @@ public sealed class PlayerLevelTests
     [InlineData(4)]
     public void Boarding_applies_the_row_of_the_current_level(int level)
     {
-        var g = new SailingGame(board: false);
+        using var g = new SailingGame(board: false);
         g.Ship.curLevel = level;
         g.Board();
 
@@ -23,7 +23,7 @@ public sealed class PlayerLevelTests
     [Fact]
     public void LevelUp_changes_hull_scale_figure_marker_speed_and_hooks_at_once()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.Ship.freeHookIndexList.Clear();
 
         g.Ship.LevelUp();
@@ -38,7 +38,7 @@ public sealed class PlayerLevelTests
     [Fact]
     public void A_faster_level_sails_faster_from_the_next_frame()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.PlaceShip(SailingGame.OpenWater);
         g.Ship.LevelUp();
         g.Game.Joystick.Hold(new Vector2(1f, 0f));
@@ -51,7 +51,7 @@ public sealed class PlayerLevelTests
     [Fact]
     public void CleanSpeed_puts_back_the_level_speed()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.Ship.moveV = 0.5f;
         g.Ship.CleanSpeed();
         Assert.Equal(g.Row.moveV, g.Ship.moveV);
@@ -60,7 +60,7 @@ public sealed class PlayerLevelTests
     [Fact]
     public void The_hold_is_full_at_the_capacity_of_the_level()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         int capacity = g.Row.capacity;
         g.Ship.AddCaps(capacity - 1);
         Assert.False(g.Ship.CheckFishFull());

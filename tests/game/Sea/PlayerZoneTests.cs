@@ -12,7 +12,7 @@ public sealed class PlayerZoneTests
     [InlineData(BuildingType.UnLockIsland3)]
     public void Exactly_the_price_in_coins_unlocks_the_island_and_leaves_none(BuildingType island)
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         int price = BuildingManager.instance.buildingCost[(int)island - 20];
         g.Give(CoinType.coin, price);
 
@@ -26,7 +26,7 @@ public sealed class PlayerZoneTests
     [Fact]
     public void One_coin_short_unlocks_nothing_and_costs_nothing()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         int price = BuildingManager.instance.buildingCost[7];
         g.Give(CoinType.coin, price - 1);
 
@@ -40,7 +40,7 @@ public sealed class PlayerZoneTests
     [Fact]
     public void Sailing_back_into_an_island_already_bought_charges_nothing_again()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         int price = BuildingManager.instance.buildingCost[8];
         g.Give(CoinType.coin, 3 * price);
         g.SailInto(BuildingType.UnLockIsland2);
@@ -55,7 +55,7 @@ public sealed class PlayerZoneTests
     [Fact]
     public void The_ship_ignores_the_harbour_buildings()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.Give(CoinType.coin, 5000);
         g.Ship.HitBuilding(BuildingType.Sold);
         g.Ship.HitBuilding(BuildingType.ShedBuilding);
@@ -69,7 +69,7 @@ public sealed class PlayerZoneTests
     [Fact]
     public void The_landing_zone_hands_over_to_the_avatar_at_the_deck_figure()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         var games = GamesManager.instance;
         var zone = g.ZoneOf(BuildingType.OutBoat).Transform.Position;
         g.Ship.Transform.Position = new Vector3(zone.X, 0f, zone.Z);
@@ -100,7 +100,7 @@ public sealed class PlayerZoneTests
     [Fact]
     public void Ashore_the_ship_is_put_away_and_the_trip_lies_on_the_dock_in_boxes()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         // Fish already counted as they landed on deck during the trip.
         g.Give(CoinType.fish, 12);
         g.Ship.AddCaps(12);
@@ -133,7 +133,7 @@ public sealed class PlayerZoneTests
     [Fact]
     public void A_second_touch_of_the_landing_zone_while_walking_ashore_changes_nothing()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.SailInto(BuildingType.OutBoat);
         g.Game.RunFor(0.25f);
         var walking = g.Avatar.Transform.Position;
@@ -149,7 +149,7 @@ public sealed class PlayerZoneTests
     [Fact]
     public void Boarding_again_after_landing_sails_with_a_fresh_hold()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.Ship.AddCaps(4);
         g.SailInto(BuildingType.OutBoat);
         g.Game.RunFor(Model.LandingWalkTime + 0.05f);

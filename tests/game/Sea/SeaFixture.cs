@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Sea;
 
 /// <summary>A new game with its shoals in the water, and ways to put the ship and a fish where a test wants them.</summary>
-internal sealed class SeaFixture
+internal sealed class SeaFixture : IDisposable
 {
     public SeaFixture(int seed = 3, Action? beforeStart = null)
     {
@@ -55,4 +55,6 @@ internal sealed class SeaFixture
         fish.InCatch(hook);
         fish.Transform.Position = at;
     }
+
+    public void Dispose() => Game.Dispose();
 }

@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Sea;
 
 /// <summary>A started headless game with the ship shown at open sea, far from every shoal, island and zone.</summary>
-internal sealed class SeaGame
+internal sealed class SeaGame : IDisposable
 {
     public static readonly Vector3 OpenSea = new(-45f, 0f, 75f);
     public const float FishRadius = 0.3f;
@@ -79,4 +79,6 @@ internal sealed class SeaGame
     }
 
     public CatchProgress RingOf(Fish fish) => ShownRings().Single(r => r.parentFish == fish.Transform);
+
+    public void Dispose() => Game.Dispose();
 }

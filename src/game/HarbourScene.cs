@@ -86,6 +86,10 @@ public static class HarbourScene
         foreach (var layer in Enum.GetValues<GameLayer>()) layers.SetName((int)layer, layer.ToString());
     }
 
+    // What each step's arrow shows; the two steps without an arrow keep the bare kind.
+    private static readonly Vector4 GuideArrowTint = new(1f, 0.7f, 0.08f, 1f);
+    private static readonly string[] GuideBadges = ["/tree", "/ship", "/fish", "", "/boxes", "/coin", ""];
+
     private static void AddGuidePictures(Scene scene, GuideManager guideManager)
     {
         for (int i = 0; i <= (int)GuideType.EndGuide; i++)
@@ -94,7 +98,7 @@ public static class HarbourScene
             var picture = scene.Resources.LoadPicture(path);
             if (picture is null)
             {
-                picture = new Picture(path, kind: "guideArrow");
+                picture = new Picture(path, kind: "guideArrow" + GuideBadges[i], tint: GuideArrowTint);
                 scene.Resources.RegisterPicture(picture);
             }
             guideManager.gImages.Add(picture);

@@ -32,6 +32,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly FrameStats? stats;
     private readonly double[] phases = new double[Enum.GetValues<FramePhase>().Length];
+    private readonly QuitSignals quit = new();
     private readonly WindowPlacement? placement;
     private readonly bool keepsWindow;
     private readonly FramePacer pacer = new();
@@ -41,6 +42,7 @@ internal sealed class DesktopHost : IDisposable
     private Color clear;
     private InputFeeder input;
     private ScenarioDriver? scenario;
+    private int echoedLines;
 
     public DesktopHost(HostOptions options)
     {
@@ -90,7 +92,7 @@ internal sealed class DesktopHost : IDisposable
     {
         int frame = 0;
         bool saved = options.Screenshot is null;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -149,6 +151,7 @@ internal sealed class DesktopHost : IDisposable
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);
         mark = Phase(FramePhase.Step, mark);
+        EchoWarnings(scene.Log);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(clear);
@@ -204,21 +207,36 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(broken.Message);
             return;
         }
-        game.Scene.Settings.Save();
+        game.SaveNow();
         game.Dispose();
         game = HarbourGame.Create(seed, sceneOptions);
+        echoedLines = 0;
         world.Look = LookOf(game);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         Console.WriteLine("dev: rebuilt from content");
     }
 
+    // Warnings (a saved game kept aside, say) are for whoever runs the game; info lines stay in the log.
+    private void EchoWarnings(DebugLog log)
+    {
+        var lines = log.Lines;
+        // The log drops its oldest half when full; the newest line is the one not yet seen.
+        if (echoedLines > lines.Count) echoedLines = Math.Max(0, lines.Count - 1);
+        for (; echoedLines < lines.Count; echoedLines++)
+        {
+            if (lines[echoedLines].Level == LogLevel.Warning) Console.Error.WriteLine(lines[echoedLines].Text);
+        }
+    }
+
     public void Dispose()
     {
-        // Closing the window is a save point, for the game and for the window's own geometry.
+        // Closing the window (its button, Alt+F4, a signal) is a save point: nothing since the last
+        // autosave is lost, and the window's own geometry is written in the same save.
         if (keepsWindow && placement is not null) placement.Current.Save(game.Scene.Settings);
-        game.Scene.Settings.Save();
+        game.SaveNow();
         game.Dispose();
+        quit.Dispose();
         canvas.Dispose();
         world.Dispose();
         fonts.Dispose();

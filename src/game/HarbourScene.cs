@@ -38,6 +38,8 @@ public static class HarbourScene
         var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1280, 720);
         canvas.MatchWidthOrHeight = 0.5f;
+        // The shop pop-up and the currency bar must fit whole in any window, portrait ones included.
+        canvas.MinimumSize = MainUiBuilder.LayoutRoom;
 
         var games = scene.CreateObject("GamesManager").AddComponent<GamesManager>();
         var tools = scene.CreateObject("Tools").AddComponent<Tools>();

@@ -87,6 +87,23 @@ public sealed class Autopilot
     public void SailUntil(Place place, Func<bool> done, string what, float limit = SailMove.DefaultLimit) =>
         Play(new SailMove(place, what, 0f, done, limit));
 
+    // The same with a bare point, for a test's own spot: the name is what a failure says.
+    public void WalkTo(System.Numerics.Vector3 at, string what, float radius = WalkMove.DefaultRadius, float limit = WalkMove.DefaultLimit) =>
+        Play(new WalkMove(new Place(what, at), "walking to " + what, radius, null, limit));
+
+    public void WalkUntil(System.Numerics.Vector3 at, Func<bool> done, string what, float limit = WalkMove.DefaultLimit) =>
+        Play(new WalkMove(new Place(what, at), "walking to " + what, 0f, done, limit));
+
+    public void SailUntil(System.Numerics.Vector3 at, Func<bool> done, string what, float limit = SailMove.DefaultLimit) =>
+        Play(new SailMove(new Place(what, at), "sailing to " + what, 0f, done, limit));
+
+    /// <summary>Hold the stick toward <paramref name="at"/> from whoever is moving now, the ship at sea or the avatar ashore.</summary>
+    public void HoldToward(System.Numerics.Vector3 at) =>
+        HoldToward(AtSea ? Ship.Transform.Position : Avatar.Transform.Position, at);
+
+    /// <summary>How far the ship is from <paramref name="at"/> on the water.</summary>
+    public static float ShipDistance(System.Numerics.Vector3 at) => GroundDistance(Ship.Transform.Position, at);
+
     public void WaitUntil(Func<bool> done, string what, float limit) => Play(new WaitMove(done, what, limit));
 
     /// <summary>Press a shown button as a player would, through the canvas.</summary>

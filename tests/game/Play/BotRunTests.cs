@@ -1,4 +1,4 @@
-namespace Harbour.Game.Tests.Autopilot;
+namespace Harbour.Game.Tests.Play;
 
 /// <summary>The bot plays a new game for a quarter of an hour with every invariant checked each frame.</summary>
 [Collection(GameCollection.Name)]

@@ -1,4 +1,4 @@
-namespace Harbour.Game.Tests.Autopilot;
+namespace Harbour.Game.Tests.Play;
 
 /// <summary>Every scenario reaches its moment from a new game by playing, and the moment shows what it names.</summary>
 [Collection(GameCollection.Name)]
@@ -11,7 +11,7 @@ public sealed class ScenarioTests
     public void Each_scenario_plays_to_its_moment(string name)
     {
         using var game = HarbourGame.CreateHeadless(seed: 1);
-        var pilot = new Game.Autopilot(game);
+        var pilot = new Autopilot(game);
         var scenario = Scenarios.Get(name);
         scenario.Play(pilot);
 

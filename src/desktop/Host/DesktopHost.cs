@@ -41,7 +41,8 @@ internal sealed class DesktopHost : IDisposable
     private HarbourGame game;
     private Color clear;
     private InputFeeder input;
-    private ScenarioDriver? scenario;
+    private AutoplayControl? autoplay;
+    private readonly bool scenarioFailed;
     private bool showColliders;
     private int echoedLines;
 
@@ -60,7 +61,8 @@ internal sealed class DesktopHost : IDisposable
         {
             ContentRoot = content,
             Settings = scripted ? new MemorySettingsStore() : new FileSettingsStore(),
-            WallClockTimers = true,
+            // A scenario is fast-forwarded in fixed frames: its timers must run on game time.
+            WallClockTimers = !scripted,
         };
         game = HarbourGame.Create(seed, sceneOptions);
 
@@ -81,7 +83,8 @@ internal sealed class DesktopHost : IDisposable
         else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);
         ApplyFrameCap();
 
-        if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
+        if (options.Scenario is { } name) scenarioFailed = !PlayScenario(name);
+        if (options.Autoplay) autoplay = NewAutoplay(game);
         fonts = new FontSet(HarbourGame.ContentFolder);
         world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
         canvas = new CanvasRenderer(fonts, world);
@@ -98,8 +101,8 @@ internal sealed class DesktopHost : IDisposable
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            scenario?.Update(frame == 0 ? 0f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep));
-            bool last = (options.Frames is int limit && frame + 1 >= limit) || scenario is { ShotReady: true };
+            // A scenario's moment is shot on the first frame drawn after it was played.
+            bool last = (options.Frames is int limit && frame + 1 >= limit) || (options.Scenario is not null && options.Screenshot is not null);
 
             RunFrame(last && options.Screenshot is not null, ref saved);
 
@@ -118,9 +121,8 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine(stats.Report(frame));
             Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls");
         }
-        if (scenario is { GaveUp: true }) Console.Error.WriteLine("scenario " + options.Scenario + " gave up at " + scenario.StageName);
         if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);
-        return saved ? 0 : 1;
+        return saved && !scenarioFailed ? 0 : 1;
     }
 
     private void RunFrame(bool capture, ref bool saved)
@@ -153,6 +155,8 @@ internal sealed class DesktopHost : IDisposable
         latch.Clear();
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
+        // The player's touch this frame is seen before the bot steers, so it never fights the player.
+        autoplay?.Update(dt, input.PlayerTouched);
         game.Step(dt);
         mark = Phase(FramePhase.Step, mark);
         EchoWarnings(scene.Log);
@@ -202,6 +206,28 @@ internal sealed class DesktopHost : IDisposable
         return now;
     }
 
+    /// <summary>
+    /// Play the scenario's steps headless, as fast as the machine goes, so the window opens on its
+    /// moment. One that gets stuck says where, and the window shows wherever it got to.
+    /// </summary>
+    private bool PlayScenario(string name)
+    {
+        var scenario = Scenarios.Get(name);
+        try
+        {
+            scenario.Play(new Autopilot(game));
+            Console.WriteLine("scenario " + name + ": " + scenario.Moment);
+            return true;
+        }
+        catch (AutopilotStuckException stuck)
+        {
+            Console.Error.WriteLine(stuck.Message);
+            return false;
+        }
+    }
+
+    private static AutoplayControl NewAutoplay(HarbourGame of) => new(new Bot(new Autopilot(of)));
+
     // The same seed and store: the game starts again as it would at launch, with the content as it is now.
     private void Rebuild()
     {
@@ -221,7 +247,7 @@ internal sealed class DesktopHost : IDisposable
         echoedLines = 0;
         world.Look = LookOf(game);
         input = new InputFeeder(game.Pointer, game.Joystick);
-        if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
+        if (options.Autoplay) autoplay = NewAutoplay(game);
         Console.WriteLine("dev: rebuilt from content");
     }
 

@@ -20,6 +20,9 @@ internal sealed class InputFeeder
 
     public PointerRouter Router { get; }
 
+    /// <summary>Any control was used this frame: the pointer down, a key of the stick, a pad's stick.</summary>
+    public bool PlayerTouched { get; private set; }
+
     /// <param name="pressedSinceLastFrame">The button went down between frames, perhaps already let go: still a press.</param>
     public void Update(Vector2 framebuffer, bool pressedSinceLastFrame)
     {
@@ -46,6 +49,7 @@ internal sealed class InputFeeder
         Vector2 pad = ReadPad();
         arbiter.Report(StickSource.Pad, pad != Vector2.Zero, pad);
 
+        PlayerTouched = down || keys != Vector2.Zero || pad != Vector2.Zero;
         arbiter.Resolve();
         if (arbiter.IsHeld)
         {

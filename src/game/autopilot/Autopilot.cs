@@ -145,11 +145,11 @@ public sealed class Autopilot
         return false;
     }
 
-    /// <summary>Drop the current per-frame move and let go of the stick.</summary>
-    public void Abandon()
+    /// <summary>Drop the current per-frame move; with <paramref name="letGo"/> the stick is let go too (not when the player has it).</summary>
+    public void Abandon(bool letGo = true)
     {
         current = null;
-        Release();
+        if (letGo) Release();
     }
 
     public void HoldToward(Vector3 from, Vector3 toward)

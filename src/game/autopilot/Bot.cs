@@ -58,10 +58,10 @@ public sealed class Bot
         pilot.Tick(dt);
     }
 
-    /// <summary>Forget the plan: the player took the stick, the bot decides afresh when it resumes.</summary>
+    /// <summary>Forget the plan, leaving the stick to whoever has it: the bot decides afresh when it resumes.</summary>
     public void Interrupt()
     {
-        pilot.Abandon();
+        pilot.Abandon(letGo: false);
         plan.Clear();
         next = 0;
     }

@@ -13,8 +13,13 @@ public static class Scenarios
     private const float FullShot = 0.8f;
     private const float RingShown = 0.45f;
     private const float GrowShot = 1.2f;
+    private const float PushShot = 3f;
+    private const float EdgeShot = 22f;
+    // Long enough to reach the counter, short of sliding along it to the next thing.
+    private const float MarketShot = 1.4f;
+    private const float Far = 1000f;
 
-    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed"];
+    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "edge"];
 
     public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -57,8 +62,33 @@ public static class Scenarios
                 int price = BuildingManager.instance.buildingCost[(int)BuildingType.ShedBuilding];
                 steps.Add(new ScenarioStep("earning the shed's price", EarnRound, () => Errands.Coins >= price, MaxRounds: 40));
                 steps.Add(new ScenarioStep("paying for the shed", (p, plan) => Errands.Buy(p, BuildingType.ShedBuilding, plan)));
-                steps.Add(new ScenarioStep("the shed growing", (_, plan) => plan.Add(new StandMove(GrowShot))));
+                // Off the pad as the shed grows: its own zone opens there once it stands.
+                steps.Add(new ScenarioStep("the shed growing", (p, plan) => plan.Add(new HoldMove(p.Routes.Market, GrowShot, "walking off the pad as the shed grows"))));
                 return new Scenario(name, "the shed bought with coins earned at sea", steps);
+            case "market":
+                // From the market's zone, on toward the stall behind it.
+                steps.Add(new ScenarioStep("pushing against the stall", (p, plan) =>
+                    plan.Add(new HoldMove(Toward(Autopilot.Avatar.Transform.Position, p.Routes.Market.Position + new System.Numerics.Vector3(0f, 0f, 3f), "the stall"), MarketShot, "walking into the stall"))));
+                return new Scenario(name, "the avatar stopped by the market stall", steps);
+            case "fence":
+                steps.Add(new ScenarioStep("pushing against the shed's fence", (_, plan) =>
+                    plan.Add(new HoldMove(Along(Autopilot.Avatar.Transform.Position, System.Numerics.Vector2.UnitX, "the shed's fence"), PushShot, "walking into the shed's fence"))));
+                return new Scenario(name, "the avatar stopped by the locked shed's fence", steps);
+            case "pier0":
+                AddToSea(steps);
+                steps.Add(new ScenarioStep("pushing against the pier", (_, plan) =>
+                    plan.Add(new HoldMove(Along(Autopilot.Ship.Transform.Position, -System.Numerics.Vector2.UnitX, "the pier"), PushShot, "sailing into the pier"))));
+                return new Scenario(name, "the dinghy stopped by the pier", steps);
+            case "beach0":
+                AddToSea(steps);
+                steps.Add(new ScenarioStep("pushing against the beach", (p, plan) =>
+                    plan.Add(new HoldMove(Toward(Autopilot.Ship.Transform.Position, p.Routes.Pad(BuildingType.BuildBoat).Position, "the beach by the build pad"), PushShot, "sailing at the beach"))));
+                return new Scenario(name, "the dinghy stopped by the beach", steps);
+            case "edge":
+                AddToSea(steps);
+                steps.Add(new ScenarioStep("sailing out to the sea's edge", (_, plan) =>
+                    plan.Add(new HoldMove(Along(Autopilot.Ship.Transform.Position, System.Numerics.Vector2.Normalize(new System.Numerics.Vector2(0.3f, 1f)), "the sea's edge"), EdgeShot, "sailing out to the sea's edge"))));
+                return new Scenario(name, "the dinghy at the buoys of the sea's edge", steps);
             default:
                 throw new ArgumentException("unknown scenario " + name + "; known: " + string.Join(", ", Names), nameof(name));
         }
@@ -67,6 +97,16 @@ public static class Scenarios
     /// <summary>A new game: the avatar is placed and shown after its start-up.</summary>
     private static readonly ScenarioStep Start = new("a new game", (_, plan) =>
         plan.Add(new WaitMove(() => Autopilot.Avatar.isInited && Autopilot.Avatar.Object.ActiveSelf, "the avatar to appear", 5f)));
+
+    // A point far off in a direction on the ground: the stick held that way for the whole shot.
+    private static Place Along(System.Numerics.Vector3 from, System.Numerics.Vector2 direction, string name) =>
+        new(name, from + new System.Numerics.Vector3(direction.X, 0f, direction.Y) * Far);
+
+    private static Place Toward(System.Numerics.Vector3 from, System.Numerics.Vector3 to, string name)
+    {
+        var d = new System.Numerics.Vector2(to.X - from.X, to.Z - from.Z);
+        return Along(from, System.Numerics.Vector2.Normalize(d), name);
+    }
 
     private static ScenarioStep Step(string name, Action<Autopilot, List<Move>> errand) => new(name, errand);
 

@@ -5,9 +5,10 @@ using Harbour.Game;
 namespace Harbour.Sweeps;
 
 /// <summary>
-/// The long soak: `--soak [--minutes N] [--seed S]` plays a new game with the bot for N minutes of
-/// game time (default 120) as fast as the machine goes, every invariant checked each frame, and
-/// prints the timeline and the run's figures.
+/// The long soak: `--soak [--minutes N] [--seed S] [--save-checks K]` plays a new game with the bot
+/// for N minutes of game time (default 120) as fast as the machine goes, every invariant checked
+/// each frame, and prints the timeline and the run's figures. With K save checks (the figures are
+/// then of the last restored game) the run saves and restores at K random moments instead.
 /// </summary>
 public static class SoakReport
 {
@@ -16,16 +17,19 @@ public static class SoakReport
         ArgumentNullException.ThrowIfNull(args);
         float minutes = 120f;
         int seed = 1;
+        int checks = 0;
         for (int i = 1; i < args.Length; i++)
         {
             if (args[i] == "--minutes" && i + 1 < args.Length) minutes = float.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--seed" && i + 1 < args.Length) seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--save-checks" && i + 1 < args.Length) checks = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else
             {
-                Console.Error.WriteLine("usage: --soak [--minutes N] [--seed S]");
+                Console.Error.WriteLine("usage: --soak [--minutes N] [--seed S] [--save-checks K]");
                 return 2;
             }
         }
+        if (checks > 0) return RunSaveChecks(minutes, seed, checks);
 
         using var game = HarbourGame.CreateHeadless(seed);
         var run = new BotRun(game);
@@ -58,6 +62,24 @@ public static class SoakReport
         Console.WriteLine(FormattableString.Invariant($"pool: {ObjectPooler.instance.pooledObjects.Count} objects at the end, at most {run.Invariants.PoolHighWater}"));
         Console.WriteLine(FormattableString.Invariant($"first sale: {Minutes(run.Bot.FirstSale)}, everything bought: {Minutes(run.Bot.BoughtOut)}"));
         Console.WriteLine(ledger.ToString());
+        return 0;
+    }
+
+    private static int RunSaveChecks(float minutes, int seed, int checks)
+    {
+        using var run = new SaveCheckRun(seed);
+        var wall = Stopwatch.StartNew();
+        try
+        {
+            run.Play(minutes * 60f, checks);
+        }
+        catch (Exception broken) when (broken is InvariantException or AutopilotStuckException)
+        {
+            Console.WriteLine(FormattableString.Invariant($"FAILED after {run.Seconds / 60f:0.0} game minutes and {run.Checks} save checks: {broken.Message}"));
+            return 1;
+        }
+        Console.WriteLine(FormattableString.Invariant($"{run.Checks} save checks over {minutes} game minutes passed in {wall.Elapsed.TotalSeconds:0.0} wall seconds; each restored game played on for {SaveCheckRun.PlayAfterRestore} s with the invariants on"));
+        Console.WriteLine(run.Run.Invariants.Ledger.ToString());
         return 0;
     }
 

@@ -3,22 +3,27 @@ using System.Globalization;
 namespace Harbour.Game;
 
 /// <summary>
-/// Where every fish the player caught is. A catch is the hold's count going up by one (a fish on
-/// its way to the deck is already in the hold). Every caught fish is then in exactly one place:
-/// caught = in the hold + in the dock's boxes + carried (boxes and shed fish) + in the shed + sold,
-/// with sold = (coins on the counter + coins spent on purchases) / price per fish, since sales are
-/// the only income. Ashore the fish counter equals the dock's boxes; at sea it lies between the
-/// boxes and the boxes plus the hold, as fish still in the air are not yet on the counter.
+/// Where every fish the player caught is. A catch is the hold's count going up by one. Every
+/// caught fish is then in exactly one place:
+/// caught = aboard + in the dock's boxes + carried (boxes and shed fish) + in the shed + sold, where
+/// aboard = the fish counter minus the dock's boxes (fish landed on deck) plus fish still
+/// in the air to the deck, and sold = (coins on the counter + coins spent on purchases) / price per
+/// fish, since sales are the only income. Ashore the fish counter equals the dock's boxes once
+/// the hold is emptied onto the dock (while the avatar walks ashore the hold still counts). At sea the hold's count is at most what is aboard: equal in play, less in a
+/// game restored at sea, whose hold display starts empty while the counter keeps the catch.
+/// A ledger opened on a restored game starts with what that game holds as already caught.
 /// </summary>
 public sealed class FishLedger
 {
     private readonly SpendingRule spending;
     private int lastHold;
+    private bool opened;
 
     public FishLedger(SpendingRule spending) => this.spending = spending;
 
     public int Caught { get; private set; }
     public int Hold { get; private set; }
+    public int Aboard { get; private set; }
     public int Dock { get; private set; }
     public int Carried { get; private set; }
     public int Shed { get; private set; }
@@ -50,19 +55,25 @@ public sealed class FishLedger
         Sold = earned / price;
         SoldRemainder = earned % price;
         Counter = MainUI.instance.GetCurNumByType(CoinType.fish);
+        Aboard = Counter - Dock + ship.flyingFish.Count;
+        if (!opened)
+        {
+            opened = true;
+            Caught = Aboard + Dock + Carried + Shed + Sold;
+        }
     }
 
     /// <summary>What does not add up, or null.</summary>
     public string? Broken()
     {
         if (SoldRemainder != 0) return "coins earned are not a whole number of fish sold";
-        if (Caught != Hold + Dock + Carried + Shed + Sold) return "fish are not conserved";
+        if (Caught != Aboard + Dock + Carried + Shed + Sold) return "fish are not conserved";
         bool ashore = !Autopilot.AtSea;
         if (ashore && Hold == 0 && Counter != Dock) return "ashore the fish counter is not the dock's boxes";
-        if (!ashore && (Counter < Dock || Counter > Dock + Hold)) return "at sea the fish counter is outside the dock's boxes and the hold";
+        if (!ashore && (Counter < Dock || Hold > Aboard)) return "at sea the fish counter is below the dock's boxes or the hold holds more than is aboard";
         return null;
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"fish caught {Caught} = hold {Hold} + dock {Dock} + carried {Carried} + shed {Shed} + sold {Sold}; counter {Counter}");
+        $"fish caught {Caught} = aboard {Aboard} (hold {Hold}) + dock {Dock} + carried {Carried} + shed {Shed} + sold {Sold}; counter {Counter}");
 }

@@ -25,6 +25,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly WorldRenderer world;
     private readonly CanvasRenderer canvas;
     private readonly InputFeeder input;
+    private readonly MenuKeyFeeder menuKeys = new();
     private readonly FrameStats? stats;
     private readonly ScenarioDriver? scenario;
 
@@ -102,6 +103,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         input.Update(framebuffer);
+        menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);
 

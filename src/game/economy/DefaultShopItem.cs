@@ -16,8 +16,7 @@ public class DefaultShopItem : Component
     public const int ShipMilestone = 6;
     public const int BoatMilestone = 7;
 
-    /// <summary>Button faces: ready to press, and not affordable (still pressable, it just does nothing).</summary>
-    public static readonly Vector4 ReadyColor = Vector4.One;
+    /// <summary>The face of a button that cannot be afforded: still pressable, it just does nothing.</summary>
     public static readonly Vector4 UnaffordableColor = new(0.62f, 0.64f, 0.68f, 1f);
 
     public UIRawImage icon = null!;
@@ -61,8 +60,13 @@ public class DefaultShopItem : Component
 
     public bool CanAfford => MainUI.instance.GetCurNumByType((CoinType)costType) >= costNum;
 
+    private Vector4 buyFace;
+    private Vector4 upgradeFace;
+
     protected override void OnStart()
     {
+        buyFace = buyBtn.Color;
+        upgradeFace = upgradeBtn.Color;
         buyBtn.Clicked += OnClick;
         upgradeBtn.Clicked += OnUpdateClick;
     }
@@ -71,12 +75,13 @@ public class DefaultShopItem : Component
     protected override void OnUpdate()
     {
         if (shopItemData is null) return;
-        var face = CanAfford ? ReadyColor : UnaffordableColor;
-        buyBtn.NormalColor = face;
-        buyBtn.HoverColor = face * 0.95f;
-        upgradeBtn.NormalColor = face;
-        upgradeBtn.HoverColor = face * 0.95f;
+        bool afford = CanAfford;
+        buyBtn.Color = afford ? buyFace : UnaffordableColor;
+        upgradeBtn.Color = afford ? upgradeFace : UnaffordableColor;
     }
+
+    /// <summary>Whether the shown button wears the unaffordable face.</summary>
+    public bool LooksUnaffordable => ShownButton.Color == UnaffordableColor;
 
     public void Init(PanelType pType, ShopItemData itemData)
     {

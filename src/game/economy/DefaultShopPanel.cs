@@ -58,9 +58,16 @@ public class DefaultShopPanel : Component
     public DefaultShopItem? GetRow(int index) =>
         index >= 0 && index < RowCount && index < parent.ChildCount ? parent.GetChild(index).Object.GetComponent<DefaultShopItem>() : null;
 
+    /// <summary>Shown above everything on the canvas; the currency bar stays above the dimming, so the purse reads clearly.</summary>
     public void Show()
     {
-        backdrop?.Show();
+        if (backdrop is not null)
+        {
+            backdrop.Transform.SetAsLastSibling();
+            backdrop.Show();
+        }
+        MainUI.instance?.sourcePanel?.Transform.SetAsLastSibling();
+        Transform.SetAsLastSibling();
         Object.Show();
         navigator?.ResetFocus();
     }

@@ -97,7 +97,7 @@ public static class AiBuilder
         for (int i = 0; i < at.parts.Count; i++)
         {
             var part = at.parts[i];
-            string kind = part.kind == MeshKinds.Body ? MeshKinds.WorkerBody : part.kind;
+            string kind = part.kind == MeshKinds.Body ? MeshKinds.WorkerBody : part.kind == MeshKinds.Head ? MeshKinds.WorkerHead : part.kind;
             SceneParts.Mesh(scene, part.name, kind, figure, part);
         }
         var head = figure.Find("Head");
@@ -128,7 +128,7 @@ public static class AiBuilder
         for (int level = 0; level < MeshKinds.AiBoatLevels; level++) boat.meshes.Add(MeshKinds.AiBoatLook(level));
         var skipper = scene.CreateObject(SkipperName, hull.Transform);
         SceneParts.Mesh(scene, "Body", MeshKinds.WorkerBody, skipper.Transform, new Placement { scale = new Vector3(0.8f) });
-        SceneParts.Mesh(scene, "Head", MeshKinds.Head, skipper.Transform,
+        SceneParts.Mesh(scene, "Head", MeshKinds.WorkerHead, skipper.Transform,
             new Placement { position = new Vector3(0f, 0.48f, 0f), scale = new Vector3(0.8f) });
         boat.model = skipper.Transform;
         return root;

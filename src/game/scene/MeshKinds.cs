@@ -43,6 +43,7 @@ public static class MeshKinds
     public const string Head = "head";            // head ~0.35, skin colour, with a cap
     public const string Limb = "limb";            // arm or leg 0.12x0.45x0.12, origin at its top joint, hanging down -y
     public const string WorkerBody = "workerBody"; // a dock hand's torso: green shirt under a yellow safety vest
+    public const string WorkerHead = "workerHead"; // the avatar's head without its cap, for a hat to sit on
     public const string WorkerHat = "workerHat";  // a knitted hat ~0.34 across, white so a tint gives its colour
 
     // Boats.

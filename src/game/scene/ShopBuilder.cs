@@ -40,7 +40,8 @@ public static class ShopBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(root);
         var backdrop = UiParts.Fill(scene, "ShopBackdrop", root);
-        UiParts.Image(backdrop, UiParts.Picture(scene, "UI/Backdrop", "plain"), BackdropColor, blocksPointer: true);
+        // No picture: a flat fill over the whole screen, which also keeps presses off the world behind.
+        UiParts.Image(backdrop, UiParts.Picture(scene, MainUiBuilder.PanelPicturePath, MainUiBuilder.PanelKind), BackdropColor, blocksPointer: true).Picture = null;
 
         var card = UiParts.Rect(scene, "ShopPanel", root, UiParts.Centre, UiParts.Centre, Vector2.Zero, CardSize);
         UiParts.Image(card, UiParts.Picture(scene, MainUiBuilder.PanelPicturePath, MainUiBuilder.PanelKind), CardColor, blocksPointer: true);

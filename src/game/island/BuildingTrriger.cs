@@ -1,3 +1,4 @@
+using System.Numerics;
 using Harbour.Platform;
 
 namespace Harbour.Game;
@@ -11,10 +12,21 @@ public class BuildingTrriger : Component
 {
     public BuildingType buildingType;
 
-    // The frame the zone last appeared; -1 until then.
+    // Where the zone stood after the last frame, to tell a zone that moved onto a body from a body that walked in.
     private long shownFrame = -1;
+    private Vector3 lastScale;
+    private Vector3 lastPosition;
 
-    protected override void OnEnable() => shownFrame = Scene.Clock.FrameCount;
+    protected override void OnEnable()
+    {
+        shownFrame = Scene.Clock.FrameCount;
+        Remember();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (IsShopZone) Remember();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -29,14 +41,24 @@ public class BuildingTrriger : Component
         obj.GetComponent<WorkerAI>()?.HitBuilding(buildingType);
     }
 
+    private bool IsShopZone => buildingType is BuildingType.Shed or BuildingType.Fix or BuildingType.Dock;
+
     /// <summary>
-    /// A shop zone that appears where the avatar already stands (its building was just bought from
-    /// that pad) must not pop the shop up by itself: the page opens when the avatar walks in. An
-    /// enter reported in the step the zone appeared, or the next, is that case.
+    /// A shop zone grows in with its building; bought from its pad, it grows around the avatar
+    /// standing there, and that must not pop the shop up by itself: the page opens when the avatar
+    /// walks in. An enter while the zone has just appeared, or has moved or grown since the last
+    /// frame, is that case.
     /// </summary>
     private bool GrewAroundCharacter()
     {
-        if (buildingType is not (BuildingType.Shed or BuildingType.Fix or BuildingType.Dock)) return false;
-        return shownFrame >= 0 && Scene.Clock.FrameCount - shownFrame <= 1;
+        if (!IsShopZone) return false;
+        if (shownFrame >= 0 && Scene.Clock.FrameCount - shownFrame <= 1) return true;
+        return Transform.LossyScale != lastScale || Transform.Position != lastPosition;
+    }
+
+    private void Remember()
+    {
+        lastScale = Transform.LossyScale;
+        lastPosition = Transform.Position;
     }
 }

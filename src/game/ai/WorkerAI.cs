@@ -106,6 +106,8 @@ public partial class WorkerAI : Component
         }
         for (int i = boxes.Count - 1; i >= 0; i--) boxes[i].Hide();
         this.fishBoxModels = null;
+        // Unloaded: nobody holds these records any more.
+        GoodsManager.instance?.RecycleCarried(fishBoxModels);
     }
 
     private void OnArrived()

@@ -79,8 +79,11 @@ internal sealed class ScenarioDriver
         if (hands is not null)
         {
             hands.Update(dt);
-            if (hands.Done) Finish();
-            StageName = hands.StageName;
+            if (hands.Done)
+            {
+                StageName = hands.StageName;
+                Finish();
+            }
             return;
         }
         stageTime += dt;

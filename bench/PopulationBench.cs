@@ -19,14 +19,33 @@ public class PopulationBench
 
     private HarbourGame game = null!;
 
-    [Params(false, true)]
-    public bool Stress { get; set; }
+    /// <summary>Who works the harbour: nobody (the scene as a new game has it, the baseline), the shop's hands and boats, or the stress crowd.</summary>
+    public enum Crowd
+    {
+        Nobody,
+        Shop,
+        Stress,
+    }
+
+    [Params(Crowd.Nobody, Crowd.Shop, Crowd.Stress)]
+    public Crowd Hired { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        game = Populate(Stress);
+        game = Hired == Crowd.Nobody ? Baseline() : Populate(Hired == Crowd.Stress);
         WarmUp(game);
+    }
+
+    /// <summary>The same harbour with the same buildings and nobody hired.</summary>
+    private static HarbourGame Baseline()
+    {
+        var game = HarbourGame.CreateHeadless(seed: 1);
+        game.Step(HarbourGame.FrameTime);
+        BuildingManager.instance.ShowBuilding((int)BuildingType.ShedBuilding);
+        BuildingManager.instance.ShowBuilding((int)BuildingType.DockBuilding);
+        game.RunFor(1.2f);
+        return game;
     }
 
     [Benchmark]

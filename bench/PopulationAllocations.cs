@@ -10,7 +10,7 @@ internal static class PopulationAllocations
 {
     public static void Run(bool stress, float seconds)
     {
-        var game = PopulationBench.Populate(stress);
+        using var game = PopulationBench.Populate(stress);
         PopulationBench.WarmUp(game);
         int frames = (int)(seconds * 60f);
         int allocating = 0;

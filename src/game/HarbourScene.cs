@@ -17,41 +17,21 @@ public static class HarbourScene
     public const string BoatAiPath = "BoatAi";
     public const string GuidePicturePrefix = "Guide/";
 
-    /// <summary>
-    /// Forget every class-level instance, so a new game in the same process sees nothing of the last one.
-    /// </summary>
-    public static void ResetInstances()
-    {
-        GamesManager.instance = null!;
-        Events.ResetInstance();
-        ObjectPooler.instance = null!;
-        Tools.instance = null!;
-        GoodsManager.instance = null!;
-        GuideManager.Instance = null!;
-        BuildingManager.instance = null!;
-        SdkManager.Instance = null!;
-        MainUI.instance = null!;
-        CameraManager.instance = null!;
-        SaveManager.Instance = null!;
-        CoinEffectManager.Instance = null!;
-        WorkManager.instance = null!;
-        FishManager.instance = null!;
-        SetLineManager.instance = null!;
-    }
-
-    public static void Build(Scene scene) => Build(scene, null);
+    /// <summary>Read the content folder and build the scene from it; broken content throws a <see cref="ContentException"/> with every problem.</summary>
+    public static ContentCatalog Build(Scene scene) => Build(scene, null);
 
     /// <param name="analytics">Where design events go; an in-memory recorder when null.</param>
-    public static void Build(Scene scene, IAnalyticsClient? analytics)
+    public static ContentCatalog Build(Scene scene, IAnalyticsClient? analytics)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        var content = ContentCatalog.Load(scene.Resources.ContentRoot);
+        content.RegisterWith(scene.Resources);
         RegisterLayers(scene.Physics.Layers);
-        var res = scene.Resources;
-        var configuration = res.LoadData<GameConfiguration>(ConfigurationPath) ?? new GameConfiguration();
-        var boatInfo = res.LoadData<BoatInfo>(BoatInfoPath) ?? new BoatInfo();
-        var workerAi = res.LoadData<AiUpdateData>(WorkerAiPath) ?? new AiUpdateData();
-        var boatAi = res.LoadData<AiUpdateData>(BoatAiPath) ?? new AiUpdateData();
-        var placements = res.LoadData<ScenePlacements>(ScenePlacements.Path) ?? new ScenePlacements();
+        var configuration = content.Get<GameConfiguration>(ConfigurationPath);
+        var boatInfo = content.Get<BoatInfo>(BoatInfoPath);
+        var workerAi = content.Get<AiUpdateData>(WorkerAiPath);
+        var boatAi = content.Get<AiUpdateData>(BoatAiPath);
+        var placements = content.Get<ScenePlacements>(ScenePlacements.Path);
 
         var camera = scene.CreateObject("MainCamera").AddComponent<Camera>();
         scene.MainCamera = camera;
@@ -88,13 +68,14 @@ public static class HarbourScene
         var ship = ShipBuilder.Build(scene, placements, boatInfo, canvas);
         HooksBuilder.Build(scene, ship);
         var avatar = AvatarBuilder.Build(scene, placements);
-        CameraRigBuilder.Build(scene, ship, avatar);
+        CameraRigBuilder.Build(scene, content.Get<CameraRigData>(CameraRigBuilder.DataPath), ship, avatar);
 
         games.gameConfiguration = configuration;
         games.newplayer = ship;
         games.model = avatar;
         games.workerAiData = workerAi;
         games.boatAiData = boatAi;
+        return content;
     }
 
     /// <summary>The game's physics layers by number and by the names the code asks for ("Fish" for the scan).</summary>
@@ -104,6 +85,10 @@ public static class HarbourScene
         foreach (var layer in Enum.GetValues<GameLayer>()) layers.SetName((int)layer, layer.ToString());
     }
 
+    // What each step's arrow shows; the two steps without an arrow keep the bare kind.
+    private static readonly Vector4 GuideArrowTint = new(1f, 0.7f, 0.08f, 1f);
+    private static readonly string[] GuideBadges = ["/tree", "/ship", "/fish", "", "/boxes", "/coin", ""];
+
     private static void AddGuidePictures(Scene scene, GuideManager guideManager)
     {
         for (int i = 0; i <= (int)GuideType.EndGuide; i++)
@@ -112,7 +97,7 @@ public static class HarbourScene
             var picture = scene.Resources.LoadPicture(path);
             if (picture is null)
             {
-                picture = new Picture(path, kind: "guideArrow");
+                picture = new Picture(path, kind: "guideArrow" + GuideBadges[i], tint: GuideArrowTint);
                 scene.Resources.RegisterPicture(picture);
             }
             guideManager.gImages.Add(picture);

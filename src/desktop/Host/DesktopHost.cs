@@ -8,7 +8,8 @@ namespace Harbour.Desktop;
 
 /// <summary>
 /// The window and its frame loop: read input, feed the platform, step the game, draw the world
-/// through the main camera, draw the canvas and the floating stick, end the frame.
+/// through the main camera, draw the canvas and the floating stick, end the frame. With --dev,
+/// F5 builds the game again from content with the same seed.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
@@ -17,21 +18,41 @@ internal sealed class DesktopHost : IDisposable
 
     private const int WarmupFrames = 30;
     private const int LabelFontBucket = 9;
-    private static readonly Color Sky = new(150, 210, 240, 255);
 
     private readonly HostOptions options;
-    private readonly HarbourGame game;
+    private readonly int seed;
+    private readonly SceneOptions sceneOptions;
     private readonly FontSet fonts;
     private readonly WorldRenderer world;
     private readonly CanvasRenderer canvas;
-    private readonly InputFeeder input;
     private readonly MenuKeyFeeder menuKeys = new();
     private readonly FrameStats? stats;
-    private readonly ScenarioDriver? scenario;
+    private readonly double[] phases = new double[Enum.GetValues<FramePhase>().Length];
+    private readonly QuitSignals quit = new();
+    private HarbourGame game;
+    private Color clear;
+    private InputFeeder input;
+    private ScenarioDriver? scenario;
+    private int echoedLines;
 
     public DesktopHost(HostOptions options)
     {
         this.options = options;
+        // A scenario plays a fresh game and leaves the player's saved game alone.
+        bool scripted = options.Scenario is not null;
+        seed = scripted ? 1 : Environment.TickCount;
+        // A developer edits the source tree's content/, not the copy beside the program.
+        string content = options.Dev ? DevContent.Folder() : HarbourGame.ContentFolder;
+        if (options.Dev) Console.WriteLine("dev: content from " + content + "; F5 rebuilds the game");
+        sceneOptions = new SceneOptions
+        {
+            ContentRoot = content,
+            Settings = scripted ? new MemorySettingsStore() : new FileSettingsStore(),
+            WallClockTimers = true,
+        };
+        game = HarbourGame.Create(seed, sceneOptions);
+
+        // The window opens only once the content has read cleanly.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -41,17 +62,9 @@ internal sealed class DesktopHost : IDisposable
         Raylib.InitWindow(1280, 720, "Harbour");
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        // A scenario plays a fresh game and leaves the player's saved game alone.
-        bool scripted = options.Scenario is not null;
-        game = HarbourGame.Create(scripted ? 1 : Environment.TickCount, new SceneOptions
-        {
-            ContentRoot = HarbourGame.ContentFolder,
-            Settings = scripted ? new MemorySettingsStore() : new FileSettingsStore(),
-            WallClockTimers = true,
-        });
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         fonts = new FontSet(HarbourGame.ContentFolder);
-        world = new WorldRenderer(fonts.Get(LabelFontBucket));
+        world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
         canvas = new CanvasRenderer(fonts, world);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
@@ -61,7 +74,7 @@ internal sealed class DesktopHost : IDisposable
     {
         int frame = 0;
         bool saved = options.Screenshot is null;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -74,7 +87,7 @@ internal sealed class DesktopHost : IDisposable
             // The screenshot frame encodes a PNG: it is not a steady frame.
             if (stats is not null && !(last && options.Screenshot is not null))
             {
-                stats.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                stats.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, phases);
             }
             if (last) break;
         }
@@ -102,24 +115,92 @@ internal sealed class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
+        if (options.Dev && Raylib.IsKeyPressed(KeyboardKey.F5))
+        {
+            Rebuild();
+            scene = game.Scene;
+            scene.ScreenSize = framebuffer;
+        }
+
+        long mark = Stopwatch.GetTimestamp();
         input.Update(framebuffer);
         menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);
+        mark = Phase(FramePhase.Step, mark);
+        EchoWarnings(scene.Log);
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Sky);
+        Raylib.ClearBackground(clear);
         if (scene.MainCamera is { } camera) world.Draw(scene, camera);
-        canvas.Draw(scene, dt);
+        double gather = Stopwatch.GetElapsedTime(0, world.GatherTicks).TotalMilliseconds;
+        mark = Phase(FramePhase.WorldDraw, mark);
+        phases[(int)FramePhase.WorldDraw] -= gather;
+        phases[(int)FramePhase.Gather] = gather;
+        canvas.Draw(scene);
         StickPainter.Draw(input.Router.Stick, framebuffer.Y);
+        mark = Phase(FramePhase.Canvas, mark);
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
         Raylib.EndDrawing();
+        Phase(FramePhase.Present, mark);
+    }
+
+    private WorldLook LookOf(HarbourGame of)
+    {
+        var colours = of.Content.Get<WorldColours>(WorldColours.Path);
+        clear = new Color((byte)Math.Clamp(colours.clearColor.X, 0, 255), (byte)Math.Clamp(colours.clearColor.Y, 0, 255), (byte)Math.Clamp(colours.clearColor.Z, 0, 255), (byte)255);
+        return new WorldLook(colours);
+    }
+
+    private long Phase(FramePhase phase, long since)
+    {
+        long now = Stopwatch.GetTimestamp();
+        phases[(int)phase] = Stopwatch.GetElapsedTime(since, now).TotalMilliseconds;
+        return now;
+    }
+
+    // The same seed and store: the game starts again as it would at launch, with the content as it is now.
+    private void Rebuild()
+    {
+        try
+        {
+            ContentCatalog.Load(sceneOptions.ContentRoot);
+        }
+        catch (ContentException broken)
+        {
+            // The running game stays; fix the file and press F5 again.
+            Console.Error.WriteLine(broken.Message);
+            return;
+        }
+        game.SaveNow();
+        game.Dispose();
+        game = HarbourGame.Create(seed, sceneOptions);
+        echoedLines = 0;
+        world.Look = LookOf(game);
+        input = new InputFeeder(game.Pointer, game.Joystick);
+        if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
+        Console.WriteLine("dev: rebuilt from content");
+    }
+
+    // Warnings (a saved game kept aside, say) are for whoever runs the game; info lines stay in the log.
+    private void EchoWarnings(DebugLog log)
+    {
+        var lines = log.Lines;
+        // The log drops its oldest half when full; the newest line is the one not yet seen.
+        if (echoedLines > lines.Count) echoedLines = Math.Max(0, lines.Count - 1);
+        for (; echoedLines < lines.Count; echoedLines++)
+        {
+            if (lines[echoedLines].Level == LogLevel.Warning) Console.Error.WriteLine(lines[echoedLines].Text);
+        }
     }
 
     public void Dispose()
     {
-        // Closing the window is a save point.
-        game.Scene.Settings.Save();
+        // Closing the window (its button, Alt+F4, a signal) is a save point: nothing since the last autosave is lost.
+        game.SaveNow();
+        game.Dispose();
+        quit.Dispose();
         canvas.Dispose();
         world.Dispose();
         fonts.Dispose();

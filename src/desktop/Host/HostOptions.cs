@@ -5,7 +5,8 @@ namespace Harbour.Desktop;
 /// <summary>Command-line switches, for tooling only: the game itself is configured by content/.</summary>
 internal sealed record HostOptions
 {
-    public const string Usage = "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery] [--scenario walk|chop|carry|coins|sail|full|shop0|shop1|shop2|workers|aiboat]";
+    public static readonly string Usage =
+        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery] [--dev] [--scenario " + string.Join("|", ScenarioDriver.Names) + "]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -15,6 +16,9 @@ internal sealed record HostOptions
 
     public bool Bench { get; init; }
     public bool Gallery { get; init; }
+
+    /// <summary>A developer's window: F5 rebuilds the game from content with the same seed.</summary>
+    public bool Dev { get; init; }
 
     /// <summary>Play this scripted moment on a fresh game and stop there (see <see cref="ScenarioDriver"/>).</summary>
     public string? Scenario { get; init; }
@@ -50,6 +54,9 @@ internal sealed record HostOptions
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
                     break;
                 case "--scenario":
                     if (i + 1 >= args.Count || !ScenarioDriver.IsKnown(args[i + 1]))

@@ -97,8 +97,15 @@ internal sealed class EffectDrawer
         }
         var picture = sprite.Picture;
         var tint = sprite.Tint * (picture?.Tint ?? Vector4.One);
-        if (picture is not null && picture.Kind == "guideArrow") Arrow(center, right, forward, tint);
-        else Disc(center, right, forward, tint);
+        if (picture is not null && picture.Kind.StartsWith(GuideBadge.ArrowKind, StringComparison.Ordinal))
+        {
+            Arrow(center, right, forward, tint);
+            Triangles3D += GuideBadge.Draw(picture.Kind, center, right, forward, eye, camRight, camUp);
+        }
+        else
+        {
+            Disc(center, right, forward, tint);
+        }
     }
 
     private void Arrow(Vector3 c, Vector3 right, Vector3 forward, Vector4 tint)
@@ -154,21 +161,21 @@ internal sealed class EffectDrawer
     }
 
     // Both windings: flat pictures are seen from either side.
-    private static void Tri(Vector3 a, Vector3 b, Vector3 c)
+    internal static void Tri(Vector3 a, Vector3 b, Vector3 c)
     {
         Vertex(a); Vertex(b); Vertex(c);
     }
 
-    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    internal static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
         Tri(a, b, c);
         Tri(a, c, d);
     }
 
-    private static void Color(Vector4 c) =>
+    internal static void Color(Vector4 c) =>
         Rlgl.Color4ub(Byte(c.X), Byte(c.Y), Byte(c.Z), Byte(c.W));
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
-    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    internal static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 }

@@ -37,7 +37,7 @@ public partial class WorkManager : Component
     public int curCatchingPlayerFishBoxNum;
     public int curCatchingAIFishBoxNum;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     protected override void OnStart() => curTimeDelta = checkTime - 1f;
 

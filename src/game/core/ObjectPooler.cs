@@ -18,7 +18,7 @@ public class ObjectPooler : Component
 
     protected override void OnStart()
     {
-        instance = this;
+        GameInstances.Publish(this);
         pooledObjects = new List<SceneObject>();
     }
 

@@ -20,6 +20,9 @@ public static class MainUiBuilder
     private static readonly Vector2 PillSize = new(210f, 68f);
     private const float PillGap = 18f;
     private const float TopMargin = 14f;
+
+    /// <summary>How far down from the top of the canvas the currency bar reaches.</summary>
+    public static float CurrencyBarBottom => TopMargin + PillSize.Y;
     private const float IconSize = 54f;
     private const float CountFontSize = 38f;
 

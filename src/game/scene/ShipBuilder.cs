@@ -10,10 +10,14 @@ namespace Harbour.Game;
 /// </summary>
 public static class ShipBuilder
 {
+    // Clear of the hull, and big enough for the high sea camera.
+    public const float ArrowReach = 2.4f;
+    public const float ArrowSize = 2.6f;
+
     public static Player Build(Scene scene, ScenePlacements placements, BoatInfo boatInfo, Canvas canvas)
     {
         var at = placements.ship;
-        var ship = CharacterBuilder.Add<Player>(scene, "Player");
+        var ship = CharacterBuilder.Add<Player>(scene, "Player", ArrowReach, ArrowSize);
         ship.boatInfo = boatInfo;
         var t = ship.Transform;
         t.Position = placements.inBoatPos;

@@ -12,6 +12,8 @@ namespace Harbour.Platform;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
+    internal override DrawKind DrawKind => DrawKind.Emitter;
+
     private const int MaxCyclesPerStep = 64;
 
     private readonly List<ParticleBurst> bursts = new();

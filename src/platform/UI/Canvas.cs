@@ -20,7 +20,10 @@ namespace Harbour.Platform;
 /// </summary>
 public sealed class Canvas : Component
 {
+    internal override DrawKind DrawKind => DrawKind.Canvas;
+
     private float matchWidthOrHeight;
+    private int sortOrder;
 
     /// <summary>The window size the layout was authored for, in canvas units.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
@@ -33,7 +36,16 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Draw order among canvases: higher is drawn later, on top, and is hit first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            if (Object is not null) Scene.Draws.OrderChanged();
+        }
+    }
 
     /// <summary>Camera that shows the canvas; null draws it straight over the screen.</summary>
     public Camera? UICamera { get; set; }

@@ -5,6 +5,8 @@ namespace Harbour.Platform;
 /// <summary>A text label placed in the world (a price over a pad), turned toward the camera when drawn.</summary>
 public sealed class WorldText : Component
 {
+    internal override DrawKind DrawKind => DrawKind.Label;
+
     public string Text { get; set; } = "";
 
     /// <summary>Height of a line in world units.</summary>

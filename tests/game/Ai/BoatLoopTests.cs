@@ -5,7 +5,7 @@ namespace Harbour.Game.Tests.Ai;
 
 /// <summary>An AI boat on the scene's real loop: its laps, its batches, its look by level, and where the loop runs.</summary>
 [Collection(GameCollection.Name)]
-public sealed class BoatLoopTests
+public sealed class BoatLoopTests : IDisposable
 {
     private readonly HandsGame g = new(buildShed: false);
     private static WorkManager Roster => HandsGame.Roster;
@@ -69,7 +69,7 @@ public sealed class BoatLoopTests
     [Fact]
     public void A_saved_pair_of_boats_is_born_one_after_the_other()
     {
-        Roster.LoadGameSaveData([], [(0, 1), (2, 0)]);
+        Roster.LoadGameSaveData([], [new AISaveModel(default, 0, 1), new AISaveModel(default, 2, 0)]);
         Assert.Single(Roster.boats);
         Assert.Equal(1, Roster.boats[0].curLevel);
         g.Game.RunFor(Roster.perAiBoatBornDur - 0.05f);
@@ -129,4 +129,6 @@ public sealed class BoatLoopTests
         float dz = MathF.Max(MathF.Abs(local.Z) - half.Z, 0f);
         return MathF.Sqrt(dx * dx + dz * dz);
     }
+
+    public void Dispose() => g.Dispose();
 }

@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Ai;
 
 /// <summary>A started headless game with the shed built, where tests hire hands and fill the dock's stacks.</summary>
-internal sealed class HandsGame
+internal sealed class HandsGame : IDisposable
 {
     public HandsGame(bool buildShed = true)
     {
@@ -60,4 +60,6 @@ internal sealed class HandsGame
     }
 
     public static Vector3 Born => Roster.bornWorker.Position;
+
+    public void Dispose() => Game.Dispose();
 }

@@ -10,7 +10,7 @@ namespace Harbour.Game.Tests.Ai;
 /// shed's fish and sells them.
 /// </summary>
 [Collection(GameCollection.Name)]
-public sealed class HiredHandsLoopTests
+public sealed class HiredHandsLoopTests : IDisposable
 {
     private const int StartCoins = 2000;
     private const int StartWood = 100;
@@ -143,4 +143,6 @@ public sealed class HiredHandsLoopTests
         }
         return n;
     }
+
+    public void Dispose() => game.Dispose();
 }

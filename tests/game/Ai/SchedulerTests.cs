@@ -4,7 +4,7 @@ namespace Harbour.Game.Tests.Ai;
 
 /// <summary>One scheduler run on the real scene: who is sent where for how many boxes.</summary>
 [Collection(GameCollection.Name)]
-public sealed class SchedulerTests
+public sealed class SchedulerTests : IDisposable
 {
     private readonly HandsGame g = new();
 
@@ -119,7 +119,9 @@ public sealed class SchedulerTests
     [Fact]
     public void The_first_run_comes_a_second_after_start_and_then_every_check_time()
     {
-        var game = new HandsGame(buildShed: false).Game;
+        g.Dispose();
+        using var fresh = new HandsGame(buildShed: false);
+        var game = fresh.Game;
         int Runs() => game.Scene.Log.Lines.Count(l => l.Text.StartsWith(WorkManager.AiBoxLog, StringComparison.Ordinal));
         game.Scene.Log.Clear();
         // The fixture stepped one frame already.
@@ -142,4 +144,6 @@ public sealed class SchedulerTests
     }
 
     private static bool Moved(WorkerAI w) => Vector3.Distance(w.Transform.Position, HandsGame.Born) > 0.05f;
+
+    public void Dispose() => g.Dispose();
 }

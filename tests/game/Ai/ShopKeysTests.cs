@@ -4,7 +4,7 @@ namespace Harbour.Game.Tests.Ai;
 
 /// <summary>The shop used from the keyboard and a gamepad, through the keys the window reports.</summary>
 [Collection(GameCollection.Name)]
-public sealed class ShopKeysTests
+public sealed class ShopKeysTests : IDisposable
 {
     private readonly ZoneGame g = new();
     private static DefaultShopPanel Shop => MainUI.instance.shopPanel;
@@ -110,4 +110,6 @@ public sealed class ShopKeysTests
     [InlineData(MenuKey.PadB, MenuCommand.Close)]
     public void Every_key_the_window_reports_has_its_shop_meaning(MenuKey key, MenuCommand command) =>
         Assert.Equal(command, MenuKeys.ToCommand(key));
+
+    public void Dispose() => g.Dispose();
 }

@@ -14,7 +14,7 @@ public sealed class ShopLayoutTests
     [InlineData(1024, 768)]
     public void The_card_is_centred_inside_the_screen_and_its_rows_fit_the_card(int width, int height)
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         var screen = new Vector2(width, height);
         g.Game.Scene.ScreenSize = screen;
         MainUI.instance.ShowShopPanel(PanelType.Worker);

@@ -4,7 +4,7 @@ namespace Harbour.Game.Tests.Ai;
 
 /// <summary>The shop's pages on the real scene, pressed as a player presses them.</summary>
 [Collection(GameCollection.Name)]
-public sealed class ShopPanelTests
+public sealed class ShopPanelTests : IDisposable
 {
     private readonly ZoneGame g = new();
     private static DefaultShopPanel Shop => MainUI.instance.shopPanel;
@@ -155,4 +155,6 @@ public sealed class ShopPanelTests
         for (int i = 0; i < boatRows; i++) Assert.Same(rows[i], Shop.GetRow(i));
         for (int i = boatRows; i < rows.Count; i++) Assert.False(rows[i].Object.ActiveSelf);
     }
+
+    public void Dispose() => g.Dispose();
 }

@@ -4,7 +4,7 @@ namespace Harbour.Game.Tests.Ai;
 
 /// <summary>A dock worker's trips on the real routes: the wait, the hand-over, the walk back, the shed.</summary>
 [Collection(GameCollection.Name)]
-public sealed class WorkerTripTests
+public sealed class WorkerTripTests : IDisposable
 {
     private readonly HandsGame g = new();
     private static WorkManager Roster => HandsGame.Roster;
@@ -151,4 +151,6 @@ public sealed class WorkerTripTests
         if (avatar.fishBoxModels is { } boxes) foreach (var b in boxes) n += b.realFishNum;
         return n;
     }
+
+    public void Dispose() => g.Dispose();
 }

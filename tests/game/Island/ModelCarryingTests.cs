@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Island;
 
 [Collection(GameCollection.Name)]
-public sealed class ModelCarryingTests
+public sealed class ModelCarryingTests : IDisposable
 {
     private readonly HarbourGame game = HarbourGame.CreateHeadless(8);
     private Model Avatar => GamesManager.instance.model;
@@ -105,4 +105,6 @@ public sealed class ModelCarryingTests
         float reach = 2f;
         Assert.True(Vector2.Distance(new Vector2(dock.X, dock.Z), new Vector2(Avatar.Transform.Position.X, Avatar.Transform.Position.Z)) < reach + 1f);
     }
+
+    public void Dispose() => game.Dispose();
 }

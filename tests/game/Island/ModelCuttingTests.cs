@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Island;
 
 [Collection(GameCollection.Name)]
-public sealed class ModelCuttingTests
+public sealed class ModelCuttingTests : IDisposable
 {
     private readonly HarbourGame game = HarbourGame.CreateHeadless(7);
     private Model Avatar => GamesManager.instance.model;
@@ -99,4 +99,6 @@ public sealed class ModelCuttingTests
         Avatar.DoInCutAnim();
         Assert.Equal(PerStroke, Wood);
     }
+
+    public void Dispose() => game.Dispose();
 }

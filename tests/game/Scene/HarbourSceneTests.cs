@@ -5,7 +5,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.SceneContent;
 
 [Collection(GameCollection.Name)]
-public sealed class HarbourSceneTests
+public sealed class HarbourSceneTests : IDisposable
 {
     private readonly HarbourGame game = HarbourGame.CreateHeadless(1);
     private Harbour.Platform.Scene Scene => game.Scene;
@@ -272,4 +272,6 @@ public sealed class HarbourSceneTests
         Assert.NotNull(GuideManager.Instance.mainIslandPos);
         Assert.Same(Buildings.touchpoints[0]!.Transform, GuideManager.Instance.buildBoatPos);
     }
+
+    public void Dispose() => game.Dispose();
 }

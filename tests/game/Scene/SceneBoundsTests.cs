@@ -19,7 +19,7 @@ public sealed class SceneBoundsTests
     [InlineData(315f)]
     public void A_walking_avatar_stays_on_land_whichever_way_it_heads(float yaw)
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var avatar = GamesManager.instance.model;
         var body = avatar.Object.GetComponent<PhysicsBody>()!;
         game.Step(HarbourGame.FrameTime);
@@ -43,7 +43,7 @@ public sealed class SceneBoundsTests
     [Fact]
     public void A_standing_avatar_rests_on_the_ground()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var avatar = GamesManager.instance.model;
         float start = avatar.Transform.Position.Y;
         game.Step(HarbourGame.FrameTime);

@@ -239,10 +239,13 @@ internal static class StructureModels
         return b.Build();
     }
 
+    /// <summary>The range ring's underside: over the highest crest the sea's waves reach (0.16), so no wave cuts it.</summary>
+    public const float RangeRingHeight = 0.19f;
+
     public static MeshData RangeRing()
     {
         var b = new MeshBuilder();
-        b.Ring(0.03f, 0.94f, 1f, 0.04f, 48, Palette.White);
+        b.Ring(RangeRingHeight, 0.94f, 1f, 0.04f, 48, Palette.White);
         return b.Build();
     }
 

@@ -41,21 +41,16 @@ public static class AiBuilder
         for (int i = 0; i < anchors.routePath.Count; i++) roster.routePath.Add(anchors.routePath[i].Position);
         for (int i = 0; i < anchors.AIRoutePath.Count; i++) roster.AIRoutePath.Add(anchors.AIRoutePath[i].Position);
 
-        var workerPage = scene.Resources.LoadData<ShopObject>(GoodsManager.ShopPageFolder + "0");
-        if (workerPage is not null)
+        // The store read the shop pages when it was created; one template per hireable row.
+        var workerPage = GoodsManager.instance.GetShopObjByIndex((int)PanelType.Worker).datas;
+        int look = 0;
+        for (int i = 0; i < workerPage.Count; i++)
         {
-            int look = 0;
-            for (int i = 0; i < workerPage.datas.Count; i++)
-            {
-                if (i == WorkManager.StorageRow) continue;
-                RegisterWorker(scene, placements.avatar, workerPage.datas[i].id, look++);
-            }
+            if (i == WorkManager.StorageRow) continue;
+            RegisterWorker(scene, placements.avatar, workerPage[i].id, look++);
         }
-        var boatPage = scene.Resources.LoadData<ShopObject>(GoodsManager.ShopPageFolder + "2");
-        if (boatPage is not null)
-        {
-            for (int i = 0; i < boatPage.datas.Count; i++) RegisterBoat(scene, boatPage.datas[i].id);
-        }
+        var boatPage = GoodsManager.instance.GetShopObjByIndex((int)PanelType.Boat).datas;
+        for (int i = 0; i < boatPage.Count; i++) RegisterBoat(scene, boatPage[i].id);
     }
 
     /// <summary>A dock hand under "worker_" + <paramref name="id"/>; <paramref name="look"/> picks its hat colour.</summary>

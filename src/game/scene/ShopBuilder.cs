@@ -78,8 +78,7 @@ public static class ShopBuilder
     {
         for (int page = 0; page < GoodsManager.ShopPageCount; page++)
         {
-            var data = scene.Resources.LoadData<ShopObject>(GoodsManager.ShopPageFolder + page.ToString(CultureInfo.InvariantCulture));
-            if (data is null) continue;
+            var data = GoodsManager.instance.GetShopObjByIndex(page);
             for (int i = 0; i < data.datas.Count; i++)
             {
                 string key = page.ToString(CultureInfo.InvariantCulture) + "/" + data.datas[i].id.ToString(CultureInfo.InvariantCulture);

@@ -38,6 +38,8 @@ public static class HarbourScene
         var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1280, 720);
         canvas.MatchWidthOrHeight = 0.5f;
+        // The shop pop-up and the currency bar must fit whole in any window, portrait ones included.
+        canvas.MinimumSize = MainUiBuilder.LayoutRoom;
 
         var games = scene.CreateObject("GamesManager").AddComponent<GamesManager>();
         var tools = scene.CreateObject("Tools").AddComponent<Tools>();
@@ -55,6 +57,7 @@ public static class HarbourScene
 
         BuildingListsBuilder.Build(scene, placements, buildings, canvas);
         GroundBuilder.Build(scene, placements);
+        SeaEdgeBuilder.Build(scene, placements.seaEdge);
         DockBuilder.Build(scene, placements, goods, games, buildings);
         GoodsBuilder.Build(scene);
         var market = BuildingsBuilder.Build(scene, placements, buildings);
@@ -69,6 +72,9 @@ public static class HarbourScene
         HooksBuilder.Build(scene, ship);
         var avatar = AvatarBuilder.Build(scene, placements);
         CameraRigBuilder.Build(scene, content.Get<CameraRigData>(CameraRigBuilder.DataPath), ship, avatar);
+        EffectAnchorsBuilder.ForShip(scene, ship);
+        EffectAnchorsBuilder.ForAvatar(scene, avatar);
+        EffectsBuilder.Build(scene);
 
         games.gameConfiguration = configuration;
         games.newplayer = ship;

@@ -17,6 +17,11 @@ internal sealed class DesktopHost : IDisposable
     public const float MaxStep = 1f / 15f;
 
     private const int WarmupFrames = 30;
+    private const int BenchWidth = 1280;
+    private const int BenchHeight = 720;
+
+    /// <summary>How often to look again at the monitor's rate: the window may have moved to another one.</summary>
+    private const int FrameCapCheckFrames = 60;
     private const int LabelFontBucket = 9;
 
     private readonly HostOptions options;
@@ -29,17 +34,25 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameStats? stats;
     private readonly double[] phases = new double[Enum.GetValues<FramePhase>().Length];
     private readonly QuitSignals quit = new();
+    private readonly WindowPlacement? placement;
+    private readonly bool keepsWindow;
+    private readonly FramePacer pacer = new();
+    private readonly InputLatch latch = new();
+    private int cappedAt = -1;
     private HarbourGame game;
     private Color clear;
     private InputFeeder input;
     private ScenarioDriver? scenario;
+    private bool showColliders;
     private int echoedLines;
 
     public DesktopHost(HostOptions options)
     {
         this.options = options;
-        // A scenario plays a fresh game and leaves the player's saved game alone.
+        // A scenario plays a fresh game and leaves the player's saved game and window alone;
+        // a benchmark measures at one fixed size.
         bool scripted = options.Scenario is not null;
+        keepsWindow = !scripted && !options.Bench;
         seed = scripted ? 1 : Environment.TickCount;
         // A developer edits the source tree's content/, not the copy beside the program.
         string content = options.Dev ? DevContent.Folder() : HarbourGame.ContentFolder;
@@ -55,12 +68,19 @@ internal sealed class DesktopHost : IDisposable
         // The window opens only once the content has read cleanly.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Opened hidden, so it shows only once it has its size and place.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // Only a Retina Mac has a framebuffer larger than the window it asks for; elsewhere the
+        // flag only makes raylib rescale the pointer with a factor it fixes at start-up.
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         // Benchmarks measure the work of a frame, not the wait for the display.
         if (!options.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Harbour");
+        Raylib.InitWindow(BenchWidth, BenchHeight, "Harbour");
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Bench) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);
+        ApplyFrameCap();
 
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         fonts = new FontSet(HarbourGame.ContentFolder);
@@ -68,6 +88,7 @@ internal sealed class DesktopHost : IDisposable
         canvas = new CanvasRenderer(fonts, world);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
+        showColliders = options.Colliders;
     }
 
     public int Run()
@@ -84,12 +105,14 @@ internal sealed class DesktopHost : IDisposable
             RunFrame(last && options.Screenshot is not null, ref saved);
 
             frame++;
+            if (frame % FrameCapCheckFrames == 0) ApplyFrameCap();
             // The screenshot frame encodes a PNG: it is not a steady frame.
             if (stats is not null && !(last && options.Screenshot is not null))
             {
                 stats.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, phases);
             }
             if (last) break;
+            pacer.Wait(latch);
         }
         if (stats is not null)
         {
@@ -108,14 +131,18 @@ internal sealed class DesktopHost : IDisposable
         scene.ScreenSize = framebuffer;
 
         if (WindowKeys.TogglesFullscreen(
-                Raylib.IsKeyPressed(KeyboardKey.F11),
-                Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter),
-                Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+                Pressed(KeyboardKey.F11),
+                Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter),
+                Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) ||
+                    latch.WasPressed(KeyboardKey.LeftAlt) || latch.WasPressed(KeyboardKey.RightAlt)))
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        placement?.Track();
 
-        if (options.Dev && Raylib.IsKeyPressed(KeyboardKey.F5))
+        if (Pressed(KeyboardKey.F3)) showColliders = !showColliders;
+
+        if (options.Dev && Pressed(KeyboardKey.F5))
         {
             Rebuild();
             scene = game.Scene;
@@ -123,7 +150,8 @@ internal sealed class DesktopHost : IDisposable
         }
 
         long mark = Stopwatch.GetTimestamp();
-        input.Update(framebuffer);
+        input.Update(framebuffer, latch.PointerWasDown);
+        latch.Clear();
         menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
@@ -133,7 +161,11 @@ internal sealed class DesktopHost : IDisposable
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(clear);
-        if (scene.MainCamera is { } camera) world.Draw(scene, camera);
+        if (scene.MainCamera is { } camera)
+        {
+            world.Draw(scene, camera);
+            if (showColliders) ColliderOverlay.Draw(scene, camera);
+        }
         double gather = Stopwatch.GetElapsedTime(0, world.GatherTicks).TotalMilliseconds;
         mark = Phase(FramePhase.WorldDraw, mark);
         phases[(int)FramePhase.WorldDraw] -= gather;
@@ -144,6 +176,18 @@ internal sealed class DesktopHost : IDisposable
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
         Raylib.EndDrawing();
         Phase(FramePhase.Present, mark);
+    }
+
+    /// <summary>Pressed this frame, or between frames and perhaps already let go.</summary>
+    private bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || latch.WasPressed(key);
+
+    /// <summary>Cap at the rate of the monitor the window is on now; a call costs nothing when it has not changed.</summary>
+    private void ApplyFrameCap()
+    {
+        int fps = FrameCap.For(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), options.Bench);
+        if (fps == cappedAt) return;
+        pacer.SetRate(fps);
+        cappedAt = fps;
     }
 
     private WorldLook LookOf(HarbourGame of)
@@ -197,7 +241,9 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        // Closing the window (its button, Alt+F4, a signal) is a save point: nothing since the last autosave is lost.
+        // Closing the window (its button, Alt+F4, a signal) is a save point: nothing since the last
+        // autosave is lost, and the window's own geometry is written in the same save.
+        if (keepsWindow && placement is not null) placement.Current.Save(game.Scene.Settings);
         game.SaveNow();
         game.Dispose();
         quit.Dispose();

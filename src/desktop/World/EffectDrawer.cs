@@ -8,14 +8,19 @@ namespace Harbour.Desktop;
 /// Lines, particles, trails and flat sprites from the platform's simulated data, as
 /// camera-facing quads through rlgl's batch (few enough that one batched call covers them).
 /// </summary>
-internal sealed class EffectDrawer
+internal sealed class EffectDrawer : IDisposable
 {
+    private const int SoftSize = 32;
+
     private const int Quads = 7;
     private const int Triangles = 4;
 
     private Vector3 eye;
     private Vector3 camRight;
     private Vector3 camUp;
+
+    // A round blob fading to its rim, so foam and spray read as soft drops rather than squares.
+    private Texture2D soft;
 
     public int Triangles3D { get; private set; }
 
@@ -28,6 +33,22 @@ internal sealed class EffectDrawer
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 
+    public void Dispose()
+    {
+        if (soft.Id != 0) Raylib.UnloadTexture(soft);
+        soft = default;
+    }
+
+    private uint SoftTexture()
+    {
+        if (soft.Id != 0) return soft.Id;
+        var image = Raylib.GenImageGradientRadial(SoftSize, SoftSize, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        soft = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(soft, TextureFilter.Bilinear);
+        return soft.Id;
+    }
+
     public void Line(LineView line)
     {
         Strip(line.Start, line.End, line.Width, line.Width, line.Color, line.Color);
@@ -38,6 +59,7 @@ internal sealed class EffectDrawer
         var toWorld = emitter.SimulationToWorld;
         bool local = emitter.Space == SimulationSpace.Local;
         var particles = emitter.Particles;
+        Rlgl.SetTexture(SoftTexture());
         Rlgl.Begin(Quads);
         for (int i = 0; i < particles.Length; i++)
         {
@@ -47,12 +69,17 @@ internal sealed class EffectDrawer
             var r = camRight * h;
             var u = camUp * h;
             Color(p.Color);
+            Rlgl.TexCoord2f(0f, 1f);
             Vertex(at - r - u);
+            Rlgl.TexCoord2f(1f, 1f);
             Vertex(at + r - u);
+            Rlgl.TexCoord2f(1f, 0f);
             Vertex(at + r + u);
+            Rlgl.TexCoord2f(0f, 0f);
             Vertex(at - r + u);
         }
         Rlgl.End();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Triangles3D += particles.Length * 2;
     }
 

@@ -167,6 +167,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         models.Dispose();
+        effects.Dispose();
         lit.Dispose();
         water.Dispose();
         sky.Dispose();

@@ -75,7 +75,7 @@ public partial class Player : Character
         base.OnStart();
         SetInfoByLevel();
         rigself ??= Object.GetComponent<PhysicsBody>();
-        // The wake effect comes with the effect library; until then the flag only records the wish.
+        StartWake();
         var configuration = GamesManager.instance.gameConfiguration;
         splashTimeRandom = configuration.splashTimeRandom;
         splashPosRandomX = configuration.splashPosRandomX;
@@ -138,6 +138,7 @@ public partial class Player : Character
         model.Transform.LocalPosition = row.playerOffset;
         scanScale.Transform.LocalScale = new Vector3(row.boatRange, 1f, row.boatRange);
         moveV = row.moveV;
+        FitWakeAnchors();
     }
 
     /// <summary>Apply the current level's look and speed and free every hook.</summary>

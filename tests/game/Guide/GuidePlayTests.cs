@@ -13,6 +13,9 @@ namespace Harbour.Game.Tests.Guide;
 public sealed class GuidePlayTests : IDisposable
 {
     private static readonly Vector3 DockMouth = new(4f, 0.6f, 8.5f);
+
+    // West of the locked shed's fence and south of it: the way from the build pad to the trees beyond.
+    private static readonly Vector3 RoundTheShed = new(9.3f, 0.6f, -1.2f);
     private const float PierEndZ = 31f;
 
     private readonly MemoryAnalyticsClient analytics = new();
@@ -46,12 +49,14 @@ public sealed class GuidePlayTests : IDisposable
         int cost = BuildingManager.instance.buildingCost[(int)BuildingType.BuildBoat];
         walk.WalkUntil(BuildPad, () => Watch() && Near(BuildPad, 1.5f), "the build pad without wood");
         var tree = SceneLookup.TreeAwayFromTheBuildPad();
+        walk.WalkUntil(RoundTheShed, () => Watch() && Near(RoundTheShed, 0.5f), "round the shed's fence");
         walk.WalkUntil(tree.Transform.Position, () => Watch() && Guide.firstGuideIndex != 0, "enough wood", limit: 60f);
         Assert.True(treesPointedAt.Count >= 2, "the arrow kept to one tree all the way");
         Assert.True(MainUI.instance.GetCurNumByType(CoinType.wood) >= cost);
         Assert.Equal(1, Guide.firstGuideIndex);
 
         // Step 1: the build pad; paying for the ship there moves on to the fish.
+        walk.WalkUntil(RoundTheShed, () => Watch() && Near(RoundTheShed, 0.5f), "round the shed's fence, back");
         walk.WalkUntil(BuildPad, () => Watch() && Guide.firstGuideIndex != 1, "the build pad");
         Assert.Equal(2, Guide.firstGuideIndex);
         Assert.True(GamesManager.instance.lockShipStatus);

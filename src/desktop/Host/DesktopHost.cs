@@ -30,6 +30,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FontSet fonts;
     private readonly WorldRenderer world;
     private readonly CanvasRenderer canvas;
+    private readonly MenuKeyFeeder menuKeys = new();
     private readonly FrameStats? stats;
     private readonly double[] phases = new double[Enum.GetValues<FramePhase>().Length];
     private readonly QuitSignals quit = new();
@@ -153,6 +154,7 @@ internal sealed class DesktopHost : IDisposable
         long mark = Stopwatch.GetTimestamp();
         input.Update(framebuffer, latch.PointerWasDown);
         latch.Clear();
+        menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         // The player's touch this frame is seen before the bot steers, so it never fights the player.

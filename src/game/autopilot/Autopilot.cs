@@ -94,6 +94,13 @@ public sealed class Autopilot
     public void WalkUntil(System.Numerics.Vector3 at, Func<bool> done, string what, float limit = WalkMove.DefaultLimit) =>
         Play(new WalkMove(new Place(what, at), "walking to " + what, 0f, done, limit));
 
+    /// <summary>Walk through each point in turn; the last is <paramref name="what"/>.</summary>
+    public void WalkVia(string what, params System.Numerics.Vector3[] points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        for (int i = 0; i < points.Length; i++) WalkTo(points[i], i == points.Length - 1 ? what : what + " (waypoint " + i + ")");
+    }
+
     public void SailUntil(System.Numerics.Vector3 at, Func<bool> done, string what, float limit = SailMove.DefaultLimit) =>
         Play(new SailMove(new Place(what, at), "sailing to " + what, 0f, done, limit));
 

@@ -10,7 +10,7 @@ public sealed class Bot
     private readonly Autopilot pilot;
     private readonly List<Move> plan = new();
     private readonly List<TimelineEntry> timeline = new();
-    private readonly bool[] bought;
+    private readonly int[] progress;
     private int next;
     private bool sold;
     private bool allBought;
@@ -21,7 +21,7 @@ public sealed class Bot
         ArgumentNullException.ThrowIfNull(pilot);
         this.pilot = pilot;
         Rule = new SpendingRule();
-        bought = new bool[64];
+        progress = new int[Rule.Purchases.Count];
     }
 
     public Autopilot Pilot => pilot;
@@ -81,7 +81,13 @@ public sealed class Bot
     {
         var avatar = Autopilot.Avatar;
         var ship = Autopilot.Ship;
-        var buy = Rule.Next(avatar.GetSpendableCoins());
+        var buy = Rule.Next(avatar.GetSpendableCoins(), Errands.Wood);
+        if (MainUI.instance.GetIsPanelShow())
+        {
+            // A shop walked into on the way somewhere else.
+            into.Add(Errands.CloseShop());
+            return;
+        }
         if (Autopilot.AtSea)
         {
             if (ship.curstatus != CharacterStatus.Fish) into.Add(new WaitMove(() => ship.curstatus == CharacterStatus.Fish || !Autopilot.AtSea, "the ship to sail", 5f));
@@ -108,7 +114,21 @@ public sealed class Bot
             Errands.CollectFromShed(pilot, into);
         }
         else if (buy is { AtSea: false }) buy.Plan(pilot, into);
+        else if (WoodWanted() is int wood) Errands.CutWood(pilot, wood, into);
         else Errands.Board(pilot, into);
+    }
+
+    /// <summary>
+    /// Wood for the storage, once the shed is full (the hands can store no more) or nothing paid in
+    /// coins is left to buy: the wood counter it must reach, or null.
+    /// </summary>
+    private int? WoodWanted()
+    {
+        var next = Rule.Cheapest(CoinType.wood);
+        if (next is null || Errands.Wood >= next.Price) return null;
+        bool coinsLeft = Rule.Cheapest(CoinType.coin) is not null;
+        if (coinsLeft && !Errands.ShedFull) return null;
+        return next.Price;
     }
 
     // The timeline: the first sale, each purchase, everything bought.
@@ -123,11 +143,12 @@ public sealed class Bot
         }
         coinsBefore = coins;
         var purchases = Rule.Purchases;
-        for (int i = 0; i < purchases.Count && i < bought.Length; i++)
+        for (int i = 0; i < purchases.Count && i < progress.Length; i++)
         {
-            if (bought[i] || !purchases[i].Bought) continue;
-            bought[i] = true;
-            timeline.Add(new TimelineEntry(Seconds, "bought " + purchases[i].Name + " for " + purchases[i].Price));
+            int now = purchases[i].Progress;
+            if (now == progress[i]) continue;
+            progress[i] = now;
+            timeline.Add(new TimelineEntry(Seconds, (now == 1 ? "bought " : "raised ") + purchases[i].Name + (now > 1 ? " to level " + (now - 1) : "")));
         }
         if (!allBought && Rule.AllBought)
         {

@@ -17,6 +17,20 @@ public static class Errands
     public static int Coins => Count(CoinType.coin);
     public static int FishOnCounter => Count(CoinType.fish);
 
+    /// <summary>The shed holds as many fish as its storage level allows.</summary>
+    public static bool ShedFull
+    {
+        get
+        {
+            var rows = GoodsManager.instance.GetShopObjByIndex(PanelType.Worker).datas;
+            for (int i = 0; i < rows.Count; i++)
+            {
+                if (rows[i].id == DefaultShopItem.StorageId) return GoodsManager.instance.curStoreFishes >= rows[i].GetCapityNum(WorkManager.instance.capityLevel);
+            }
+            return false;
+        }
+    }
+
     public static bool Carrying => Autopilot.Avatar.fishBoxModels is { Count: > 0 } || Autopilot.Avatar.curStoreFishes > 0;
 
     /// <summary>To the nearest tree clear of the build pad, then hands off while the axe swings until the wood counter reads <paramref name="wood"/>.</summary>
@@ -61,7 +75,8 @@ public static class Errands
     {
         var routes = pilot.Routes;
         plan.Add(new WalkMove(routes.DockMouth, "walking to the dock's mouth"));
-        plan.Add(new WalkMove(routes.DockBoxes, "pushing into the dock's boxes", until: () => Carrying));
+        // A hand may take the last boxes first.
+        plan.Add(new WalkMove(routes.DockBoxes, "pushing into the dock's boxes", until: () => Carrying || GoodsManager.instance.CurFishBoxNum == 0));
     }
 
     /// <summary>Back off the dock and onto the market until nothing is carried.</summary>
@@ -88,6 +103,41 @@ public static class Errands
     {
         if (OnTheDock(pilot)) plan.Add(new WalkMove(pilot.Routes.DockMouth, "walking to the dock's mouth"));
         plan.Add(new WalkMove(pilot.Routes.Pad(BuildingType.Shed), "walking into the shed", until: () => Carrying, limit: 30f));
+    }
+
+    /// <summary>
+    /// Into the shop zone of <paramref name="purchase"/>'s building (stepping out first when
+    /// already in it, as the zone opens the shop on the way in), press its row's button, close the
+    /// page if it stays open, and step out again.
+    /// </summary>
+    public static void BuyInShop(Autopilot pilot, ShopPurchase purchase, List<Move> plan)
+    {
+        var zone = pilot.Routes.Pad(purchase.Zone);
+        var outside = pilot.Routes.OutsideOf(zone, purchase.Building);
+        var ui = MainUI.instance;
+        if (OnTheDock(pilot)) plan.Add(new WalkMove(pilot.Routes.DockMouth, "walking to the dock's mouth"));
+        plan.Add(new WalkMove(outside, "stepping out of " + zone.Name, limit: 15f));
+        plan.Add(new WalkMove(zone, "walking into " + zone.Name + " to open the shop",
+            until: () => ui.GetIsPanelShow() || Carrying, limit: 30f));
+        plan.Add(new ClickMove(() => RowButton(purchase), "pressing " + purchase.Name));
+        plan.Add(CloseShop());
+        plan.Add(new WalkMove(outside, "stepping out of " + zone.Name, limit: 15f));
+    }
+
+    /// <summary>Press the open shop page's close button, if a page is open.</summary>
+    public static Move CloseShop() =>
+        new ClickMove(() => MainUI.instance.GetIsPanelShow() ? MainUI.instance.shopPanel.closeBtn : null, "closing the shop");
+
+    private static Harbour.Platform.UIButton? RowButton(ShopPurchase purchase)
+    {
+        var panel = MainUI.instance.shopPanel;
+        if (!panel.GetIsPanelShow() || panel.panelType != purchase.Page) return null;
+        for (int i = 0; i < panel.RowCount; i++)
+        {
+            var row = panel.GetRow(i);
+            if (row is not null && row.ShopId == purchase.RowId) return row.IsCovered ? null : row.ShownButton;
+        }
+        return null;
     }
 
     /// <summary>Sail into an island's zone until it is bought.</summary>

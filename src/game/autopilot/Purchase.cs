@@ -11,6 +11,15 @@ public abstract class Purchase
 
     public abstract bool Bought { get; }
 
+    /// <summary>What it is paid in.</summary>
+    public virtual CoinType Currency => CoinType.coin;
+
+    /// <summary>Whether it can be bought yet (a shop row once its building stands).</summary>
+    public virtual bool Available => true;
+
+    /// <summary>Steps bought so far (a level table climbed); the timeline notes each.</summary>
+    public virtual int Progress => Bought ? 1 : 0;
+
     /// <summary>Bought at sea (an island's zone) rather than on the island.</summary>
     public virtual bool AtSea => false;
 

@@ -13,7 +13,11 @@ public sealed class RouteBook
     // A step back from the dock's landward edge, on the island: the dock is fenced on both sides.
     private const float MouthStepBack = 2.5f;
 
-    private readonly Dictionary<BuildingType, Vector3> zones = new();
+    // Clear of a shop zone's volume with the avatar's radius to spare.
+    private const float OutsideStep = 3.5f;
+
+    // Kept as transforms: a building's zone grows out with the building, so it is read when asked.
+    private readonly Dictionary<BuildingType, Transform> zones = new();
     private readonly List<Place> trees = new();
     private float pierMinX = float.MaxValue;
     private float pierMaxX = float.MinValue;
@@ -54,7 +58,7 @@ public sealed class RouteBook
         {
             book.trees.Add(new Place(SceneParts.Numbered("tree ", i), guide.trees[i].Transform.Position));
         }
-        book.LandingZone = new Place("the landing zone", book.zones[BuildingType.OutBoat]);
+        book.LandingZone = new Place("the landing zone", book.zones[BuildingType.OutBoat].Position);
         return book;
     }
 
@@ -64,7 +68,7 @@ public sealed class RouteBook
         var pads = BuildingManager.instance.touchpoints;
         int i = (int)type;
         if (i < pads.Count && pads[i] is { } pad) return new Place(NameOf(type), pad.Transform.Position);
-        if (zones.TryGetValue(type, out var at)) return new Place(NameOf(type), at);
+        if (zones.TryGetValue(type, out var at)) return new Place(NameOf(type), at.Position);
         throw new KeyNotFoundException("the scene has no pad or zone " + type);
     }
 
@@ -73,6 +77,15 @@ public sealed class RouteBook
         var pads = BuildingManager.instance.touchpoints;
         int i = (int)type;
         return (i < pads.Count && pads[i] is not null) || zones.ContainsKey(type);
+    }
+
+    /// <summary>A spot a few steps out from <paramref name="zone"/>, on the side away from its building: to walk in from.</summary>
+    public Place OutsideOf(Place zone, BuildingType building)
+    {
+        var from = BuildingManager.instance.buildings[(int)building]?.Transform.Position ?? GuideManager.Instance.mainIslandPos.Position;
+        var d = new Vector3(zone.Position.X - from.X, 0f, zone.Position.Z - from.Z);
+        d = d.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(d);
+        return new Place("outside " + zone.Name, zone.Position + d * OutsideStep);
     }
 
     /// <summary>The tree nearest <paramref name="from"/> at least <paramref name="clearOf"/> away from <paramref name="avoid"/>.</summary>
@@ -123,7 +136,7 @@ public sealed class RouteBook
         {
             if (components[i] is BuildingTrriger t && !zones.ContainsKey(t.buildingType))
             {
-                zones[t.buildingType] = t.Transform.Position;
+                zones[t.buildingType] = t.Transform;
             }
         }
     }
@@ -172,6 +185,9 @@ public sealed class RouteBook
         BuildingType.OutBoat => "the landing zone",
         BuildingType.InBoat => "the boarding pad",
         BuildingType.Sold => "the market",
+        BuildingType.Shed => "the shed's shop zone",
+        BuildingType.Fix => "the workshop's shop zone",
+        BuildingType.Dock => "the boat dock's shop zone",
         _ => "the " + type + " pad",
     };
 

@@ -18,8 +18,10 @@ public static class Scenarios
     // Long enough to reach the counter, short of sliding along it to the next thing.
     private const float MarketShot = 1.4f;
     private const float Far = 1000f;
+    private const float PageShot = 0.6f;
+    private const float BoatShot = 9f;
 
-    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "edge"];
+    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "edge", "shop0", "shop1", "shop2", "workers", "aiboat"];
 
     public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -89,6 +91,38 @@ public static class Scenarios
                 steps.Add(new ScenarioStep("sailing out to the sea's edge", (_, plan) =>
                     plan.Add(new HoldMove(Along(Autopilot.Ship.Transform.Position, System.Numerics.Vector2.Normalize(new System.Numerics.Vector2(0.3f, 1f)), "the sea's edge"), EdgeShot, "sailing out to the sea's edge"))));
                 return new Scenario(name, "the dinghy at the buoys of the sea's edge", steps);
+            case "shop0":
+            case "shop1":
+            case "shop2":
+            {
+                var page = (PanelType)(name[^1] - '0');
+                var building = (BuildingType)((int)page + (int)BuildingType.ShedBuilding);
+                AddShip(steps);
+                AddBought(steps, building);
+                steps.Add(new ScenarioStep("opening the shop", (p, plan) =>
+                {
+                    var zone = p.Routes.Pad((BuildingType)((int)page + (int)BuildingType.Shed));
+                    plan.Add(new WalkMove(p.Routes.OutsideOf(zone, building), "stepping out of " + zone.Name));
+                    plan.Add(new WalkMove(zone, "walking into " + zone.Name, until: () => MainUI.instance.GetIsPanelShow() || Errands.Carrying, limit: 30f));
+                }, () => MainUI.instance.GetIsPanelShow(), MaxRounds: 6));
+                steps.Add(new ScenarioStep("the page open", (_, plan) => plan.Add(new StandMove(PageShot))));
+                return new Scenario(name, "shop page " + (int)page + " open", steps);
+            }
+            case "workers":
+                AddShip(steps);
+                AddBought(steps, BuildingType.ShedBuilding);
+                AddShopBuy(steps, PanelType.Worker, 0);
+                steps.Add(new ScenarioStep("landing a catch for the hand", EarnRound, () => GoodsManager.instance.CurFishBoxNum > 0 && !Autopilot.AtSea && Autopilot.Avatar.isInited, MaxRounds: 10));
+                steps.Add(new ScenarioStep("watching the hand carry", (p, plan) =>
+                    plan.Add(new WalkMove(p.Routes.DockMouth, "walking to the dock's mouth to watch", until: HandCarrying, limit: 60f))));
+                return new Scenario(name, "a dock hand carrying boxes to the shed", steps);
+            case "aiboat":
+                AddShip(steps);
+                AddBought(steps, BuildingType.DockBuilding);
+                AddShopBuy(steps, PanelType.Boat, 0);
+                steps.Add(new ScenarioStep("the boat out on its loop", (p, plan) => plan.Add(new WalkMove(p.Routes.Market, "walking to the market to watch", limit: 30f))));
+                steps.Add(new ScenarioStep("watching", (_, plan) => plan.Add(new StandMove(BoatShot))));
+                return new Scenario(name, "an AI boat out on its loop", steps);
             default:
                 throw new ArgumentException("unknown scenario " + name + "; known: " + string.Join(", ", Names), nameof(name));
         }
@@ -134,6 +168,37 @@ public static class Scenarios
         AddFullHold(steps);
         steps.Add(Step("landing", Errands.Land));
         steps.Add(Step("fetching boxes", Errands.FetchBoxes));
+    }
+
+    /// <summary>Earn the building's price and pay for it on its pad.</summary>
+    private static void AddBought(List<ScenarioStep> steps, BuildingType building)
+    {
+        int price = BuildingManager.instance.buildingCost[(int)building];
+        steps.Add(new ScenarioStep("earning " + price + " for " + building, EarnRound, () => Errands.Coins >= price, MaxRounds: 80));
+        steps.Add(new ScenarioStep("paying for " + building, (p, plan) => Errands.Buy(p, building, plan)));
+        // The building grows in before its shop zone opens.
+        steps.Add(new ScenarioStep("the building growing", (_, plan) => plan.Add(new StandMove(BuildingManager.GrowTime + 0.2f))));
+    }
+
+    /// <summary>Earn a shop row's price and buy it at its shop.</summary>
+    private static void AddShopBuy(List<ScenarioStep> steps, PanelType page, int row)
+    {
+        var rows = GoodsManager.instance.GetShopObjByIndex(page).datas;
+        var purchase = new ShopPurchase(page, rows[row]);
+        steps.Add(new ScenarioStep("earning " + purchase.Price + " for " + purchase.Name, EarnRound, () => Errands.Coins >= purchase.Price, MaxRounds: 80));
+        steps.Add(new ScenarioStep("buying " + purchase.Name, (p, plan) =>
+        {
+            // Land first: the shop is on the island.
+            if (Autopilot.AtSea) Errands.Land(p, plan);
+            else Errands.BuyInShop(p, purchase, plan);
+        }, () => purchase.Level >= 0, MaxRounds: 6));
+    }
+
+    private static bool HandCarrying()
+    {
+        var workers = WorkManager.instance.workers;
+        for (int i = 0; i < workers.Count; i++) if (workers[i].fishBoxModels is { Count: > 0 }) return true;
+        return false;
     }
 
     /// <summary>One errand of earning: sell what is carried, fetch what is on the dock, else fish a hold full and land it.</summary>

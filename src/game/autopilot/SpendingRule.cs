@@ -1,8 +1,9 @@
 namespace Harbour.Game;
 
 /// <summary>
-/// How the bot spends: of everything not yet bought, the cheapest whose price the coins on the
-/// counter cover, bought as soon as it can be. Nothing is saved up for.
+/// How the bot spends: of everything not yet bought and on sale, the cheapest whose price the
+/// counter of its currency covers, bought as soon as it can be. Nothing is saved up for; shop rows
+/// count one level at a time, each at the price of its next level.
 /// </summary>
 public sealed class SpendingRule
 {
@@ -19,6 +20,17 @@ public sealed class SpendingRule
         {
             purchases.Add(new UnlockPurchase((BuildingType)t, t - 20));
         }
+        var goods = GoodsManager.instance;
+        for (int page = 0; page < GoodsManager.ShopPageCount; page++)
+        {
+            var rows = goods.GetShopObjByIndex(page).datas;
+            for (int i = 0; i < rows.Count; i++)
+            {
+                // Only the first upgrade of the ship is ever offered: the rows after it stay locked.
+                if ((PanelType)page == PanelType.Updater && rows[i].id >= 1) continue;
+                purchases.Add(new ShopPurchase((PanelType)page, rows[i]));
+            }
+        }
     }
 
     public IReadOnlyList<Purchase> Purchases => purchases;
@@ -34,24 +46,29 @@ public sealed class SpendingRule
         }
     }
 
-    /// <summary>The cheapest unbought purchase the coins cover, or null.</summary>
-    public Purchase? Next(int coins)
+    /// <summary>The cheapest unbought purchase on sale that its currency covers, or null.</summary>
+    public Purchase? Next(int coins, int wood)
     {
         Purchase? best = null;
         for (int i = 0; i < purchases.Count; i++)
         {
             var p = purchases[i];
-            if (p.Bought || p.Price > coins) continue;
+            if (p.Bought || !p.Available || p.Price > (p.Currency == CoinType.wood ? wood : coins)) continue;
             if (best is null || p.Price < best.Price) best = p;
         }
         return best;
     }
 
-    /// <summary>Coins spent so far on everything bought.</summary>
-    public int Spent()
+    /// <summary>The cheapest unbought purchase on sale paid in <paramref name="currency"/>, affordable or not.</summary>
+    public Purchase? Cheapest(CoinType currency)
     {
-        int spent = 0;
-        for (int i = 0; i < purchases.Count; i++) if (purchases[i].Bought) spent += purchases[i].Price;
-        return spent;
+        Purchase? best = null;
+        for (int i = 0; i < purchases.Count; i++)
+        {
+            var p = purchases[i];
+            if (p.Bought || !p.Available || p.Currency != currency) continue;
+            if (best is null || p.Price < best.Price) best = p;
+        }
+        return best;
     }
 }

@@ -37,6 +37,14 @@ public sealed class WalkMove : Move
         {
             return true;
         }
+        // A shop page opened on the way holds the avatar still: close it, as a player would.
+        var ui = MainUI.instance;
+        if (ui.GetIsPanelShow())
+        {
+            pilot.Release();
+            pilot.Click(ui.shopPanel.closeBtn);
+            return false;
+        }
         // Standing on the spot while waiting for the condition: hands off, the avatar stays put.
         if (distance <= 0.05f)
         {

@@ -22,6 +22,7 @@ public sealed class Bot
         this.pilot = pilot;
         Rule = new SpendingRule();
         progress = new int[Rule.Purchases.Count];
+        for (int i = 0; i < progress.Length; i++) progress[i] = Rule.Purchases[i].Progress;
     }
 
     public Autopilot Pilot => pilot;
@@ -109,18 +110,18 @@ public sealed class Bot
             else Errands.CutWood(pilot, shipCost, into);
         }
         else if (GoodsManager.instance.CurFishBoxNum > 0) Errands.FetchBoxes(pilot, into);
+        else if (WoodWanted() is int wood) Errands.CutWood(pilot, wood, into);
         else if (GoodsManager.instance.curStoreFishes > 0 && BuildingManager.instance.CheckBuildUnLock(BuildingType.ShedBuilding))
         {
             Errands.CollectFromShed(pilot, into);
         }
         else if (buy is { AtSea: false }) buy.Plan(pilot, into);
-        else if (WoodWanted() is int wood) Errands.CutWood(pilot, wood, into);
         else Errands.Board(pilot, into);
     }
 
     /// <summary>
-    /// Wood for the storage, once the shed is full (the hands can store no more) or nothing paid in
-    /// coins is left to buy: the wood counter it must reach, or null.
+    /// Wood for the storage, when the bot comes to empty a full shed (the hands can store no more)
+    /// or nothing paid in coins is left to buy: the wood counter it must reach, or null.
     /// </summary>
     private int? WoodWanted()
     {
@@ -148,7 +149,7 @@ public sealed class Bot
             int now = purchases[i].Progress;
             if (now == progress[i]) continue;
             progress[i] = now;
-            timeline.Add(new TimelineEntry(Seconds, (now == 1 ? "bought " : "raised ") + purchases[i].Name + (now > 1 ? " to level " + (now - 1) : "")));
+            timeline.Add(new TimelineEntry(Seconds, purchases[i].Reached(now)));
         }
         if (!allBought && Rule.AllBought)
         {

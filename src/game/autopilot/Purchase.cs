@@ -17,6 +17,9 @@ public abstract class Purchase
     /// <summary>Whether it can be bought yet (a shop row once its building stands).</summary>
     public virtual bool Available => true;
 
+    /// <summary>The timeline's line for reaching step <paramref name="progress"/>.</summary>
+    public virtual string Reached(int progress) => progress > 1 ? "raised " + Name + " to level " + (progress - 1) : "bought " + Name;
+
     /// <summary>Steps bought so far (a level table climbed); the timeline notes each.</summary>
     public virtual int Progress => Bought ? 1 : 0;
 

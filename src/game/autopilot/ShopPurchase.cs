@@ -56,7 +56,11 @@ public sealed class ShopPurchase : Purchase
         }
     }
 
-    public override int Progress => Level + 1;
+    // The storage starts at its first level; every other row starts unbought.
+    public override int Progress => IsStorage ? Level : Level + 1;
+
+    public override string Reached(int progress) =>
+        IsStorage ? "raised " + Name + " to level " + progress : base.Reached(progress);
 
     public override void Plan(Autopilot pilot, List<Move> plan) => Errands.BuyInShop(pilot, this, plan);
 }

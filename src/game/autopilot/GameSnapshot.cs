@@ -23,7 +23,8 @@ public sealed record GameSnapshot(
     string Unlocked,
     int Workers,
     int Boats,
-    int ShedLevel)
+    int ShedLevel,
+    int Hold)
 {
     public static GameSnapshot Take()
     {
@@ -53,7 +54,8 @@ public sealed record GameSnapshot(
             string.Join(' ', keys),
             work.workers.Count,
             work.boats.Count,
-            work.capityLevel);
+            work.capityLevel,
+            games.newplayer.caps);
     }
 
     /// <summary>The fields that differ from <paramref name="other"/>, or null when they all agree.</summary>
@@ -69,8 +71,9 @@ public sealed record GameSnapshot(
         Compare(d, "ship built", ShipBuilt ? 1 : 0, other.ShipBuilt ? 1 : 0);
         Compare(d, "ship level", ShipLevel, other.ShipLevel);
         // A game restored at sea shows no boxes on the dock: they are rebuilt from the fish
-        // counter at the next landing, so at sea only the counter is compared.
-        if (Status == (int)PlayerStatus.岛屿)
+        // counter at the next landing, so at sea only the counter is compared. So is a game saved
+        // while the avatar walks ashore: the catch is on the counter, not yet on the dock.
+        if (Status == (int)PlayerStatus.岛屿 && Hold == 0)
         {
             Compare(d, "dock boxes", DockBoxes, other.DockBoxes);
             Compare(d, "dock fish", DockFish, other.DockFish);

@@ -21,7 +21,7 @@ public static class Scenarios
     private const float PageShot = 0.6f;
     private const float BoatShot = 9f;
 
-    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "edge", "shop0", "shop1", "shop2", "workers", "aiboat"];
+    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "pier1", "beach1", "edge", "shop0", "shop1", "shop2", "workers", "aiboat"];
 
     public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -77,15 +77,21 @@ public static class Scenarios
                     plan.Add(new HoldMove(Along(Autopilot.Avatar.Transform.Position, System.Numerics.Vector2.UnitX, "the shed's fence"), PushShot, "walking into the shed's fence"))));
                 return new Scenario(name, "the avatar stopped by the locked shed's fence", steps);
             case "pier0":
-                AddToSea(steps);
+            case "pier1":
+                if (name == "pier1") AddBiggerHull(steps);
+                else AddShip(steps);
+                steps.Add(Step("boarding", Errands.Board));
                 steps.Add(new ScenarioStep("pushing against the pier", (_, plan) =>
                     plan.Add(new HoldMove(Along(Autopilot.Ship.Transform.Position, -System.Numerics.Vector2.UnitX, "the pier"), PushShot, "sailing into the pier"))));
-                return new Scenario(name, "the dinghy stopped by the pier", steps);
+                return new Scenario(name, "the ship stopped by the pier", steps);
             case "beach0":
-                AddToSea(steps);
+            case "beach1":
+                if (name == "beach1") AddBiggerHull(steps);
+                else AddShip(steps);
+                steps.Add(Step("boarding", Errands.Board));
                 steps.Add(new ScenarioStep("pushing against the beach", (p, plan) =>
                     plan.Add(new HoldMove(Toward(Autopilot.Ship.Transform.Position, p.Routes.Pad(BuildingType.BuildBoat).Position, "the beach by the build pad"), PushShot, "sailing at the beach"))));
-                return new Scenario(name, "the dinghy stopped by the beach", steps);
+                return new Scenario(name, "the ship stopped by the beach", steps);
             case "edge":
                 AddToSea(steps);
                 steps.Add(new ScenarioStep("sailing out to the sea's edge", (_, plan) =>
@@ -178,6 +184,16 @@ public static class Scenarios
         steps.Add(new ScenarioStep("paying for " + building, (p, plan) => Errands.Buy(p, building, plan)));
         // The building grows in before its shop zone opens.
         steps.Add(new ScenarioStep("the building growing", (_, plan) => plan.Add(new StandMove(BuildingManager.GrowTime + 0.2f))));
+    }
+
+    /// <summary>The ship built, then the workshop and its one hull upgrade, all earned at sea.</summary>
+    private static void AddBiggerHull(List<ScenarioStep> steps)
+    {
+        AddShip(steps);
+        AddBought(steps, BuildingType.FixBuilding);
+        AddShopBuy(steps, PanelType.Updater, 0);
+        // Ashore with the catch sold, so the boarding starts from the island.
+        steps.Add(new ScenarioStep("ashore", EarnRound, () => !Autopilot.AtSea && Autopilot.Avatar.isInited && !Errands.Carrying, MaxRounds: 10));
     }
 
     /// <summary>Earn a shop row's price and buy it at its shop.</summary>

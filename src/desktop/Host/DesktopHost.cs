@@ -16,6 +16,7 @@ internal sealed class DesktopHost : IDisposable
     public const float MaxStep = 1f / 15f;
 
     private const int WarmupFrames = 30;
+    private const int RatioWarmupFrames = 120;
     private const int LabelFontBucket = 9;
     private static readonly Color Sky = new(150, 210, 240, 255);
 
@@ -35,9 +36,10 @@ internal sealed class DesktopHost : IDisposable
         // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         // Benchmarks measure the work of a frame, not the wait for the display.
-        if (!options.Bench) flags |= ConfigFlags.VSyncHint;
+        if (!options.Bench && options.Ratio is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Harbour");
+        var (width, height) = options.Ratio ?? (1280, 720);
+        Raylib.InitWindow(width, height, "Harbour");
         Raylib.SetExitKey(KeyboardKey.Null);
 
         // A scenario plays a fresh game and leaves the player's saved game alone.
@@ -58,6 +60,7 @@ internal sealed class DesktopHost : IDisposable
 
     public int Run()
     {
+        if (options.Ratio is not null) return RunRatio();
         int frame = 0;
         bool saved = options.Screenshot is null;
         while (!Raylib.WindowShouldClose())
@@ -85,6 +88,16 @@ internal sealed class DesktopHost : IDisposable
         if (scenario is { GaveUp: true }) Console.Error.WriteLine("scenario " + options.Scenario + " gave up at " + scenario.StageName);
         if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);
         return saved ? 0 : 1;
+    }
+
+    // The game plays its opening frames as usual, then stands still while the two passes take turns.
+    private int RunRatio()
+    {
+        bool saved = true;
+        for (int i = 0; i < RatioWarmupFrames && !Raylib.WindowShouldClose(); i++) RunFrame(false, ref saved);
+        if (game.Scene.MainCamera is not { } camera) return 1;
+        Console.WriteLine(new RatioBench().Run(game.Scene, camera, world));
+        return 0;
     }
 
     private void RunFrame(bool capture, ref bool saved)

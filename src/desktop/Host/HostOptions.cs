@@ -5,7 +5,7 @@ namespace Harbour.Desktop;
 /// <summary>Command-line switches, for tooling only: the game itself is configured by content/.</summary>
 internal sealed record HostOptions
 {
-    public const string Usage = "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery] [--scenario walk|chop|carry|coins]";
+    public const string Usage = "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--scenario walk|chop|carry|coins]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -14,6 +14,9 @@ internal sealed record HostOptions
     public string? Screenshot { get; init; }
 
     public bool Bench { get; init; }
+
+    /// <summary>Window size for the renderer ratio bench; null when not asked for.</summary>
+    public (int Width, int Height)? Ratio { get; init; }
     public bool Gallery { get; init; }
 
     /// <summary>Play this scripted moment on a fresh game and stop there (see <see cref="ScenarioDriver"/>).</summary>
@@ -48,6 +51,18 @@ internal sealed record HostOptions
                 case "--bench":
                     options = options with { Bench = true };
                     break;
+                case "--ratio":
+                    var size = (1280, 720);
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (!TryParseSize(args[++i], out size))
+                        {
+                            error = "--ratio takes a window size like 1920x1080";
+                            return null;
+                        }
+                    }
+                    options = options with { Ratio = size };
+                    break;
                 case "--gallery":
                     options = options with { Gallery = true };
                     break;
@@ -65,5 +80,17 @@ internal sealed record HostOptions
             }
         }
         return options;
+    }
+
+    private static bool TryParseSize(string text, out (int, int) size)
+    {
+        size = default;
+        int x = text.IndexOf('x', StringComparison.Ordinal);
+        if (x <= 0) return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < 64 || h < 64) return false;
+        size = (w, h);
+        return true;
     }
 }

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Harbour.Desktop;
 
-/// <summary>A full-screen sky gradient behind everything, meeting the fog colour at the horizon.</summary>
+/// <summary>A full-screen sky gradient behind everything, meeting the fog colour at the horizon; drawn after the opaque world.</summary>
 internal sealed class SkyPass : IDisposable
 {
     private readonly ShaderProgram program = new(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
@@ -21,7 +21,9 @@ internal sealed class SkyPass : IDisposable
     public void Draw(WorldLook look, Matrix4x4 viewProjection, Vector3 eye)
     {
         if (!Matrix4x4.Invert(viewProjection, out var inverse)) return;
-        Rlgl.DisableDepthTest();
+        // At the far plane it passes only where the cleared depth is left (the test is less-or-equal).
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
         program.Use();
@@ -32,6 +34,8 @@ internal sealed class SkyPass : IDisposable
         Rlgl.EnableVertexArray(emptyVao);
         Rlgl.DrawVertexArray(0, 3);
         Rlgl.DisableVertexArray();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
     }
 

@@ -10,7 +10,8 @@ internal sealed class WaterPass : IDisposable
 {
     private readonly ShaderProgram program = new(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
     private readonly ModelCache models;
-    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shores, shoreCount, tint;
+    private readonly ShoreField field = new();
+    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoreField, fieldRect, tint;
 
     public WaterPass(ModelCache models)
     {
@@ -29,8 +30,8 @@ internal sealed class WaterPass : IDisposable
         fog = program.Location("uFog");
         shallow = program.Location("uShallow");
         deep = program.Location("uDeep");
-        shores = program.Location("uShores[0]");
-        shoreCount = program.Location("uShoreCount");
+        shoreField = program.Location("uShoreField");
+        fieldRect = program.Location("uFieldRect");
         tint = program.Location("uTint");
     }
 
@@ -59,8 +60,11 @@ internal sealed class WaterPass : IDisposable
         ShaderProgram.Set(fog, new Vector2(look.FogStart, look.FogEnd));
         ShaderProgram.Set(shallow, look.Shallow);
         ShaderProgram.Set(deep, look.Deep);
-        ShaderProgram.Set(shores, shoreRings);
-        ShaderProgram.Set(shoreCount, shoreRings.Length);
+        field.Update(shoreRings);
+        ShaderProgram.Set(shoreField, 0);
+        ShaderProgram.Set(fieldRect, field.Rect);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(field.Texture);
         ShaderProgram.Set(tint, sea.Tint);
 
         var list = model.List(RenderPass.Lit);
@@ -68,6 +72,7 @@ internal sealed class WaterPass : IDisposable
         list.Add(Matrix4x4.Identity, Vector4.One);
         Rlgl.DisableBackfaceCulling();
         model.Draw(list);
+        Rlgl.DisableTexture();
         Rlgl.EnableBackfaceCulling();
         list.Clear();
         return model.Mesh.TriangleCount;
@@ -88,5 +93,9 @@ internal sealed class WaterPass : IDisposable
         return new Vector2(p.X + f.X * 30f, p.Z + f.Z * 30f);
     }
 
-    public void Dispose() => program.Dispose();
+    public void Dispose()
+    {
+        field.Dispose();
+        program.Dispose();
+    }
 }

@@ -75,9 +75,12 @@ internal sealed class WorldRenderer : IDisposable
             DrawCalls++;
         }
 
-        sky.Draw(Look, viewProjection, eye);
-        DrawCalls++;
-        Triangles++;
+        if (!SkyPass.CoveredBySea(camera, gather.Seas))
+        {
+            sky.Draw(Look, viewProjection, eye);
+            DrawCalls++;
+            Triangles++;
+        }
 
         // The locked look: one blended pass that writes depth, so behind-facing inner parts
         // drawn later are hidden and each model mostly blends once.
@@ -98,7 +101,8 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>
     /// The ratio bench's yardstick for the same view: every queued model and the sea grid (laid
-    /// flat over the sea's rectangle) opaque, in one pass with the bare shader, no sky or effects.
+    /// flat over the sea's rectangle) opaque, in one pass with the bare shader and no sky, then
+    /// the same effects and labels.
     /// </summary>
     public void DrawReference(Scene scene, Camera camera)
     {
@@ -139,7 +143,10 @@ internal sealed class WorldRenderer : IDisposable
             }
             seaList.Clear();
         }
+        // Lines, particles and labels are raylib's own batched drawing already: the same in both.
         Rlgl.EnableColorBlend();
+        DrawEffects(camera);
+        Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(1);
         Rlgl.DisableShader();

@@ -63,7 +63,14 @@ internal static class ShaderSources
         uniform float uSeaSpan;
         uniform float uSeaY;
         uniform float uTime;
+        uniform vec3 uSunDir;
+        uniform vec3 uCamPos;
+        uniform vec2 uFog;
+        uniform vec4 uFieldRect;
         out vec3 vWorld;
+        out vec2 vField;
+        out vec3 vHalf;
+        out float vFog;
         void main()
         {
             vec2 xz = clamp(uFocus + aPos.xz * uSeaSpan, uSeaMin, uSeaMax);
@@ -71,6 +78,10 @@ internal static class ShaderSources
                     + 0.05 * sin(dot(xz, vec2(-0.21, 0.46)) + uTime * 1.7)
                     + 0.03 * sin(dot(xz, vec2(0.71, -0.58)) + uTime * 2.4);
             vWorld = vec3(xz.x, uSeaY + h, xz.y);
+            // What changes smoothly over the sea is worked out per vertex, not per pixel.
+            vField = (xz - uFieldRect.xy) * uFieldRect.zw;
+            vHalf = normalize(uCamPos - vWorld) + uSunDir;
+            vFog = smoothstep(uFog.x, uFog.y, distance(vWorld, uCamPos));
             gl_Position = uViewProj * vec4(vWorld, 1.0);
         }
         """;
@@ -78,36 +89,35 @@ internal static class ShaderSources
     public const string WaterFragment = """
         #version 330
         in vec3 vWorld;
+        in vec2 vField;
+        in vec3 vHalf;
+        in float vFog;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
         uniform vec3 uFogColor;
-        uniform vec3 uCamPos;
-        uniform vec2 uFog;
         uniform vec3 uShallow;
         uniform vec3 uDeep;
-        uniform float uTime;
         uniform sampler2D uShoreField;
-        uniform vec4 uFieldRect;
+        uniform float uBands[8];
         uniform vec4 uTint;
         out vec4 fragColor;
         void main()
         {
-            vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
-            if (n.y < 0.0) n = -n;
-            // Tilt the facets further than the waves do: a toy sea that catches the light.
-            n = normalize(vec3(n.x * 3.0, n.y, n.z * 3.0));
-            // Distance past the nearest shore, how shallow, and that shore's foam phase.
-            vec3 shore = texture(uShoreField, (vWorld.xz - uFieldRect.xy) * uFieldRect.zw).rgb;
-            float shallow = shore.g;
-            float band = 0.45 + 0.25 * sin(uTime * 1.6 + shore.b);
-            float foam = 1.0 - smoothstep(band * 0.5, band, abs(shore.r - 0.2));
-            vec3 base = mix(uDeep, uShallow, shallow) * uTint.rgb;
+            // The facet's normal, tilted further than the waves do: a toy sea that catches the light.
+            vec3 c = cross(dFdx(vWorld), dFdy(vWorld));
+            vec3 n = normalize(vec3(c.x * 3.0, c.y, c.z * 3.0) * (c.y < 0.0 ? -1.0 : 1.0));
+            // Distance past the shore that matters for foam, how shallow, which shore.
+            vec3 shore = texture(uShoreField, vField).rgb;
+            float d = shore.r * 4.0 - 1.0;
+            float band = uBands[int(shore.b * 7.0 + 0.5)];
+            float foam = 1.0 - smoothstep(band * 0.5, band, abs(d - 0.2));
+            vec3 base = mix(uDeep, uShallow, shore.g) * uTint.rgb;
             float sun = max(dot(n, uSunDir), 0.0);
-            vec3 v = normalize(uCamPos - vWorld);
-            float spec = pow(max(dot(n, normalize(v + uSunDir)), 0.0), 60.0);
-            vec3 col = base * (0.72 + 0.38 * sun) + uSunColor * spec * 0.8 + vec3(foam * 0.35);
-            float fog = smoothstep(uFog.x, uFog.y, distance(vWorld, uCamPos));
-            fragColor = vec4(mix(col, uFogColor, fog), uTint.a);
+            // A power of 64 by squaring: the same tight highlight as pow(x, 60) at a fraction of the cost.
+            float s = max(dot(n, normalize(vHalf)), 0.0);
+            s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
+            vec3 col = base * (0.72 + 0.38 * sun) + uSunColor * s * 0.8 + vec3(foam * 0.35);
+            fragColor = vec4(mix(col, uFogColor, vFog), uTint.a);
         }
         """;
 

@@ -11,7 +11,8 @@ internal sealed class WaterPass : IDisposable
     private readonly ShaderProgram program = new(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
     private readonly ModelCache models;
     private readonly ShoreField field = new();
-    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoreField, fieldRect, tint;
+    private readonly float[] bands = new float[SceneGather.MaxShores];
+    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoreField, fieldRect, bandsAt, tint;
 
     public WaterPass(ModelCache models)
     {
@@ -32,6 +33,7 @@ internal sealed class WaterPass : IDisposable
         deep = program.Location("uDeep");
         shoreField = program.Location("uShoreField");
         fieldRect = program.Location("uFieldRect");
+        bandsAt = program.Location("uBands[0]");
         tint = program.Location("uTint");
     }
 
@@ -63,6 +65,9 @@ internal sealed class WaterPass : IDisposable
         field.Update(shoreRings);
         ShaderProgram.Set(shoreField, 0);
         ShaderProgram.Set(fieldRect, field.Rect);
+        // Each shore's foam line swells and thins on its own beat.
+        for (int i = 0; i < shoreRings.Length; i++) bands[i] = 0.45f + 0.25f * MathF.Sin(seconds * 1.6f + shoreRings[i].X);
+        ShaderProgram.Set(bandsAt, bands.AsSpan(0, Math.Max(shoreRings.Length, 1)));
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(field.Texture);
         ShaderProgram.Set(tint, sea.Tint);

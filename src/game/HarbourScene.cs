@@ -62,7 +62,7 @@ public static class HarbourScene
         var games = scene.CreateObject("GamesManager").AddComponent<GamesManager>();
         var tools = scene.CreateObject("Tools").AddComponent<Tools>();
         tools.uicamera = canvas.UICamera;
-        scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
+        var pooler = scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
         var goods = scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
         var buildings = scene.CreateObject("BuildingManager").AddComponent<BuildingManager>();
         scene.CreateObject("WorkManager").AddComponent<WorkManager>();
@@ -94,6 +94,7 @@ public static class HarbourScene
         games.model = avatar;
         games.workerAiData = workerAi;
         games.boatAiData = boatAi;
+        PoolWarmer.Warm(scene, pooler, configuration, boatInfo, anchors.defaultBornPoints.Count, ship);
     }
 
     /// <summary>The game's physics layers by number and by the names the code asks for ("Fish" for the scan).</summary>

@@ -28,6 +28,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputFeeder input;
     private readonly FrameStats? stats;
     private readonly ScenarioDriver? scenario;
+    private TimeSpan firstFrameShown;
+    private TimeSpan warmupTime;
 
     public DesktopHost(HostOptions options)
     {
@@ -72,7 +74,10 @@ internal sealed class DesktopHost : IDisposable
 
             RunFrame(last && options.Screenshot is not null, ref saved);
 
+            // Start-up as a player sees it: launch to the first picture, then the first second or so of play.
+            if (frame == 0) firstFrameShown = DateTime.Now - Process.GetCurrentProcess().StartTime;
             frame++;
+            if (frame == WarmupFrames) warmupTime = DateTime.Now - Process.GetCurrentProcess().StartTime - firstFrameShown;
             // The screenshot frame encodes a PNG: it is not a steady frame.
             if (stats is not null && !(last && options.Screenshot is not null))
             {
@@ -84,6 +89,7 @@ internal sealed class DesktopHost : IDisposable
         {
             Console.WriteLine(stats.Report(frame));
             Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls");
+            Console.WriteLine($"first frame shown {firstFrameShown.TotalMilliseconds:F0} ms after launch; the next {WarmupFrames - 1} frames took {warmupTime.TotalMilliseconds:F0} ms");
         }
         if (scenario is { GaveUp: true }) Console.Error.WriteLine("scenario " + options.Scenario + " gave up at " + scenario.StageName);
         if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);

@@ -12,6 +12,7 @@ internal sealed class FrameStats
     private readonly double[] milliseconds;
     private readonly int warmup;
     private long allocated;
+    private long worstAllocated;
 
     public FrameStats(int capacity, int warmup)
     {
@@ -32,9 +33,13 @@ internal sealed class FrameStats
         if (!steady || Count >= milliseconds.Length) return;
         milliseconds[Count++] = frameMilliseconds;
         allocated += allocatedBytes;
+        worstAllocated = Math.Max(worstAllocated, allocatedBytes);
     }
 
     public double AllocatedPerFrame => Count == 0 ? 0 : (double)allocated / Count;
+
+    /// <summary>The most one steady frame allocated: a pool growing shows here even when the average hides it.</summary>
+    public long WorstAllocated => worstAllocated;
 
     /// <summary>Nearest-rank percentile, 0..100, of the steady frames.</summary>
     public double Percentile(double percent)
@@ -52,7 +57,7 @@ internal sealed class FrameStats
     {
         var c = CultureInfo.InvariantCulture;
         return string.Format(c,
-            "frames {0} (steady {1})\nframe ms: median {2:F2}  p95 {3:F2}  max {4:F2}\nallocated bytes per frame: {5:F1}",
-            frames, Count, Percentile(50), Percentile(95), Max, AllocatedPerFrame);
+            "frames {0} (steady {1})\nframe ms: median {2:F2}  p95 {3:F2}  max {4:F2}\nallocated bytes per frame: {5:F1}  worst frame: {6}",
+            frames, Count, Percentile(50), Percentile(95), Max, AllocatedPerFrame, WorstAllocated);
     }
 }

@@ -13,8 +13,8 @@ namespace Harbour.Desktop;
 /// </summary>
 internal sealed class RatioBench
 {
-    public const int Rounds = 12;
-    public const int BlockFrames = 25;
+    public const int Rounds = 30;
+    public const int BlockFrames = 10;
     private static readonly Color Clear = new(150, 210, 240, 255);
 
     private readonly double[] scene = new double[Rounds * BlockFrames];

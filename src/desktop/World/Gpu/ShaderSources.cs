@@ -67,10 +67,13 @@ internal static class ShaderSources
         uniform vec3 uCamPos;
         uniform vec2 uFog;
         uniform vec4 uFieldRect;
+        uniform sampler2D uShoreField;
+        uniform float uBands[8];
         out vec3 vWorld;
         out vec2 vField;
         out vec3 vHalf;
         out float vFog;
+        out float vBand;
         void main()
         {
             vec2 xz = clamp(uFocus + aPos.xz * uSeaSpan, uSeaMin, uSeaMax);
@@ -80,7 +83,10 @@ internal static class ShaderSources
             vWorld = vec3(xz.x, uSeaY + h, xz.y);
             // What changes smoothly over the sea is worked out per vertex, not per pixel.
             vField = (xz - uFieldRect.xy) * uFieldRect.zw;
-            vHalf = normalize(uCamPos - vWorld) + uSunDir;
+            // The beat of the nearest shore's foam: the same for every pixel near one shore.
+            vBand = uBands[int(textureLod(uShoreField, vField, 0.0).b * 7.0 + 0.5)];
+            // Unit at every vertex; the view turns so little across a cell that it stays so.
+            vHalf = normalize(normalize(uCamPos - vWorld) + uSunDir);
             vFog = smoothstep(uFog.x, uFog.y, distance(vWorld, uCamPos));
             gl_Position = uViewProj * vec4(vWorld, 1.0);
         }
@@ -92,32 +98,31 @@ internal static class ShaderSources
         in vec2 vField;
         in vec3 vHalf;
         in float vFog;
+        in float vBand;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
         uniform vec3 uFogColor;
         uniform vec3 uShallow;
         uniform vec3 uDeep;
         uniform sampler2D uShoreField;
-        uniform float uBands[8];
-        uniform vec4 uTint;
+        uniform float uAlpha;
         out vec4 fragColor;
         void main()
         {
             // The facet's normal, tilted further than the waves do: a toy sea that catches the light.
             vec3 c = cross(dFdx(vWorld), dFdy(vWorld));
             vec3 n = normalize(vec3(c.x * 3.0, c.y, c.z * 3.0) * (c.y < 0.0 ? -1.0 : 1.0));
-            // Distance past the shore that matters for foam, how shallow, which shore.
-            vec3 shore = texture(uShoreField, vField).rgb;
+            // Distance past the shore that matters for foam, and how shallow.
+            vec2 shore = texture(uShoreField, vField).rg;
             float d = shore.r * 4.0 - 1.0;
-            float band = uBands[int(shore.b * 7.0 + 0.5)];
-            float foam = 1.0 - smoothstep(band * 0.5, band, abs(d - 0.2));
-            vec3 base = mix(uDeep, uShallow, shore.g) * uTint.rgb;
+            float foam = 1.0 - smoothstep(vBand * 0.5, vBand, abs(d - 0.2));
+            vec3 base = mix(uDeep, uShallow, shore.g);
             float sun = max(dot(n, uSunDir), 0.0);
             // A power of 64 by squaring: the same tight highlight as pow(x, 60) at a fraction of the cost.
-            float s = max(dot(n, normalize(vHalf)), 0.0);
+            float s = max(dot(n, vHalf), 0.0);
             s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
             vec3 col = base * (0.72 + 0.38 * sun) + uSunColor * s * 0.8 + vec3(foam * 0.35);
-            fragColor = vec4(mix(col, uFogColor, vFog), uTint.a);
+            fragColor = vec4(mix(col, uFogColor, vFog), uAlpha);
         }
         """;
 

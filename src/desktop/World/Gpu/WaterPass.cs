@@ -12,7 +12,7 @@ internal sealed class WaterPass : IDisposable
     private readonly ModelCache models;
     private readonly ShoreField field = new();
     private readonly float[] bands = new float[SceneGather.MaxShores];
-    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoreField, fieldRect, bandsAt, tint;
+    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoreField, fieldRect, bandsAt, alpha;
 
     public WaterPass(ModelCache models)
     {
@@ -34,7 +34,7 @@ internal sealed class WaterPass : IDisposable
         shoreField = program.Location("uShoreField");
         fieldRect = program.Location("uFieldRect");
         bandsAt = program.Location("uBands[0]");
-        tint = program.Location("uTint");
+        alpha = program.Location("uAlpha");
     }
 
     /// <summary>Draws one sea; returns its triangle count.</summary>
@@ -60,8 +60,10 @@ internal sealed class WaterPass : IDisposable
         ShaderProgram.Set(fogColor, look.Horizon);
         ShaderProgram.Set(camPos, eye);
         ShaderProgram.Set(fog, new Vector2(look.FogStart, look.FogEnd));
-        ShaderProgram.Set(shallow, look.Shallow);
-        ShaderProgram.Set(deep, look.Deep);
+        // The sea's tint is folded into its two colours here rather than per pixel.
+        var tintRgb = new Vector3(sea.Tint.X, sea.Tint.Y, sea.Tint.Z);
+        ShaderProgram.Set(shallow, look.Shallow * tintRgb);
+        ShaderProgram.Set(deep, look.Deep * tintRgb);
         field.Update(shoreRings);
         ShaderProgram.Set(shoreField, 0);
         ShaderProgram.Set(fieldRect, field.Rect);
@@ -70,7 +72,7 @@ internal sealed class WaterPass : IDisposable
         ShaderProgram.Set(bandsAt, bands.AsSpan(0, Math.Max(shoreRings.Length, 1)));
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(field.Texture);
-        ShaderProgram.Set(tint, sea.Tint);
+        ShaderProgram.Set(alpha, sea.Tint.W);
 
         var list = model.List(RenderPass.Lit);
         list.Clear();

@@ -29,6 +29,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameStats? stats;
     private readonly ScenarioDriver? scenario;
     private TimeSpan firstFrameShown;
+    private long processAtSteady, threadAtSteady;
     private TimeSpan warmupTime;
 
     public DesktopHost(HostOptions options)
@@ -69,6 +70,7 @@ internal sealed class DesktopHost : IDisposable
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            if (stats is { IsSteady: true, Count: 0 }) (processAtSteady, threadAtSteady) = (GC.GetTotalAllocatedBytes(), allocatedBefore);
             scenario?.Update(frame == 0 ? 0f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep));
             bool last = (options.Frames is int limit && frame + 1 >= limit) || scenario is { ShotReady: true };
 
@@ -89,6 +91,9 @@ internal sealed class DesktopHost : IDisposable
         {
             Console.WriteLine(stats.Report(frame));
             Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls");
+            // What the game thread does not account for: the runtime's own threads, the display's.
+            long others = GC.GetTotalAllocatedBytes() - processAtSteady - (GC.GetAllocatedBytesForCurrentThread() - threadAtSteady);
+            Console.WriteLine($"other threads allocated {(stats.Count == 0 ? 0 : (double)others / stats.Count):F1} bytes per steady frame");
             Console.WriteLine($"first frame shown {firstFrameShown.TotalMilliseconds:F0} ms after launch; the next {WarmupFrames - 1} frames took {warmupTime.TotalMilliseconds:F0} ms");
         }
         if (scenario is { GaveUp: true }) Console.Error.WriteLine("scenario " + options.Scenario + " gave up at " + scenario.StageName);

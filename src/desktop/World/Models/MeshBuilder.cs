@@ -43,7 +43,8 @@ internal sealed partial class MeshBuilder
             Vector3 b = Vector3.Transform(loop[i], frame);
             Vector3 c = Vector3.Transform(loop[i + 1], frame);
             Vector3 n = Vector3.Cross(b - a, c - a);
-            if (n.LengthSquared() < 1e-12f) continue;
+            // Degenerate by shape, not by size: the sea grid's middle cells are tiny in its unit frame.
+            if (n.LengthSquared() <= 1e-10f * (b - a).LengthSquared() * (c - a).LengthSquared()) continue;
             if (Vector3.Dot(n, a - innerWorld) < 0f) Emit(a, c, b, -n, color);
             else Emit(a, b, c, n, color);
         }

@@ -56,6 +56,7 @@ internal sealed class DesktopHost : IDisposable
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         fonts = new FontSet(HarbourGame.ContentFolder);
         world = new WorldRenderer(fonts.Get(LabelFontBucket));
+        world.Preload(game.Scene);
         canvas = new CanvasRenderer(fonts, world);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
@@ -70,7 +71,7 @@ internal sealed class DesktopHost : IDisposable
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            if (stats is { IsSteady: true, Count: 0 }) (processAtSteady, threadAtSteady) = (GC.GetTotalAllocatedBytes(), allocatedBefore);
+            if (stats is { IsSteady: true, Count: 0 }) (processAtSteady, threadAtSteady) = (GC.GetTotalAllocatedBytes(precise: true), allocatedBefore);
             scenario?.Update(frame == 0 ? 0f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep));
             bool last = (options.Frames is int limit && frame + 1 >= limit) || scenario is { ShotReady: true };
 
@@ -92,7 +93,7 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine(stats.Report(frame));
             Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls");
             // What the game thread does not account for: the runtime's own threads, the display's.
-            long others = GC.GetTotalAllocatedBytes() - processAtSteady - (GC.GetAllocatedBytesForCurrentThread() - threadAtSteady);
+            long others = GC.GetTotalAllocatedBytes(precise: true) - processAtSteady - (GC.GetAllocatedBytesForCurrentThread() - threadAtSteady);
             Console.WriteLine($"other threads allocated {(stats.Count == 0 ? 0 : (double)others / stats.Count):F1} bytes per steady frame");
             Console.WriteLine($"first frame shown {firstFrameShown.TotalMilliseconds:F0} ms after launch; the next {WarmupFrames - 1} frames took {warmupTime.TotalMilliseconds:F0} ms");
         }

@@ -38,6 +38,9 @@ internal sealed class WorldRenderer : IDisposable
 
     public WorldLook Look { get; } = new();
 
+    /// <summary>Build every model play can show now, while the scene is new, not in the middle of play.</summary>
+    public void Preload(Scene scene) => models.Preload(scene);
+
     /// <summary>Triangles and draw calls of the last frame, for --bench.</summary>
     public int Triangles { get; private set; }
     public int DrawCalls { get; private set; }

@@ -49,14 +49,13 @@ internal static class ShaderSources
 
     /// <summary>
     /// The sea grid is laid around the camera's focus (clamped to the sea's rectangle), so its
-    /// densest cells are always where the player looks. Each facet's normal and sunlight are
-    /// worked out once, on the vertex that ends its triangle; per pixel are only the shallows and
-    /// foam (one lookup in the shore field) and the highlight.
+    /// densest cells are always where the player looks. The rasteriser pays per triangle far
+    /// more than per pixel, so the grid stays coarse and the shading is per pixel: facet normals
+    /// from screen derivatives, shallows and foam from the shore field.
     /// </summary>
     public const string WaterVertex = """
         #version 330
         layout(location = 0) in vec3 aPos;
-        layout(location = 1) in vec3 aCell;
         uniform mat4 uViewProj;
         uniform vec2 uFocus;
         uniform vec2 uSeaMin;
@@ -64,72 +63,43 @@ internal static class ShaderSources
         uniform float uSeaSpan;
         uniform float uSeaY;
         uniform float uTime;
-        uniform float uCells;
         uniform vec3 uSunDir;
         uniform vec3 uCamPos;
         uniform vec2 uFog;
         uniform vec4 uFieldRect;
         uniform sampler2D uShoreField;
         uniform float uBands[8];
+        out vec3 vWorld;
         out vec2 vField;
         out vec3 vHalf;
         out float vFog;
         out float vBand;
-        flat out vec3 vNormal;
-        flat out float vSun;
-
-        vec3 wave(vec2 unit)
+        void main()
         {
-            vec2 xz = clamp(uFocus + unit * uSeaSpan, uSeaMin, uSeaMax);
+            vec2 xz = clamp(uFocus + aPos.xz * uSeaSpan, uSeaMin, uSeaMax);
             float h = 0.08 * sin(dot(xz, vec2(0.37, 0.22)) + uTime * 1.3)
                     + 0.05 * sin(dot(xz, vec2(-0.21, 0.46)) + uTime * 1.7)
                     + 0.03 * sin(dot(xz, vec2(0.71, -0.58)) + uTime * 2.4);
-            return vec3(xz.x, uSeaY + h, xz.y);
-        }
-
-        // The grid's corner (x, z) in the unit frame, spread as the mesh was.
-        vec2 corner(vec2 cell)
-        {
-            vec2 u = cell / uCells - 0.5;
-            return sign(u) * (2.0 * u) * (2.0 * u) * 0.5;
-        }
-
-        void main()
-        {
-            vec3 world = wave(aPos.xz);
+            vWorld = vec3(xz.x, uSeaY + h, xz.y);
             // What changes smoothly over the sea is worked out per vertex, not per pixel.
-            vField = (world.xz - uFieldRect.xy) * uFieldRect.zw;
+            vField = (xz - uFieldRect.xy) * uFieldRect.zw;
             // The beat of the nearest shore's foam: the same for every pixel near one shore.
             vBand = uBands[int(textureLod(uShoreField, vField, 0.0).b * 7.0 + 0.5)];
             // Unit at every vertex; the view turns so little across a cell that it stays so.
-            vHalf = normalize(normalize(uCamPos - world) + uSunDir);
-            vFog = smoothstep(uFog.x, uFog.y, distance(world, uCamPos));
-            // The facet's normal, on the vertex that ends its triangle (shared corners say -1),
-            // tilted further than the waves do: a toy sea that catches the light.
-            vNormal = vec3(0.0, 1.0, 0.0);
-            if (aCell.z >= 0.0)
-            {
-                vec2 far = aCell.xy + vec2(1.0);
-                vec2 side = aCell.z < 0.5 ? vec2(aCell.x + 1.0, aCell.y) : vec2(aCell.x, aCell.y + 1.0);
-                vec3 a = wave(corner(aCell.xy));
-                vec3 c = cross(wave(corner(side)) - a, wave(corner(far)) - a);
-                c = vec3(c.x * 3.0, c.y, c.z * 3.0);
-                float len = length(c);
-                if (len > 0.0) vNormal = c * ((c.y < 0.0 ? -1.0 : 1.0) / len);
-            }
-            vSun = max(dot(vNormal, uSunDir), 0.0);
-            gl_Position = uViewProj * vec4(world, 1.0);
+            vHalf = normalize(normalize(uCamPos - vWorld) + uSunDir);
+            vFog = smoothstep(uFog.x, uFog.y, distance(vWorld, uCamPos));
+            gl_Position = uViewProj * vec4(vWorld, 1.0);
         }
         """;
 
     public const string WaterFragment = """
         #version 330
+        in vec3 vWorld;
         in vec2 vField;
         in vec3 vHalf;
         in float vFog;
         in float vBand;
-        flat in vec3 vNormal;
-        flat in float vSun;
+        uniform vec3 uSunDir;
         uniform vec3 uSunColor;
         uniform vec3 uFogColor;
         uniform vec3 uShallow;
@@ -139,15 +109,19 @@ internal static class ShaderSources
         out vec4 fragColor;
         void main()
         {
+            // The facet's normal, tilted further than the waves do: a toy sea that catches the light.
+            vec3 c = cross(dFdx(vWorld), dFdy(vWorld));
+            vec3 n = normalize(vec3(c.x * 3.0, c.y, c.z * 3.0) * (c.y < 0.0 ? -1.0 : 1.0));
             // Distance past the shore that matters for foam, and how shallow.
             vec2 shore = texture(uShoreField, vField).rg;
             float d = shore.r * 4.0 - 1.0;
             float foam = 1.0 - smoothstep(vBand * 0.5, vBand, abs(d - 0.2));
             vec3 base = mix(uDeep, uShallow, shore.g);
+            float sun = max(dot(n, uSunDir), 0.0);
             // A power of 64 by squaring: the same tight highlight as pow(x, 60) at a fraction of the cost.
-            float s = max(dot(vNormal, vHalf), 0.0);
+            float s = max(dot(n, vHalf), 0.0);
             s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
-            vec3 col = base * (0.72 + 0.38 * vSun) + uSunColor * s * 0.8 + vec3(foam * 0.35);
+            vec3 col = base * (0.72 + 0.38 * sun) + uSunColor * s * 0.8 + vec3(foam * 0.35);
             fragColor = vec4(mix(col, uFogColor, vFog), uAlpha);
         }
         """;

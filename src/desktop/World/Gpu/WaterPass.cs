@@ -12,7 +12,7 @@ internal sealed class WaterPass : IDisposable
     private readonly ModelCache models;
     private readonly ShoreField field = new();
     private readonly float[] bands = new float[SceneGather.MaxShores];
-    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoreField, fieldRect, bandsAt, alpha, cells;
+    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoreField, fieldRect, bandsAt, alpha;
 
     public WaterPass(ModelCache models)
     {
@@ -35,7 +35,6 @@ internal sealed class WaterPass : IDisposable
         fieldRect = program.Location("uFieldRect");
         bandsAt = program.Location("uBands[0]");
         alpha = program.Location("uAlpha");
-        cells = program.Location("uCells");
     }
 
     /// <summary>Draws one sea; returns its triangle count.</summary>
@@ -55,7 +54,6 @@ internal sealed class WaterPass : IDisposable
         ShaderProgram.Set(seaMax, center + half);
         ShaderProgram.Set(seaSpan, MathF.Max(half.X, half.Y) * 2f);
         ShaderProgram.Set(seaY, m.M42);
-        ShaderProgram.Set(cells, (float)GroundModels.SeaCells);
         ShaderProgram.Set(time, seconds);
         ShaderProgram.Set(sunDir, Vector3.Normalize(look.SunDirection));
         ShaderProgram.Set(sunColor, look.SunColor + new Vector3(0.3f));

@@ -10,49 +10,24 @@ internal static class GroundModels
 
     /// <summary>
     /// A unit grid at y 0 whose cells grow toward the edges (u' = sign(u) * |2u|^2 / 2), so most
-    /// of the waves' vertices sit near the middle where the camera looks. Corners are shared, and
-    /// each triangle ends on a copy of its last corner of its own: the water shader works out the
-    /// facet's normal there once (its "normal" holds the cell and which half of it), and every
-    /// pixel of the triangle takes that vertex's value. A shared corner's "normal" is (x, z, -1).
+    /// of the waves' vertices sit near the middle where the camera looks.
     /// </summary>
     public static MeshData Sea()
     {
-        int side = SeaCells + 1;
-        int shared = side * side;
-        int triangles = SeaCells * SeaCells * 2;
-        var positions = new Vector3[shared + triangles];
-        var normals = new Vector3[positions.Length];
-        var colors = new uint[positions.Length];
-        var indices = new ushort[triangles * 3];
-        Array.Fill(colors, MeshBuilder.Pack(Vector4.One));
-        for (int z = 0; z < side; z++)
-        {
-            for (int x = 0; x < side; x++)
-            {
-                positions[z * side + x] = SeaPoint(x, z);
-                normals[z * side + x] = new Vector3(x, z, -1f);
-            }
-        }
-        int vertex = shared, index = 0;
+        var b = new MeshBuilder();
+        var white = Vector4.One;
         for (int z = 0; z < SeaCells; z++)
         {
             for (int x = 0; x < SeaCells; x++)
             {
-                // Halves (x,z)-(x+1,z)-(x+1,z+1) and (x,z)-(x+1,z+1)-(x,z+1), as the shader rebuilds them.
-                indices[index++] = (ushort)(z * side + x);
-                indices[index++] = (ushort)(z * side + x + 1);
-                positions[vertex] = SeaPoint(x + 1, z + 1);
-                normals[vertex] = new Vector3(x, z, 0f);
-                indices[index++] = (ushort)vertex++;
-
-                indices[index++] = (ushort)(z * side + x);
-                indices[index++] = (ushort)((z + 1) * side + x + 1);
-                positions[vertex] = SeaPoint(x, z + 1);
-                normals[vertex] = new Vector3(x, z, 1f);
-                indices[index++] = (ushort)vertex++;
+                Vector3 a = SeaPoint(x, z), c = SeaPoint(x + 1, z + 1);
+                Vector3 p = SeaPoint(x + 1, z), q = SeaPoint(x, z + 1);
+                var below = (a + c) * 0.5f - Vector3.UnitY;
+                b.Face([a, p, c], white, below);
+                b.Face([a, c, q], white, below);
             }
         }
-        return new MeshData(positions, normals, colors, indices);
+        return b.Build();
     }
 
     private static Vector3 SeaPoint(int x, int z) => new(Spread((float)x / SeaCells - 0.5f), 0f, Spread((float)z / SeaCells - 0.5f));

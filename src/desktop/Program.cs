@@ -12,5 +12,14 @@ if (options.Gallery)
     ModelGallery.Run(options.Screenshot, options.Frames ?? 0);
     return 0;
 }
-using var host = new DesktopHost(options);
-return host.Run();
+try
+{
+    using var host = new DesktopHost(options);
+    return host.Run();
+}
+catch (Harbour.Game.ContentException broken)
+{
+    // The start-up report: every broken content file and member, one per line.
+    Console.Error.WriteLine(broken.Message);
+    return 3;
+}

@@ -5,15 +5,21 @@ namespace Harbour.Game;
 
 /// <summary>
 /// The game around its one scene, for both hosts: the desktop steps it with real frame times and
-/// input, tests step it with fixed frames and feed the joystick directly.
+/// input, tests step it with fixed frames and feed the joystick directly. The class-level
+/// instances its managers publish belong to it: only one game is live in a process at a time,
+/// and disposing it clears them.
 /// </summary>
-public sealed class HarbourGame
+public sealed class HarbourGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
+    public const string KeptAsideLogText = "A settings file could not be used and was kept as ";
+
+    private static HarbourGame? live;
 
     private HarbourGame(Scene scene)
     {
         Scene = scene;
+        Content = null!;
         Joystick = scene.Joysticks.Get(Character.MoveJoystickName);
         Pointer = new UIInput(scene);
     }
@@ -22,6 +28,9 @@ public sealed class HarbourGame
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     public Scene Scene { get; }
+
+    /// <summary>Every content file, as read once and strictly when the scene was built.</summary>
+    public ContentCatalog Content { get; private set; }
 
     /// <summary>The "MoveJoystick" stick both characters listen to.</summary>
     public Joystick Joystick { get; }
@@ -38,28 +47,64 @@ public sealed class HarbourGame
         Create(seed, new SceneOptions { ContentRoot = ContentFolder, Settings = store }, analytics);
 
     /// <summary>
-    /// A new game. Every class-level instance is published afresh by the new scene, so only one
-    /// game may run at a time in a process.
+    /// A new game. Every class-level instance is published afresh by the new scene, so a game
+    /// still live in this process must be disposed first.
     /// </summary>
     public static HarbourGame Create(int seed, SceneOptions options) => Create(seed, options, null);
 
     /// <summary>
-    /// A new game whose design events go to <paramref name="analytics"/>. Without one they go to a
+    /// A new game whose design events go to <paramref name="analytics"/>. Broken content throws a
+    /// <see cref="ContentException"/> whose message lists every problem. Without one they go to a
     /// JSON-lines file beside a file settings store, or to memory for any other store.
     /// </summary>
     public static HarbourGame Create(int seed, SceneOptions options, IAnalyticsClient? analytics)
     {
         ArgumentNullException.ThrowIfNull(options);
-        HarbourScene.ResetInstances();
+        if (live is not null)
+        {
+            throw new InvalidOperationException(
+                "A HarbourGame is already live in this process: dispose it before creating another, " +
+                "or the new game's managers would overwrite the live one's class-level instances.");
+        }
+        GameInstances.ClearAll();
         analytics ??= options.Settings is FileSettingsStore file
             ? new JsonLinesAnalyticsClient(file.Folder)
             : new MemoryAnalyticsClient();
         var scene = new Scene(seed, options);
-        HarbourScene.Build(scene, analytics);
-        return new HarbourGame(scene);
+        if (options.Settings is FileSettingsStore kept)
+        {
+            for (int i = 0; i < kept.KeptAside.Count; i++) scene.Log.Warning(KeptAsideLogText + kept.KeptAside[i]);
+        }
+        var game = new HarbourGame(scene);
+        live = game;
+        try
+        {
+            game.Content = HarbourScene.Build(scene, analytics);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+        return game;
+    }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>End the game: its class-level instances are cleared and a new game may be created.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        if (live != this) return;
+        live = null;
+        GameInstances.ClearAll();
     }
 
     public void Step(float dt) => Scene.Step(dt);
+
+    /// <summary>Write the saved game now, as the autosave would: for quitting, so no play since the last turn is lost.</summary>
+    public void SaveNow() => SaveManager.Instance.SaveGameData();
 
     /// <summary>Frames of 1/60 s until <paramref name="seconds"/> have passed, counted in whole frames so nothing drifts.</summary>
     public void RunFor(float seconds)

@@ -17,47 +17,29 @@ public static class HarbourScene
     public const string BoatAiPath = "BoatAi";
     public const string GuidePicturePrefix = "Guide/";
 
-    /// <summary>
-    /// Forget every class-level instance, so a new game in the same process sees nothing of the last one.
-    /// </summary>
-    public static void ResetInstances()
-    {
-        GamesManager.instance = null!;
-        Events.ResetInstance();
-        ObjectPooler.instance = null!;
-        Tools.instance = null!;
-        GoodsManager.instance = null!;
-        GuideManager.Instance = null!;
-        BuildingManager.instance = null!;
-        SdkManager.Instance = null!;
-        MainUI.instance = null!;
-        CameraManager.instance = null!;
-        SaveManager.Instance = null!;
-        CoinEffectManager.Instance = null!;
-        WorkManager.instance = null!;
-        FishManager.instance = null!;
-        SetLineManager.instance = null!;
-    }
-
-    public static void Build(Scene scene) => Build(scene, null);
+    /// <summary>Read the content folder and build the scene from it; broken content throws a <see cref="ContentException"/> with every problem.</summary>
+    public static ContentCatalog Build(Scene scene) => Build(scene, null);
 
     /// <param name="analytics">Where design events go; an in-memory recorder when null.</param>
-    public static void Build(Scene scene, IAnalyticsClient? analytics)
+    public static ContentCatalog Build(Scene scene, IAnalyticsClient? analytics)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        var content = ContentCatalog.Load(scene.Resources.ContentRoot);
+        content.RegisterWith(scene.Resources);
         RegisterLayers(scene.Physics.Layers);
-        var res = scene.Resources;
-        var configuration = res.LoadData<GameConfiguration>(ConfigurationPath) ?? new GameConfiguration();
-        var boatInfo = res.LoadData<BoatInfo>(BoatInfoPath) ?? new BoatInfo();
-        var workerAi = res.LoadData<AiUpdateData>(WorkerAiPath) ?? new AiUpdateData();
-        var boatAi = res.LoadData<AiUpdateData>(BoatAiPath) ?? new AiUpdateData();
-        var placements = res.LoadData<ScenePlacements>(ScenePlacements.Path) ?? new ScenePlacements();
+        var configuration = content.Get<GameConfiguration>(ConfigurationPath);
+        var boatInfo = content.Get<BoatInfo>(BoatInfoPath);
+        var workerAi = content.Get<AiUpdateData>(WorkerAiPath);
+        var boatAi = content.Get<AiUpdateData>(BoatAiPath);
+        var placements = content.Get<ScenePlacements>(ScenePlacements.Path);
 
         var camera = scene.CreateObject("MainCamera").AddComponent<Camera>();
         scene.MainCamera = camera;
         var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1280, 720);
         canvas.MatchWidthOrHeight = 0.5f;
+        // The shop pop-up and the currency bar must fit whole in any window, portrait ones included.
+        canvas.MinimumSize = MainUiBuilder.LayoutRoom;
 
         var games = scene.CreateObject("GamesManager").AddComponent<GamesManager>();
         var tools = scene.CreateObject("Tools").AddComponent<Tools>();
@@ -75,6 +57,7 @@ public static class HarbourScene
 
         BuildingListsBuilder.Build(scene, placements, buildings, canvas);
         GroundBuilder.Build(scene, placements);
+        SeaEdgeBuilder.Build(scene, placements.seaEdge);
         DockBuilder.Build(scene, placements, goods, games, buildings);
         GoodsBuilder.Build(scene);
         var market = BuildingsBuilder.Build(scene, placements, buildings);
@@ -87,7 +70,10 @@ public static class HarbourScene
         var ship = ShipBuilder.Build(scene, placements, boatInfo, canvas);
         HooksBuilder.Build(scene, ship);
         var avatar = AvatarBuilder.Build(scene, placements);
-        CameraRigBuilder.Build(scene, ship, avatar);
+        CameraRigBuilder.Build(scene, content.Get<CameraRigData>(CameraRigBuilder.DataPath), ship, avatar);
+        EffectAnchorsBuilder.ForShip(scene, ship);
+        EffectAnchorsBuilder.ForAvatar(scene, avatar);
+        EffectsBuilder.Build(scene);
 
         games.gameConfiguration = configuration;
         games.newplayer = ship;
@@ -95,6 +81,7 @@ public static class HarbourScene
         games.workerAiData = workerAi;
         games.boatAiData = boatAi;
         PoolWarmer.Warm(scene, pooler, configuration, boatInfo, anchors.defaultBornPoints.Count, ship);
+        return content;
     }
 
     /// <summary>The game's physics layers by number and by the names the code asks for ("Fish" for the scan).</summary>
@@ -104,6 +91,10 @@ public static class HarbourScene
         foreach (var layer in Enum.GetValues<GameLayer>()) layers.SetName((int)layer, layer.ToString());
     }
 
+    // What each step's arrow shows; the two steps without an arrow keep the bare kind.
+    private static readonly Vector4 GuideArrowTint = new(1f, 0.7f, 0.08f, 1f);
+    private static readonly string[] GuideBadges = ["/tree", "/ship", "/fish", "", "/boxes", "/coin", ""];
+
     private static void AddGuidePictures(Scene scene, GuideManager guideManager)
     {
         for (int i = 0; i <= (int)GuideType.EndGuide; i++)
@@ -112,7 +103,7 @@ public static class HarbourScene
             var picture = scene.Resources.LoadPicture(path);
             if (picture is null)
             {
-                picture = new Picture(path, kind: "guideArrow");
+                picture = new Picture(path, kind: "guideArrow" + GuideBadges[i], tint: GuideArrowTint);
                 scene.Resources.RegisterPicture(picture);
             }
             guideManager.gImages.Add(picture);

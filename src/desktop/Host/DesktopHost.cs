@@ -8,7 +8,8 @@ namespace Harbour.Desktop;
 
 /// <summary>
 /// The window and its frame loop: read input, feed the platform, step the game, draw the world
-/// through the main camera, draw the canvas and the floating stick, end the frame.
+/// through the main camera, draw the canvas and the floating stick, end the frame. With --dev,
+/// F5 builds the game again from content with the same seed.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
@@ -17,49 +18,82 @@ internal sealed class DesktopHost : IDisposable
 
     private const int WarmupFrames = 30;
     private const int RatioWarmupFrames = 120;
+    private const int BenchWidth = 1280;
+    private const int BenchHeight = 720;
+
+    /// <summary>How often to look again at the monitor's rate: the window may have moved to another one.</summary>
+    private const int FrameCapCheckFrames = 60;
     private const int LabelFontBucket = 9;
-    private static readonly Color Sky = new(150, 210, 240, 255);
 
     private readonly HostOptions options;
-    private readonly HarbourGame game;
+    private readonly int seed;
+    private readonly SceneOptions sceneOptions;
     private readonly FontSet fonts;
     private readonly WorldRenderer world;
     private readonly CanvasRenderer canvas;
-    private readonly InputFeeder input;
     private readonly FrameStats? stats;
-    private readonly ScenarioDriver? scenario;
     private TimeSpan firstFrameShown;
     private long processAtSteady, threadAtSteady;
     private TimeSpan warmupTime;
+    private readonly double[] phases = new double[Enum.GetValues<FramePhase>().Length];
+    private readonly QuitSignals quit = new();
+    private readonly WindowPlacement? placement;
+    private readonly bool keepsWindow;
+    private readonly FramePacer pacer = new();
+    private readonly InputLatch latch = new();
+    private int cappedAt = -1;
+    private HarbourGame game;
+    private Color clear;
+    private InputFeeder input;
+    private ScenarioDriver? scenario;
+    private bool showColliders;
+    private int echoedLines;
 
     public DesktopHost(HostOptions options)
     {
         this.options = options;
+        // A scenario plays a fresh game and leaves the player's saved game and window alone;
+        // a benchmark measures at one fixed size.
+        bool scripted = options.Scenario is not null;
+        keepsWindow = !scripted && !options.Bench && options.Ratio is null;
+        seed = scripted ? 1 : Environment.TickCount;
+        // A developer edits the source tree's content/, not the copy beside the program.
+        string content = options.Dev ? DevContent.Folder() : HarbourGame.ContentFolder;
+        if (options.Dev) Console.WriteLine("dev: content from " + content + "; F5 rebuilds the game");
+        sceneOptions = new SceneOptions
+        {
+            ContentRoot = content,
+            Settings = scripted ? new MemorySettingsStore() : new FileSettingsStore(),
+            WallClockTimers = true,
+        };
+        game = HarbourGame.Create(seed, sceneOptions);
+
+        // The window opens only once the content has read cleanly.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Opened hidden, so it shows only once it has its size and place.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // Only a Retina Mac has a framebuffer larger than the window it asks for; elsewhere the
+        // flag only makes raylib rescale the pointer with a factor it fixes at start-up.
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         // Benchmarks measure the work of a frame, not the wait for the display.
         if (!options.Bench && options.Ratio is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        var (width, height) = options.Ratio ?? (1280, 720);
+        var (width, height) = options.Ratio ?? (BenchWidth, BenchHeight);
         Raylib.InitWindow(width, height, "Harbour");
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Bench || options.Ratio is not null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);
+        ApplyFrameCap();
 
-        // A scenario plays a fresh game and leaves the player's saved game alone.
-        bool scripted = options.Scenario is not null;
-        game = HarbourGame.Create(scripted ? 1 : Environment.TickCount, new SceneOptions
-        {
-            ContentRoot = HarbourGame.ContentFolder,
-            Settings = scripted ? new MemorySettingsStore() : new FileSettingsStore(),
-            WallClockTimers = true,
-        });
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         fonts = new FontSet(HarbourGame.ContentFolder);
-        world = new WorldRenderer(fonts.Get(LabelFontBucket));
+        world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
         world.Preload(game.Scene);
         canvas = new CanvasRenderer(fonts, world);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
+        showColliders = options.Colliders;
     }
 
     public int Run()
@@ -67,7 +101,7 @@ internal sealed class DesktopHost : IDisposable
         if (options.Ratio is not null) return RunRatio();
         int frame = 0;
         bool saved = options.Screenshot is null;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -81,12 +115,14 @@ internal sealed class DesktopHost : IDisposable
             if (frame == 0) firstFrameShown = DateTime.Now - Process.GetCurrentProcess().StartTime;
             frame++;
             if (frame == WarmupFrames) warmupTime = DateTime.Now - Process.GetCurrentProcess().StartTime - firstFrameShown;
+            if (frame % FrameCapCheckFrames == 0) ApplyFrameCap();
             // The screenshot frame encodes a PNG: it is not a steady frame.
             if (stats is not null && !(last && options.Screenshot is not null))
             {
-                stats.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                stats.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, phases);
             }
             if (last) break;
+            pacer.Wait(latch);
         }
         if (stats is not null)
         {
@@ -119,30 +155,122 @@ internal sealed class DesktopHost : IDisposable
         scene.ScreenSize = framebuffer;
 
         if (WindowKeys.TogglesFullscreen(
-                Raylib.IsKeyPressed(KeyboardKey.F11),
-                Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter),
-                Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+                Pressed(KeyboardKey.F11),
+                Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter),
+                Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) ||
+                    latch.WasPressed(KeyboardKey.LeftAlt) || latch.WasPressed(KeyboardKey.RightAlt)))
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        placement?.Track();
 
-        input.Update(framebuffer);
+        if (Pressed(KeyboardKey.F3)) showColliders = !showColliders;
+
+        if (options.Dev && Pressed(KeyboardKey.F5))
+        {
+            Rebuild();
+            scene = game.Scene;
+            scene.ScreenSize = framebuffer;
+        }
+
+        long mark = Stopwatch.GetTimestamp();
+        input.Update(framebuffer, latch.PointerWasDown);
+        latch.Clear();
+        mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);
+        mark = Phase(FramePhase.Step, mark);
+        EchoWarnings(scene.Log);
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Sky);
-        if (scene.MainCamera is { } camera) world.Draw(scene, camera);
-        canvas.Draw(scene, dt);
+        Raylib.ClearBackground(clear);
+        if (scene.MainCamera is { } camera)
+        {
+            world.Draw(scene, camera);
+            if (showColliders) ColliderOverlay.Draw(scene, camera);
+        }
+        double gather = Stopwatch.GetElapsedTime(0, world.GatherTicks).TotalMilliseconds;
+        mark = Phase(FramePhase.WorldDraw, mark);
+        phases[(int)FramePhase.WorldDraw] -= gather;
+        phases[(int)FramePhase.Gather] = gather;
+        canvas.Draw(scene);
         StickPainter.Draw(input.Router.Stick, framebuffer.Y);
+        mark = Phase(FramePhase.Canvas, mark);
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
         Raylib.EndDrawing();
+        Phase(FramePhase.Present, mark);
+    }
+
+    /// <summary>Pressed this frame, or between frames and perhaps already let go.</summary>
+    private bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || latch.WasPressed(key);
+
+    /// <summary>Cap at the rate of the monitor the window is on now; a call costs nothing when it has not changed.</summary>
+    private void ApplyFrameCap()
+    {
+        int fps = FrameCap.For(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), options.Bench);
+        if (fps == cappedAt) return;
+        pacer.SetRate(fps);
+        cappedAt = fps;
+    }
+
+    private WorldLook LookOf(HarbourGame of)
+    {
+        var colours = of.Content.Get<WorldColours>(WorldColours.Path);
+        clear = new Color((byte)Math.Clamp(colours.clearColor.X, 0, 255), (byte)Math.Clamp(colours.clearColor.Y, 0, 255), (byte)Math.Clamp(colours.clearColor.Z, 0, 255), (byte)255);
+        return new WorldLook(colours);
+    }
+
+    private long Phase(FramePhase phase, long since)
+    {
+        long now = Stopwatch.GetTimestamp();
+        phases[(int)phase] = Stopwatch.GetElapsedTime(since, now).TotalMilliseconds;
+        return now;
+    }
+
+    // The same seed and store: the game starts again as it would at launch, with the content as it is now.
+    private void Rebuild()
+    {
+        try
+        {
+            ContentCatalog.Load(sceneOptions.ContentRoot);
+        }
+        catch (ContentException broken)
+        {
+            // The running game stays; fix the file and press F5 again.
+            Console.Error.WriteLine(broken.Message);
+            return;
+        }
+        game.SaveNow();
+        game.Dispose();
+        game = HarbourGame.Create(seed, sceneOptions);
+        echoedLines = 0;
+        world.Look = LookOf(game);
+        world.Preload(game.Scene);
+        input = new InputFeeder(game.Pointer, game.Joystick);
+        if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
+        Console.WriteLine("dev: rebuilt from content");
+    }
+
+    // Warnings (a saved game kept aside, say) are for whoever runs the game; info lines stay in the log.
+    private void EchoWarnings(DebugLog log)
+    {
+        var lines = log.Lines;
+        // The log drops its oldest half when full; the newest line is the one not yet seen.
+        if (echoedLines > lines.Count) echoedLines = Math.Max(0, lines.Count - 1);
+        for (; echoedLines < lines.Count; echoedLines++)
+        {
+            if (lines[echoedLines].Level == LogLevel.Warning) Console.Error.WriteLine(lines[echoedLines].Text);
+        }
     }
 
     public void Dispose()
     {
-        // Closing the window is a save point.
-        game.Scene.Settings.Save();
+        // Closing the window (its button, Alt+F4, a signal) is a save point: nothing since the last
+        // autosave is lost, and the window's own geometry is written in the same save.
+        if (keepsWindow && placement is not null) placement.Current.Save(game.Scene.Settings);
+        game.SaveNow();
+        game.Dispose();
+        quit.Dispose();
         canvas.Dispose();
         world.Dispose();
         fonts.Dispose();

@@ -5,7 +5,8 @@ namespace Harbour.Desktop;
 /// <summary>Command-line switches, for tooling only: the game itself is configured by content/.</summary>
 internal sealed record HostOptions
 {
-    public const string Usage = "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--scenario walk|chop|carry|coins]";
+    public static readonly string Usage =
+        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--scenario " + string.Join("|", ScenarioDriver.Names) + "]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -18,6 +19,12 @@ internal sealed record HostOptions
     /// <summary>Window size for the renderer ratio bench; null when not asked for.</summary>
     public (int Width, int Height)? Ratio { get; init; }
     public bool Gallery { get; init; }
+
+    /// <summary>A developer's window: F5 rebuilds the game from content with the same seed.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Start with the collider view (F3) already on.</summary>
+    public bool Colliders { get; init; }
 
     /// <summary>Play this scripted moment on a fresh game and stop there (see <see cref="ScenarioDriver"/>).</summary>
     public string? Scenario { get; init; }
@@ -65,6 +72,12 @@ internal sealed record HostOptions
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
+                    break;
+                case "--colliders":
+                    options = options with { Colliders = true };
                     break;
                 case "--scenario":
                     if (i + 1 >= args.Count || !ScenarioDriver.IsKnown(args[i + 1]))

@@ -23,14 +23,15 @@ internal sealed class LabelDrawer
         var rotation = label.DrawRotation(camera);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        float scale = label.Size / MathF.Max(1, font.BaseSize);
+        float size = label.DrawSize(camera);
+        float scale = size / MathF.Max(1, font.BaseSize);
         var text = label.Text.AsSpan();
         float width = Measure(text) * scale;
         float startX = HorizontalStart(label.Alignment, width);
-        var origin = label.Transform.Position + right * startX - up * (label.Size * 0.5f);
+        var origin = label.Transform.Position + right * startX - up * (size * 0.5f);
 
         var shadow = new Vector4(0.1f, 0.12f, 0.2f, 0.55f * label.Color.W);
-        float off = label.Size * 0.06f;
+        float off = size * 0.06f;
         Run(text, origin + right * off - up * off - Forward(rotation) * 0.01f, right, up, scale, shadow);
         Run(text, origin, right, up, scale, label.Color);
     }

@@ -34,7 +34,8 @@ internal static class ModelGallery
         var scene = Build(font.BaseSize > 0, crowd);
         var camera = scene.MainCamera!;
         var times = new List<double>(Math.Max(1, frames));
-        using (var renderer = new WorldRenderer(font))
+        var look = new WorldLook(ContentCatalog.Load(HarbourGame.ContentFolder).Get<WorldColours>(WorldColours.Path));
+        using (var renderer = new WorldRenderer(font, look))
         {
             var clock = Stopwatch.StartNew();
             for (int frame = 0; frames <= 0 || frame < frames; frame++)

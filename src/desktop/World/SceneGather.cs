@@ -5,9 +5,9 @@ using Harbour.Platform;
 namespace Harbour.Desktop;
 
 /// <summary>
-/// One frame's walk over the scene: visible meshes go into their model's instance list, the
-/// sea and the simulated effects are remembered for their own passes. Objects under a root
-/// canvas are the UI's and are left out. Everything it fills is reused frame to frame.
+/// One frame's world pass from the scene's draw registry: visible meshes go into their model's
+/// instance list after frustum culling, the sea and the simulated effects are kept for their own
+/// passes. Everything it fills is reused frame to frame.
 /// </summary>
 internal sealed class SceneGather
 {
@@ -16,6 +16,7 @@ internal sealed class SceneGather
     private readonly ModelCache models;
     private readonly List<InstanceList> queued = new();
     private readonly Vector4[] shores = new Vector4[MaxShores];
+    private readonly WorldDraws draws = new();
     private Camera camera = null!;
     private Vector2 sandMin, sandMax;
     private bool hasSand;
@@ -24,11 +25,11 @@ internal sealed class SceneGather
 
     public List<InstanceList> Queued => queued;
     public List<SeaPatch> Seas { get; } = new();
-    public List<LineView> Lines { get; } = new();
-    public List<ParticleEmitter> Emitters { get; } = new();
-    public List<Trail> Trails { get; } = new();
-    public List<SpriteView> Sprites { get; } = new();
-    public List<WorldText> Labels { get; } = new();
+    public List<LineView> Lines => draws.Lines;
+    public List<ParticleEmitter> Emitters => draws.Emitters;
+    public List<Trail> Trails => draws.Trails;
+    public List<SpriteView> Sprites => draws.Sprites;
+    public List<WorldText> Labels => draws.Labels;
     public int ShoreCount { get; private set; }
     public ReadOnlySpan<Vector4> Shores => shores.AsSpan(0, ShoreCount);
     public float ShallowWidth { get; set; } = 9f;
@@ -37,8 +38,9 @@ internal sealed class SceneGather
     {
         camera = view;
         Reset();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i].Transform);
+        scene.Draws.CollectWorld(view, draws);
+        var meshes = draws.Meshes;
+        for (int i = 0; i < meshes.Count; i++) AddMesh(meshes[i]);
         if (hasSand && ShoreCount < MaxShores)
         {
             var center = (sandMin + sandMax) * 0.5f;
@@ -52,39 +54,8 @@ internal sealed class SceneGather
         for (int i = 0; i < queued.Count; i++) queued[i].Clear();
         queued.Clear();
         Seas.Clear();
-        Lines.Clear();
-        Emitters.Clear();
-        Trails.Clear();
-        Sprites.Clear();
-        Labels.Clear();
         ShoreCount = 0;
         hasSand = false;
-    }
-
-    private void Visit(Transform t)
-    {
-        var obj = t.Object;
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Canvas) return;
-        }
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.Enabled) continue;
-            switch (c)
-            {
-                case MeshView mesh: AddMesh(mesh); break;
-                case LineView line when line.Shown: Lines.Add(line); break;
-                case ParticleEmitter emitter when emitter.AliveCount > 0: Emitters.Add(emitter); break;
-                case Trail trail when trail.PointCount > 0: Trails.Add(trail); break;
-                case SpriteView sprite: Sprites.Add(sprite); break;
-                case WorldText text when text.Text.Length > 0: Labels.Add(text); break;
-            }
-        }
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i));
     }
 
     private void AddMesh(MeshView view)

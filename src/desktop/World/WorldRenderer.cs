@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Harbour.Game;
 using Harbour.Platform;
@@ -24,9 +25,10 @@ internal sealed class WorldRenderer : IDisposable
     private readonly EffectDrawer effects = new();
     private readonly LabelDrawer labels;
 
-    public WorldRenderer(Font labelFont)
+    public WorldRenderer(Font labelFont, WorldLook look)
     {
         LabelFont = labelFont;
+        Look = look;
         gather = new SceneGather(models);
         lit = new LitPass();
         water = new WaterPass(models);
@@ -36,7 +38,7 @@ internal sealed class WorldRenderer : IDisposable
 
     public Font LabelFont { get; }
 
-    public WorldLook Look { get; } = new();
+    public WorldLook Look { get; set; }
 
     /// <summary>Build every model play can show now, while the scene is new, not in the middle of play.</summary>
     public void Preload(Scene scene) => models.Preload(scene);
@@ -44,6 +46,9 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Triangles and draw calls of the last frame, for --bench.</summary>
     public int Triangles { get; private set; }
     public int DrawCalls { get; private set; }
+
+    /// <summary>Stopwatch ticks the last frame spent reading the draw registry and batching, for --bench.</summary>
+    public long GatherTicks { get; private set; }
 
     /// <summary>The world pass: everything except objects under a root canvas.</summary>
     public void Draw(Scene scene, Camera camera)
@@ -56,8 +61,10 @@ internal sealed class WorldRenderer : IDisposable
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
 
+        long gatherStart = Stopwatch.GetTimestamp();
         gather.ShallowWidth = Look.ShallowWidth;
         gather.Collect(scene, camera);
+        GatherTicks = Stopwatch.GetTimestamp() - gatherStart;
         var viewProjection = camera.ViewProjection;
         var eye = camera.Transform.Position;
 
@@ -220,6 +227,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         models.Dispose();
+        effects.Dispose();
         lit.Dispose();
         water.Dispose();
         sky.Dispose();

@@ -24,7 +24,7 @@ public class GamesManager : Component
     public AiUpdateData workerAiData = null!;
     public AiUpdateData boatAiData = null!;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     public BoatInfoItem GetBoatInfoItem() => newplayer.GetBoatInfoItem();
 

@@ -18,7 +18,8 @@ public class ObjectPooler : Component
 
     protected override void OnStart()
     {
-        instance = this;
+        // The pool may already hold what the scene's build made ahead: keep it.
+        GameInstances.Publish(this);
     }
 
     /// <summary>

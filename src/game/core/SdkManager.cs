@@ -26,7 +26,7 @@ public class SdkManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        GameInstances.Publish(this);
         social.Initialise();
         analytics.Initialise(Scene.Clock);
         eventMap = new Dictionary<string, bool>();

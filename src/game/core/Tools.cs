@@ -12,7 +12,7 @@ public class Tools : Component
     /// <summary>The UI canvas's camera; null for a canvas drawn straight over the screen.</summary>
     public Camera? uicamera;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     /// <summary>Below 1000 the plain number; from 1000 up thousands with one decimal and "K" (1234 → 1.2K).</summary>
     public string Translate(int num)

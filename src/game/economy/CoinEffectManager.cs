@@ -28,7 +28,7 @@ public class CoinEffectManager : Component
     private Vector3[] pathBuffer = [];
     private readonly Stack<CoinLanding> landings = new();
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     /// <summary>
     /// Fly <paramref name="num"/> coins spawned as <paramref name="path"/> from <paramref name="from"/>

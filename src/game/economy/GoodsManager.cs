@@ -46,7 +46,7 @@ public partial class GoodsManager : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        GameInstances.Publish(this);
         for (int p = 0; p < ShopPageCount; p++)
         {
             var page = Scene.Resources.LoadData<ShopObject>(ShopPageFolder + p.ToString(CultureInfo.InvariantCulture));

@@ -16,7 +16,7 @@ public class MainUI : Component
     public UpNumPanel numPanel = null!;
     public DefaultShopPanel shopPanel = null!;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     public int GetCurNumByType(CoinType coinType) => sourcePanel.GetCurNumByType(coinType);
 

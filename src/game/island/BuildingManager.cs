@@ -44,7 +44,7 @@ public partial class BuildingManager : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        GameInstances.Publish(this);
         buildLockMap = new Dictionary<BuildingType, bool>();
     }
 

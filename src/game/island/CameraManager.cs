@@ -25,7 +25,7 @@ public class CameraManager : Component
     private Action<float>? setSeaWeight;
     private Action<float>? setIslandWeight;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     public void SetCamera(int index)
     {

@@ -24,6 +24,11 @@ public class Character : Component
         Events.instance.AddListener<CharacterStatusEvent>(OnCharacterStatus);
     }
 
+    protected override void OnDestroy()
+    {
+        Events.instance.RemoveListener<CharacterStatusEvent>(OnCharacterStatus);
+    }
+
     protected override void OnUpdate()
     {
     }

@@ -10,14 +10,15 @@ public static class CameraRigBuilder
 {
     public const string DataPath = "CameraRig";
 
-    public static CameraManager Build(Scene scene, Character ship, Character avatar)
+    public static CameraManager Build(Scene scene, CameraRigData data, Character ship, Character avatar)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(ship);
         ArgumentNullException.ThrowIfNull(avatar);
-        var data = scene.Resources.LoadData<CameraRigData>(DataPath) ?? new CameraRigData();
         var main = scene.MainCamera ?? scene.CreateObject("MainCamera").AddComponent<Camera>();
         scene.MainCamera = main;
+        main.MinHorizontalFieldOfView = data.minHorizontalFieldOfView;
 
         var mixer = scene.CreateObject("MixingCamera").AddComponent<CameraMixer>();
         mixer.Output = main;

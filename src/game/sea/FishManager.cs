@@ -21,7 +21,7 @@ public class FishManager : Component
 
     public List<int> defaultRandomList = new();
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     protected override void OnStart()
     {

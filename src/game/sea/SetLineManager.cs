@@ -8,7 +8,7 @@ public class SetLineManager : Component
 {
     public static SetLineManager instance = null!;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => GameInstances.Publish(this);
 
     public void NewLine(Vector3 sPos, Vector3 ePos)
     {

@@ -5,6 +5,8 @@ namespace Harbour.Platform;
 /// <summary>A straight line between two world points (a fishing line); the host draws it while it is shown and its object active.</summary>
 public sealed class LineView : Component
 {
+    internal override DrawKind DrawKind => DrawKind.Line;
+
     public Vector3 Start { get; set; }
 
     public Vector3 End { get; set; }

@@ -12,6 +12,8 @@ namespace Harbour.Platform;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
+    internal override DrawKind DrawKind => DrawKind.Emitter;
+
     private const int MaxCyclesPerStep = 64;
 
     private readonly List<ParticleBurst> bursts = new();
@@ -38,6 +40,9 @@ public sealed class ParticleEmitter : Component
     }
 
     public float RatePerSecond { get; set; } = 10f;
+
+    /// <summary>Particles per world unit the emitter travels while emitting: a wake that only shows while moving.</summary>
+    public float RatePerDistance { get; set; }
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 5f;
@@ -128,6 +133,7 @@ public sealed class ParticleEmitter : Component
         var position = Transform.Position;
         var from = hasLastPosition ? lastPosition : position;
         int burstCount = RunCycles(dt);
+        if (RatePerDistance > 0f) emitDebt += RatePerDistance * Vector3.Distance(from, position);
         for (int i = 0; i < burstCount; i++) Spawn(position);
 
         int steady = (int)emitDebt;

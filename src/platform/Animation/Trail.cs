@@ -14,6 +14,8 @@ public readonly record struct TrailPoint(Vector3 Position, double Time);
 /// </summary>
 public sealed class Trail : Component
 {
+    internal override DrawKind DrawKind => DrawKind.Trail;
+
     private TrailPoint[] points = new TrailPoint[64];
     private int oldest;
     private int count;

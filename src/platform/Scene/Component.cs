@@ -5,7 +5,7 @@ namespace Harbour.Platform;
 /// <summary>
 /// Behaviour attached to a scene object. The scene calls the handlers in its frame order:
 /// creation (once, when the object is first active), enable/disable, start (once, before the
-/// first frame handler), frame, late frame, and the physics enter/exit handlers.
+/// first frame handler), frame, late frame, the physics enter/exit handlers, and destroy.
 /// </summary>
 public abstract class Component
 {
@@ -23,6 +23,18 @@ public abstract class Component
 
     /// <summary>Position in the scene's component list: frame order is add order.</summary>
     internal int Order { get; set; }
+
+    /// <summary>What the draw registry files this component as; most components draw nothing.</summary>
+    internal virtual DrawKind DrawKind => DrawKind.None;
+
+    /// <summary>Slot in the draw registry's list for its kind, -1 when not filed there.</summary>
+    internal int DrawSlot { get; set; } = -1;
+
+    /// <summary>Filed with the canvas pass rather than the world.</summary>
+    internal bool DrawOnCanvas { get; set; }
+
+    /// <summary>Enabled and active in hierarchy, as the lifecycle last told it.</summary>
+    internal bool IsLive => live;
 
     public bool Enabled
     {
@@ -46,6 +58,9 @@ public abstract class Component
     protected virtual void OnStart() { }
     protected virtual void OnUpdate() { }
     protected virtual void OnLateUpdate() { }
+
+    /// <summary>Once, when the object is destroyed (and the component was created): let go of what outlives it, such as event listeners.</summary>
+    protected virtual void OnDestroy() { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnContactEnter(Collider other) { }
@@ -85,6 +100,7 @@ public abstract class Component
         }
         if (!enabled || live) return;
         live = true;
+        if (DrawKind != DrawKind.None) Scene.Draws.Join(this);
         OnEnable();
     }
 
@@ -95,13 +111,16 @@ public abstract class Component
         if (!Object.ActiveInHierarchy) Scene.Scheduler.StopAll(this);
         if (!live) return;
         live = false;
+        if (DrawKind != DrawKind.None) Scene.Draws.Leave(this);
         OnDisable();
     }
 
     internal void MarkDestroyed()
     {
+        if (Destroyed) return;
         Deactivate();
         Destroyed = true;
+        if (created) OnDestroy();
     }
 
     internal void RunStart()

@@ -27,6 +27,7 @@ public sealed class Scene
         Joysticks = new JoystickRegistry();
         Resources = new ResourceStore(this, options.ContentRoot);
         Settings = options.Settings ?? new MemorySettingsStore();
+        Draws = new DrawRegistry(this);
     }
 
     public Clock Clock { get; }
@@ -39,6 +40,9 @@ public sealed class Scene
     public JoystickRegistry Joysticks { get; }
     public ResourceStore Resources { get; }
     public ISettingsStore Settings { get; }
+
+    /// <summary>What is drawn: drawing components join it when they go live and leave when they stop.</summary>
+    public DrawRegistry Draws { get; }
 
     /// <summary>The camera the host draws the world through; world-to-screen uses it too.</summary>
     public Camera? MainCamera { get; set; }

@@ -156,6 +156,7 @@ public sealed class Transform
         }
 
         Object.HierarchyChanged();
+        Object.Scene.Draws.Reparented(this);
     }
 
     /// <summary>First placement of a new object; it has no previous parent to leave.</summary>
@@ -181,6 +182,7 @@ public sealed class Transform
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Add(this);
+        Object.Scene.Draws.OrderChanged();
     }
 
     public Transform? Find(string name)

@@ -20,7 +20,10 @@ namespace Harbour.Platform;
 /// </summary>
 public sealed class Canvas : Component
 {
+    internal override DrawKind DrawKind => DrawKind.Canvas;
+
     private float matchWidthOrHeight;
+    private int sortOrder;
 
     /// <summary>The window size the layout was authored for, in canvas units.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
@@ -32,8 +35,24 @@ public sealed class Canvas : Component
         set => matchWidthOrHeight = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// The room the layout needs, in canvas units: where the window is too narrow or too short
+    /// for it at the blended scale, the canvas shrinks until it fits, so nothing pinned to an
+    /// edge runs off the other side. Zero on an axis leaves that axis free.
+    /// </summary>
+    public Vector2 MinimumSize { get; set; }
+
     /// <summary>Draw order among canvases: higher is drawn later, on top, and is hit first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            if (Object is not null) Scene.Draws.OrderChanged();
+        }
+    }
 
     /// <summary>Camera that shows the canvas; null draws it straight over the screen.</summary>
     public Camera? UICamera { get; set; }
@@ -49,7 +68,10 @@ public sealed class Canvas : Component
             Vector2 reference = Vector2.Max(ReferenceResolution, Vector2.One);
             float byWidth = MathF.Log2(screen.X / reference.X);
             float byHeight = MathF.Log2(screen.Y / reference.Y);
-            return MathF.Pow(2f, byWidth + (byHeight - byWidth) * matchWidthOrHeight);
+            float scale = MathF.Pow(2f, byWidth + (byHeight - byWidth) * matchWidthOrHeight);
+            if (MinimumSize.X > 0f) scale = MathF.Min(scale, screen.X / MinimumSize.X);
+            if (MinimumSize.Y > 0f) scale = MathF.Min(scale, screen.Y / MinimumSize.Y);
+            return scale;
         }
     }
 
@@ -92,7 +114,7 @@ public sealed class Canvas : Component
         {
             rotation = cam.Transform.Rotation;
             position = cam.Transform.Position + cam.Transform.Forward * PlaneDistance;
-            float worldPerPixel = 2f * PlaneDistance * MathF.Tan(cam.FieldOfView * 0.5f * Euler.Deg2Rad) / screen.Y;
+            float worldPerPixel = 2f * PlaneDistance * MathF.Tan(cam.EffectiveFieldOfView * 0.5f * Euler.Deg2Rad) / screen.Y;
             scale *= worldPerPixel;
         }
 

@@ -5,6 +5,8 @@ namespace Harbour.Platform;
 /// <summary>Something a host draws on a canvas, laid out by the <see cref="UIRect"/> on its object.</summary>
 public abstract class UIElement : Component
 {
+    internal sealed override DrawKind DrawKind => DrawKind.Element;
+
     private UIRect? rect;
 
     protected UIElement(bool blocksPointer) => BlocksPointer = blocksPointer;

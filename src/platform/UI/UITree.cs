@@ -6,11 +6,8 @@ namespace Harbour.Platform;
 /// Walks canvases in draw order, for hosts that draw them and for hit-testing. Within a canvas a
 /// parent is drawn before its children and children in sibling order, so later siblings and
 /// deeper children are on top. Canvases draw by sort order; on a tie, the one added later is on top.
-/// All walks fill the caller's list and allocate nothing once it has grown.
-/// <para>
-/// Objects under a root canvas are drawn in the canvas pass only: <see cref="GetDrawables"/>
-/// yields their meshes among the elements, and the world pass (<see cref="WorldPass"/>) skips them.
-/// </para>
+/// All walks fill the caller's list and allocate nothing once it has grown. What the canvas
+/// pass draws comes from the scene's <see cref="DrawRegistry"/>, in this same order.
 /// </summary>
 public static class UITree
 {
@@ -42,21 +39,6 @@ public static class UITree
         return results.Count;
     }
 
-    /// <summary>
-    /// What the canvas pass draws, bottom first: active, enabled elements and the meshes of 3-D
-    /// objects placed on the canvas (a coin flying to its counter), in one order, so a mesh
-    /// covers what comes before it and is covered by what comes after. A mesh whose layer the
-    /// canvas's camera does not draw is left out. Returns the count.
-    /// </summary>
-    public static int GetDrawables(Canvas canvas, List<Component> results)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        ArgumentNullException.ThrowIfNull(results);
-        results.Clear();
-        CollectDrawables(canvas.Transform, canvas.EffectiveCamera, results);
-        return results.Count;
-    }
-
     /// <summary>The top-most active element that blocks the pointer at a screen pixel, or null.</summary>
     public static UIElement? ElementAt(Scene scene, Vector2 screen, List<Canvas> scratch)
     {
@@ -79,19 +61,6 @@ public static class UITree
             if (components[i] is UIElement e && e.IsActiveAndEnabled) results.Add(e);
         }
         for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), results);
-    }
-
-    private static void CollectDrawables(Transform t, Camera? camera, List<Component> results)
-    {
-        if (!t.Object.ActiveInHierarchy) return;
-        var components = t.Object.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
-            if (c is UIElement || (c is MeshView && (camera is null || camera.Draws(t.Object)))) results.Add(c);
-        }
-        for (int i = 0; i < t.ChildCount; i++) CollectDrawables(t.GetChild(i), camera, results);
     }
 
     // Reverse draw order: the last-drawn child subtree first, the object itself last.

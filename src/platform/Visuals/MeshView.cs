@@ -9,6 +9,8 @@ namespace Harbour.Platform;
 /// </summary>
 public sealed class MeshView : Component
 {
+    internal override DrawKind DrawKind => DrawKind.Mesh;
+
     public string Kind { get; set; } = "cube";
 
     /// <summary>RGBA multiplier, 0..1; alpha below 1 draws translucent (the locked look).</summary>

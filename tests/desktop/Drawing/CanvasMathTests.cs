@@ -62,29 +62,6 @@ public class CanvasMathTests
         Assert.True(nearer.Z < 0f); // toward the viewer, who looks along +z
     }
 
-    [Theory]
-    [InlineData(true, true, true, PressScale.Pressed)]
-    [InlineData(true, false, true, PressScale.Hovered)]
-    [InlineData(true, false, false, 1f)]
-    [InlineData(false, true, true, 1f)]
-    public void Buttons_dip_when_pressed_and_swell_when_hovered(bool interactable, bool pressed, bool hovered, float target)
-    {
-        Assert.Equal(target, PressScale.Target(interactable, pressed, hovered));
-    }
-
-    [Fact]
-    public void Press_easing_reaches_its_target_and_never_overshoots()
-    {
-        float s = 1f;
-        for (int i = 0; i < 30; i++)
-        {
-            s = PressScale.Step(s, PressScale.Pressed, 1f / 60f);
-            Assert.InRange(s, PressScale.Pressed, 1f);
-        }
-        Assert.Equal(PressScale.Pressed, s, 3);
-        Assert.Equal(1f, PressScale.Step(1f, 0.5f, 0f));
-    }
-
     [Fact]
     public void Triangles_are_turned_to_raylibs_winding()
     {

@@ -53,4 +53,22 @@ public class FrameStatsTests
         Assert.Equal(2, stats.Count);
         Assert.Equal(2, stats.Max);
     }
+
+    [Fact]
+    public void Each_phase_reports_its_own_median_and_allocating_frames_are_counted()
+    {
+        var stats = new FrameStats(capacity: 100, warmup: 1);
+        stats.Add(99, 5000, [50, 50, 50, 50, 50, 50]);
+        for (int i = 1; i <= 5; i++) stats.Add(10, i == 3 ? 64 : 0, [i, 2 * i, 0.5, 3, 4, 10 - i]);
+
+        Assert.Equal(3, stats.PhaseMedian(FramePhase.Input));
+        Assert.Equal(6, stats.PhaseMedian(FramePhase.Step));
+        Assert.Equal(0.5, stats.PhaseMedian(FramePhase.Gather));
+        Assert.Equal(7, stats.PhaseMedian(FramePhase.Present));
+        Assert.Equal(1, stats.AllocatingFrames);
+        string report = stats.Report(6);
+        Assert.Contains("input 3.00", report, StringComparison.Ordinal);
+        Assert.Contains("present 7.00", report, StringComparison.Ordinal);
+        Assert.Contains("(1 of 5 frames allocated)", report, StringComparison.Ordinal);
+    }
 }

@@ -12,13 +12,22 @@ public class HostOptionsTests
         Assert.Null(o.Screenshot);
         Assert.False(o.Bench);
         Assert.False(o.Gallery);
+        Assert.False(o.Dev);
+    }
+
+    [Fact]
+    public void The_usage_text_names_every_switch_and_every_scenario()
+    {
+        foreach (var s in new[] { "--frames", "--screenshot", "--bench", "--gallery", "--dev", "--scenario" }) Assert.Contains(s, HostOptions.Usage, StringComparison.Ordinal);
+        foreach (var name in ScenarioDriver.Names) Assert.Contains(name, HostOptions.Usage, StringComparison.Ordinal);
     }
 
     [Fact]
     public void All_switches_together_in_any_order()
     {
-        var o = HostOptions.Parse(["--bench", "--screenshot", "out/shot.png", "--frames", "300", "--gallery"], out _);
+        var o = HostOptions.Parse(["--bench", "--screenshot", "out/shot.png", "--dev", "--frames", "300", "--gallery"], out _);
         Assert.NotNull(o);
+        Assert.True(o.Dev);
         Assert.Equal(300, o.Frames);
         Assert.True(o.Bench);
         Assert.True(o.Gallery);

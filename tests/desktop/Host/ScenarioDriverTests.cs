@@ -15,7 +15,7 @@ public sealed class ScenarioDriverTests
     [Fact]
     public void The_walk_holds_the_stick_until_its_moment_and_is_still_walking_then()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var driver = new ScenarioDriver(game, "walk");
         int frames = 0;
         while (!driver.ShotReady && frames < 600)
@@ -36,7 +36,7 @@ public sealed class ScenarioDriverTests
     [Fact]
     public void The_stick_points_at_where_the_avatar_is_going()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var driver = new ScenarioDriver(game, "chop");
         for (int i = 0; i < 3; i++)
         {
@@ -58,7 +58,7 @@ public sealed class ScenarioDriverTests
     [Fact]
     public void An_unknown_scenario_is_refused()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         Assert.Throws<ArgumentException>(() => new ScenarioDriver(game, "swim"));
     }
 }

@@ -17,7 +17,7 @@ public sealed class JsonLinesAnalyticsClientTests : IDisposable
     [Fact]
     public void Each_event_is_a_json_line_with_its_name_number_and_game_time()
     {
-        var game = HarbourGame.CreateHeadless(1, new MemorySettingsStore(), new JsonLinesAnalyticsClient(folder));
+        using var game = HarbourGame.CreateHeadless(1, new MemorySettingsStore(), new JsonLinesAnalyticsClient(folder));
         game.RunFor(2.5f);
         SdkManager.Instance.ReportNormalEvent("InBoat");
         game.RunFor(1f);
@@ -50,7 +50,7 @@ public sealed class JsonLinesAnalyticsClientTests : IDisposable
     {
         File.WriteAllText(folder, "a file where the folder should be");
         var client = new JsonLinesAnalyticsClient(folder);
-        var game = HarbourGame.CreateHeadless(1, new MemorySettingsStore(), client);
+        using var game = HarbourGame.CreateHeadless(1, new MemorySettingsStore(), client);
 
         SdkManager.Instance.ReportNormalEvent("InBoat");
         game.Step(HarbourGame.FrameTime);

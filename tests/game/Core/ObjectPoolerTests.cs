@@ -13,7 +13,7 @@ public sealed class ObjectPoolerTests
 
     public ObjectPoolerTests()
     {
-        HarbourScene.ResetInstances();
+        GameInstances.ClearAll();
         scene.Resources.RegisterTemplate("Pool/Box", s => Built(s, "BoxRecipe"));
         scene.Resources.RegisterTemplate("Pool/box", s => Built(s, "LowerRecipe"));
         var poolObject = scene.CreateObject("ObjectPooler");

@@ -3,12 +3,17 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Core;
 
 [Collection(GameCollection.Name)]
-public sealed class SdkManagerTests
+public sealed class SdkManagerTests : IDisposable
 {
-    private static MemoryAnalyticsClient NewGame(ISettingsStore store)
+    private HarbourGame? game;
+
+    public void Dispose() => game?.Dispose();
+
+    private MemoryAnalyticsClient NewGame(ISettingsStore store)
     {
         var client = new MemoryAnalyticsClient();
-        HarbourGame.CreateHeadless(1, store, client);
+        game?.Dispose();
+        game = HarbourGame.CreateHeadless(1, store, client);
         return client;
     }
 
@@ -113,7 +118,7 @@ public sealed class SdkManagerTests
         string folder = Path.Combine(Path.GetTempPath(), "harbour-sdk-" + Guid.NewGuid().ToString("N"));
         try
         {
-            HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = new FileSettingsStore(folder) });
+            using var game = HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = new FileSettingsStore(folder) });
             var client = Assert.IsType<JsonLinesAnalyticsClient>(SdkManager.Instance.analytics);
             SdkManager.Instance.ReportNormalEvent("OutBoat");
 
@@ -129,17 +134,17 @@ public sealed class SdkManagerTests
     [Fact]
     public void A_new_game_forgets_the_last_games_managers()
     {
-        HarbourGame.CreateHeadless(1);
+        var first = HarbourGame.CreateHeadless(1);
         var sdk = SdkManager.Instance;
         var ui = MainUI.instance;
         var cameras = CameraManager.instance;
 
-        HarbourScene.ResetInstances();
+        first.Dispose();
         Assert.Null(SdkManager.Instance);
         Assert.Null(MainUI.instance);
         Assert.Null(CameraManager.instance);
 
-        HarbourGame.CreateHeadless(2);
+        using var second = HarbourGame.CreateHeadless(2);
         Assert.NotSame(sdk, SdkManager.Instance);
         Assert.NotSame(ui, MainUI.instance);
         Assert.NotSame(cameras, CameraManager.instance);
@@ -163,5 +168,6 @@ public sealed class SdkManagerTests
         public void SetInt(string key, int value) => inner.SetInt(key, value);
         public void DeleteKey(string key) => inner.DeleteKey(key);
         public void Save() => inner.Save();
+        public string? KeepAside(string name, string text) => inner.KeepAside(name, text);
     }
 }

@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Economy;
 
 [Collection(GameCollection.Name)]
-public sealed class CoinEffectManagerTests
+public sealed class CoinEffectManagerTests : IDisposable
 {
     private static readonly Vector3 From = new(0f, 1f, 0f);
     private static readonly Vector3 To = new(10f, 1f, 0f);
@@ -219,4 +219,6 @@ public sealed class CoinEffectManagerTests
 
         Assert.NotEqual(before, model.Transform.LocalRotation);
     }
+
+    public void Dispose() => game.Dispose();
 }

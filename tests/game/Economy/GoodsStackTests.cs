@@ -5,7 +5,7 @@ namespace Harbour.Game.Tests.Economy;
 
 /// <summary>The dock's two box stacks and every hand-over, on the real scene (five fish per box).</summary>
 [Collection(GameCollection.Name)]
-public sealed class GoodsStackTests
+public sealed class GoodsStackTests : IDisposable
 {
     private readonly HarbourGame game;
     private readonly GoodsManager goods;
@@ -263,4 +263,6 @@ public sealed class GoodsStackTests
         goods.AddCurStoreFishes(5);
         Assert.Equal(15, goods.curStoreFishes);
     }
+
+    public void Dispose() => game.Dispose();
 }

@@ -9,7 +9,7 @@ public sealed class MainUITests
     [Fact]
     public void The_ui_root_lives_on_the_canvas_and_holds_its_four_panels()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var ui = MainUI.instance;
 
         Assert.Same(game.Scene.Find("Canvas"), ui.Object);
@@ -23,7 +23,7 @@ public sealed class MainUITests
     [Fact]
     public void One_more_fish_goes_through_the_counter()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         game.Step(HarbourGame.FrameTime);
 
         MainUI.instance.ShowFishUpNum();
@@ -36,7 +36,7 @@ public sealed class MainUITests
     [Fact]
     public void The_shop_starts_hidden_opens_on_a_page_and_closes_by_its_button()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         game.Step(HarbourGame.FrameTime);
         var ui = MainUI.instance;
         Assert.False(ui.GetIsPanelShow());
@@ -59,7 +59,7 @@ public sealed class MainUITests
     [Fact]
     public void A_burst_calls_back_one_second_after_it_starts()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         game.Step(HarbourGame.FrameTime);
         int calls = 0;
 
@@ -73,7 +73,7 @@ public sealed class MainUITests
     [Fact]
     public void The_currency_icons_are_the_registered_coin_fish_and_wood_pictures()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var panel = MainUI.instance.sourcePanel;
         var texts = new[] { panel.coinsNumsText, panel.fishNumsText, panel.woodNumsText };
         var kinds = new[] { "coin", "fish", "wood" };
@@ -95,9 +95,13 @@ public sealed class MainUITests
     [InlineData(3840, 2160)]
     [InlineData(1024, 768)]
     [InlineData(720, 1280)]
+    [InlineData(2560, 1080)]
+    [InlineData(640, 360)]
+    [InlineData(540, 1200)]
+    [InlineData(360, 900)]
     public void The_currency_bar_stays_at_the_top_and_on_screen_at_any_window_size(int width, int height)
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         game.Scene.ScreenSize = new Vector2(width, height);
         game.Step(HarbourGame.FrameTime);
         var panel = MainUI.instance.sourcePanel;

@@ -37,7 +37,7 @@ public sealed class SourcePanelTests
     [InlineData(CoinType.coin, new[] { 1999, -1000, 50 }, 1049, "1.0K")]
     public void Each_change_adds_the_delta_and_shows_the_amount_in_the_counter_format(CoinType type, int[] deltas, int amount, string shown)
     {
-        StartedGame();
+        using var game = StartedGame();
 
         foreach (int delta in deltas) MainUI.instance.UpdateSource(type, delta);
 
@@ -48,7 +48,7 @@ public sealed class SourcePanelTests
     [Fact]
     public void A_change_touches_only_its_own_currency()
     {
-        StartedGame();
+        using var game = StartedGame();
 
         MainUI.instance.UpdateSource(CoinType.fish, 7);
 
@@ -64,7 +64,7 @@ public sealed class SourcePanelTests
     [InlineData(-1)]
     public void An_unknown_currency_changes_nothing_and_reads_as_zero(int type)
     {
-        StartedGame();
+        using var game = StartedGame();
         MainUI.instance.UpdateSource(CoinType.coin, 5);
 
         MainUI.instance.UpdateSource((CoinType)type, 100);
@@ -77,7 +77,7 @@ public sealed class SourcePanelTests
     [Fact]
     public void The_start_handler_writes_plain_integers_until_each_currency_next_changes()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         MainUI.instance.UpdateSource(CoinType.coin, 1500);
         MainUI.instance.UpdateSource(CoinType.wood, 2500);
         Assert.Equal("1.5K", TextOf(CoinType.coin));
@@ -96,7 +96,7 @@ public sealed class SourcePanelTests
     [Fact]
     public void Reaching_the_ship_price_in_wood_at_the_first_step_moves_the_tutorial_to_building_the_ship()
     {
-        StartedGame();
+        using var game = StartedGame();
         int price = ShipWoodPrice();
         var guide = GuideManager.Instance;
         guide.firstGuideIndex = (int)GuideType.NeedWood;
@@ -111,7 +111,7 @@ public sealed class SourcePanelTests
     [Fact]
     public void The_wood_hook_looks_at_the_amount_not_the_sign_of_the_change()
     {
-        StartedGame();
+        using var game = StartedGame();
         int price = ShipWoodPrice();
         MainUI.instance.UpdateSource(CoinType.wood, price + 5);
         GuideManager.Instance.firstGuideIndex = (int)GuideType.NeedWood;
@@ -127,7 +127,7 @@ public sealed class SourcePanelTests
     [InlineData(GuideType.EndGuide)]
     public void Wood_at_any_other_step_leaves_the_tutorial_alone(GuideType step)
     {
-        StartedGame();
+        using var game = StartedGame();
         int price = ShipWoodPrice();
         GuideManager.Instance.firstGuideIndex = (int)step;
 
@@ -144,7 +144,7 @@ public sealed class SourcePanelTests
     [InlineData(GuideType.NeedWood, 50, GuideType.NeedWood)]
     public void Only_earning_coins_at_the_sale_step_ends_the_tutorial(GuideType step, int delta, GuideType expected)
     {
-        StartedGame();
+        using var game = StartedGame();
         MainUI.instance.UpdateSource(CoinType.coin, 100);
         GuideManager.Instance.firstGuideIndex = (int)step;
 
@@ -156,7 +156,7 @@ public sealed class SourcePanelTests
     [Fact]
     public void Fish_never_moves_the_tutorial()
     {
-        StartedGame();
+        using var game = StartedGame();
         GuideManager.Instance.firstGuideIndex = (int)GuideType.NeedSold;
 
         MainUI.instance.UpdateSource(CoinType.fish, 1000);

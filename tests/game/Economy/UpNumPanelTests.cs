@@ -5,7 +5,7 @@ namespace Harbour.Game.Tests.Economy;
 
 /// <summary>The goods flights on the real canvas and scene, with fixed frames.</summary>
 [Collection(GameCollection.Name)]
-public sealed class UpNumPanelTests
+public sealed class UpNumPanelTests : IDisposable
 {
     private static readonly Vector3 Market = new(14.5f, -12f, -3f);
 
@@ -255,4 +255,6 @@ public sealed class UpNumPanelTests
             Assert.Equal(Market, c.Transform.Position);
         });
     }
+
+    public void Dispose() => game.Dispose();
 }

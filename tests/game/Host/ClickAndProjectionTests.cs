@@ -20,7 +20,7 @@ public sealed class ClickAndProjectionTests
     [Fact]
     public void Click_presses_a_shown_button_once()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var button = AddRect(game, "Buy", new Vector2(100, 50), new Vector2(160, 60)).Object.AddComponent<UIButton>();
         int clicks = 0;
         button.Clicked += () => clicks++;
@@ -37,7 +37,7 @@ public sealed class ClickAndProjectionTests
     [Fact]
     public void Click_does_not_reach_a_button_under_a_panel()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var button = AddRect(game, "Buy", Vector2.Zero, new Vector2(160, 60)).Object.AddComponent<UIButton>();
         int clicks = 0;
         button.Clicked += () => clicks++;
@@ -52,7 +52,7 @@ public sealed class ClickAndProjectionTests
     [Fact]
     public void A_world_point_lands_on_the_ui_where_the_camera_shows_it()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var camera = game.Scene.MainCamera!;
         // The camera is placed by hand here, so the rig must not move it.
         CameraManager.instance.mixingCamera.Enabled = false;

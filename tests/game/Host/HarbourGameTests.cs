@@ -17,7 +17,8 @@ public sealed class HarbourGameTests
     [Fact]
     public void The_pool_the_goods_store_and_the_ship_start_before_the_avatar()
     {
-        var scene = HarbourGame.CreateHeadless(1).Scene;
+        using var game = HarbourGame.CreateHeadless(1);
+        var scene = game.Scene;
         int avatar = IndexOf<Model>(scene);
 
         Assert.True(avatar > 0);
@@ -37,7 +38,8 @@ public sealed class HarbourGameTests
     [InlineData("AiCoinZone", 15)]
     public void The_scene_knows_the_game_layers_by_name_and_number(string name, int number)
     {
-        var layers = HarbourGame.CreateHeadless(1).Scene.Physics.Layers;
+        using var game = HarbourGame.CreateHeadless(1);
+        var layers = game.Scene.Physics.Layers;
 
         Assert.Equal(number, layers.NameToLayer(name));
         Assert.Equal(name, layers.LayerToName(number));
@@ -46,7 +48,7 @@ public sealed class HarbourGameTests
     [Fact]
     public void Creation_publishes_the_managers_and_wires_the_scene_references()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var games = GamesManager.instance;
 
         Assert.Same(game.Scene, games.Scene);
@@ -69,7 +71,7 @@ public sealed class HarbourGameTests
     [Fact]
     public void The_first_step_starts_the_pool_and_both_characters_listen_once_each()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         Assert.Null(ObjectPooler.instance);
 
         game.Step(HarbourGame.FrameTime);
@@ -82,7 +84,7 @@ public sealed class HarbourGameTests
     [Fact]
     public void The_games_manager_forwards_to_the_ship()
     {
-        HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var games = GamesManager.instance;
         var ship = games.newplayer;
 
@@ -98,13 +100,13 @@ public sealed class HarbourGameTests
     }
 
     [Fact]
-    public void The_ship_row_lookup_does_not_clamp()
+    public void The_ship_row_lookup_past_the_table_reads_the_last_row()
     {
-        HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var ship = GamesManager.instance.newplayer;
         ship.curLevel = ship.boatInfo.datas.Count;
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => GamesManager.instance.GetBoatInfoItem());
+        Assert.Same(ship.boatInfo.datas[^1], GamesManager.instance.GetBoatInfoItem());
     }
 
     [Theory]
@@ -115,7 +117,7 @@ public sealed class HarbourGameTests
     [InlineData(0f, 0)]
     public void RunFor_counts_whole_frames(float seconds, int frames)
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
 
         game.RunFor(seconds);
 
@@ -125,7 +127,7 @@ public sealed class HarbourGameTests
     [Fact]
     public void A_headless_game_keeps_stepping()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
 
         game.RunFor(120f);
 
@@ -136,7 +138,7 @@ public sealed class HarbourGameTests
     [Fact]
     public void StepUntil_stops_when_the_condition_holds_or_the_time_is_up()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var clock = game.Scene.Clock;
 
         Assert.True(game.StepUntil(() => clock.FrameCount >= 30, 1f));
@@ -155,8 +157,9 @@ public sealed class HarbourGameTests
         var first = HarbourGame.CreateHeadless(1);
         first.Step(HarbourGame.FrameTime);
         var firstShip = GamesManager.instance.newplayer;
+        first.Dispose();
 
-        var second = HarbourGame.CreateHeadless(1);
+        using var second = HarbourGame.CreateHeadless(1);
         Assert.Null(ObjectPooler.instance);
         second.Step(HarbourGame.FrameTime);
 
@@ -177,7 +180,8 @@ public sealed class HarbourGameTests
         var store = new MemorySettingsStore();
         var a = HarbourGame.CreateHeadless(42, store);
         int[] first = [a.Scene.Random.Range(0, 1000), a.Scene.Random.Range(0, 1000), a.Scene.Random.Range(0, 1000)];
-        var b = HarbourGame.CreateHeadless(42);
+        a.Dispose();
+        using var b = HarbourGame.CreateHeadless(42);
         int[] again = [b.Scene.Random.Range(0, 1000), b.Scene.Random.Range(0, 1000), b.Scene.Random.Range(0, 1000)];
 
         Assert.Equal(first, again);

@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Island;
 
 [Collection(GameCollection.Name)]
-public sealed class BuildingManagerTests
+public sealed class BuildingManagerTests : IDisposable
 {
     private const int Shed = (int)BuildingType.ShedBuilding;
 
@@ -176,4 +176,6 @@ public sealed class BuildingManagerTests
 
         Assert.Empty(Buildings.buildLockMap);
     }
+
+    public void Dispose() => game.Dispose();
 }

@@ -15,7 +15,7 @@ public sealed class CameraManagerTests
     [Fact]
     public void The_mixer_blends_the_sea_view_first_and_the_island_view_second_into_the_main_camera()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var manager = CameraManager.instance;
         var mixer = manager.mixingCamera;
 
@@ -33,7 +33,7 @@ public sealed class CameraManagerTests
     [Fact]
     public void A_new_game_opens_on_the_island_view_with_the_avatar_in_the_middle_of_the_screen()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         Assert.Equal((0f, 1f), Weights());
         Assert.Same(CameraManager.instance.virtualCamera2, CameraManager.instance.GetVirtualCamera());
 
@@ -53,7 +53,7 @@ public sealed class CameraManagerTests
     [Fact]
     public void The_sea_view_shows_the_whole_catch_radius_of_the_biggest_ship()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var manager = CameraManager.instance;
         manager.switchTime = 0f;
         manager.SetCamera(1);
@@ -77,7 +77,7 @@ public sealed class CameraManagerTests
     [Fact]
     public void A_switch_moves_both_weights_linearly_over_the_switch_time()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var manager = CameraManager.instance;
         manager.switchTime = 1f;
 
@@ -100,7 +100,7 @@ public sealed class CameraManagerTests
     [Fact]
     public void Switching_to_the_view_already_shown_keeps_the_weights_for_the_whole_switch()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var manager = CameraManager.instance;
         manager.switchTime = 0.5f;
         var camera = game.Scene.MainCamera!;
@@ -119,7 +119,7 @@ public sealed class CameraManagerTests
     [Fact]
     public void With_no_switch_time_the_view_changes_in_the_next_frame()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         CameraManager.instance.switchTime = 0f;
 
         CameraManager.instance.SetCamera(1);
@@ -132,7 +132,7 @@ public sealed class CameraManagerTests
     [Fact]
     public void A_switch_back_during_a_switch_leaves_both_pairs_running_until_they_end()
     {
-        var game = EmptySeaGame();
+        using var game = EmptySeaGame();
         var manager = CameraManager.instance;
         manager.switchTime = 1f;
         game.Step(HarbourGame.FrameTime);
@@ -159,7 +159,7 @@ public sealed class CameraManagerTests
     [InlineData(-1)]
     public void Any_other_view_number_does_nothing(int index)
     {
-        var game = EmptySeaGame();
+        using var game = EmptySeaGame();
         var manager = CameraManager.instance;
         manager.switchTime = 0f;
         int idle = game.Scene.Tweens.ActiveCount;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Harbour.Game.Tests.Island;
 
 [Collection(GameCollection.Name)]
-public sealed class CapacityPanelTests
+public sealed class CapacityPanelTests : IDisposable
 {
     private readonly HarbourGame game = HarbourGame.CreateHeadless(6);
     private static BuildingManager Buildings => BuildingManager.instance;
@@ -75,4 +75,6 @@ public sealed class CapacityPanelTests
         Buildings.CheckPlayerCloseCapity(ShedPos);
         Assert.Equal("13/60", Buildings.CapityText!.Text);
     }
+
+    public void Dispose() => game.Dispose();
 }

@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Island;
 
 [Collection(GameCollection.Name)]
-public sealed class CharacterTests
+public sealed class CharacterTests : IDisposable
 {
     private const float Frame = 1f / 60;
 
@@ -44,6 +44,22 @@ public sealed class CharacterTests
 
         Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Move });
         Assert.Equal((CharacterStatus.Move, CharacterStatus.Move), (Avatar.curstatus, Ship.curstatus));
+    }
+
+    [Fact]
+    public void A_destroyed_character_stops_listening_to_the_status_broadcast()
+    {
+        game.Step(Frame);
+        var ship = Ship;
+        int before = Events.instance.ListenerCount<CharacterStatusEvent>();
+
+        ship.Object.Destroy();
+        game.Step(Frame);
+        Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Fish });
+
+        Assert.Equal(before - 1, Events.instance.ListenerCount<CharacterStatusEvent>());
+        Assert.Equal(CharacterStatus.Move, ship.curstatus);
+        Assert.Equal(CharacterStatus.Fish, Avatar.curstatus);
     }
 
     [Fact]
@@ -151,4 +167,6 @@ public sealed class CharacterTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    public void Dispose() => game.Dispose();
 }

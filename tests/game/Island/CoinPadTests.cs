@@ -11,7 +11,7 @@ public sealed class CoinPadTests
     [Fact]
     public void Coins_equal_to_the_price_unlock_the_building_when_the_flight_lands_not_before()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         int price = g.Cost(BuildingType.FixBuilding);
         g.Give(Harbour.Game.CoinType.coin, price);
 
@@ -29,7 +29,7 @@ public sealed class CoinPadTests
     [Fact]
     public void Too_few_coins_or_a_building_already_standing_send_nothing()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         int price = g.Cost(BuildingType.ShedBuilding);
         g.Give(CoinType.coin, price - 1);
 
@@ -49,7 +49,7 @@ public sealed class CoinPadTests
     [Fact]
     public void Stepping_on_the_pad_again_during_the_flight_pays_once()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         int price = g.Cost(BuildingType.ShedBuilding);
         g.Give(CoinType.coin, 3 * price);
 
@@ -68,7 +68,7 @@ public sealed class CoinPadTests
     [Fact]
     public void Coins_already_on_their_way_cannot_pay_for_a_second_pad()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         int fix = g.Cost(BuildingType.FixBuilding);
         int dock = g.Cost(BuildingType.DockBuilding);
         g.Give(CoinType.coin, dock);
@@ -88,7 +88,7 @@ public sealed class CoinPadTests
     [Fact]
     public void Coins_spent_elsewhere_during_the_flight_leave_the_building_locked_and_the_price_shown()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         int price = g.Cost(BuildingType.ShedBuilding);
         g.Give(CoinType.coin, price);
 
@@ -113,7 +113,7 @@ public sealed class CoinPadTests
     [Fact]
     public void The_fifth_milestone_comes_once_both_harbour_buildings_stand()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         g.Give(CoinType.coin, g.Cost(BuildingType.FixBuilding) + g.Cost(BuildingType.DockBuilding));
 
         g.Visit(BuildingType.FixBuilding);

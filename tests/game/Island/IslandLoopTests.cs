@@ -9,7 +9,7 @@ namespace Harbour.Game.Tests.Island;
 /// and the coins spent on the shed.
 /// </summary>
 [Collection(GameCollection.Name)]
-public sealed class IslandLoopTests
+public sealed class IslandLoopTests : IDisposable
 {
     private const int FishLanded = 20;
 
@@ -210,4 +210,6 @@ public sealed class IslandLoopTests
         }
         return n;
     }
+
+    public void Dispose() => game.Dispose();
 }

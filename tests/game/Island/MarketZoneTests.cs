@@ -6,7 +6,7 @@ public sealed class MarketZoneTests
     [Fact]
     public void Two_boxes_of_five_at_three_coins_a_fish_sell_for_thirty()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         GamesManager.instance.gameConfiguration.perFishPrice = 3;
         g.Carry(5, 5);
 
@@ -22,7 +22,7 @@ public sealed class MarketZoneTests
     [Fact]
     public void With_nothing_carried_the_market_does_nothing()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
 
         g.Visit(BuildingType.Sold);
         g.Avatar.ShowBox(new List<FishBoxModel>(), true);
@@ -35,7 +35,7 @@ public sealed class MarketZoneTests
     [Fact]
     public void Dock_boxes_sell_first_and_shed_fish_wait_for_the_next_visit()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         int price = GamesManager.instance.gameConfiguration.perFishPrice;
         g.Avatar.curStoreFishes = 7;
         g.Carry(5, 2);

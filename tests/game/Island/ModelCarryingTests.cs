@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Island;
 
 [Collection(GameCollection.Name)]
-public sealed class ModelCarryingTests
+public sealed class ModelCarryingTests : IDisposable
 {
     private readonly HarbourGame game = HarbourGame.CreateHeadless(8);
     private Model Avatar => GamesManager.instance.model;
@@ -94,6 +94,8 @@ public sealed class ModelCarryingTests
     public void Bumping_into_the_dock_asks_for_boxes_only_with_fish_on_the_counter(int fish, bool asked)
     {
         MainUI.instance.UpdateSource(CoinType.fish, fish);
+        // As a landing does: the goods are laid out, and the dock is solid only with goods on it.
+        GoodsManager.instance.CreateGoods();
         var dock = GoodsManager.instance.Transform.Position;
         Vector3 to = dock - Avatar.Transform.Position;
         game.Joystick.Hold(Vector2.Normalize(new Vector2(to.X, to.Z)));
@@ -105,4 +107,6 @@ public sealed class ModelCarryingTests
         float reach = 2f;
         Assert.True(Vector2.Distance(new Vector2(dock.X, dock.Z), new Vector2(Avatar.Transform.Position.X, Avatar.Transform.Position.Z)) < reach + 1f);
     }
+
+    public void Dispose() => game.Dispose();
 }

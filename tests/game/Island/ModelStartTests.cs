@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Island;
 
 [Collection(GameCollection.Name)]
-public sealed class ModelStartTests
+public sealed class ModelStartTests : IDisposable
 {
     private readonly HarbourGame game = HarbourGame.CreateHeadless(5);
     private Model Avatar => GamesManager.instance.model;
@@ -111,4 +111,6 @@ public sealed class ModelStartTests
         Assert.Equal(ashore.X, Avatar.Transform.Position.X, 2);
         Assert.Equal(ashore.Z, Avatar.Transform.Position.Z, 2);
     }
+
+    public void Dispose() => game.Dispose();
 }

@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Island;
 
 [Collection(GameCollection.Name)]
-public sealed class ModelWalkingTests
+public sealed class ModelWalkingTests : IDisposable
 {
     private readonly HarbourGame game = HarbourGame.CreateHeadless(6);
     private Model Avatar => GamesManager.instance.model;
@@ -115,4 +115,6 @@ public sealed class ModelWalkingTests
         float p = t.LocalEulerAngles.X;
         return p > 180f ? p - 360f : p;
     }
+
+    public void Dispose() => game.Dispose();
 }

@@ -8,7 +8,7 @@ public sealed class ShedAndShopZoneTests
     [InlineData(BuildingType.Dock, PanelType.Boat, "BOAT")]
     public void A_building_zone_opens_its_shop_page(BuildingType zone, PanelType page, string title)
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
 
         g.Avatar.HitBuilding(zone);
 
@@ -20,7 +20,7 @@ public sealed class ShedAndShopZoneTests
     [Fact]
     public void An_empty_shed_opens_the_worker_page()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
 
         g.Avatar.HitBuilding(BuildingType.Shed);
 
@@ -33,7 +33,7 @@ public sealed class ShedAndShopZoneTests
     [InlineData(6, true)]
     public void Stored_fish_are_collected_and_show_on_the_avatar_a_second_later(int stored, bool secondBox)
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         GoodsManager.instance.curStoreFishes = stored;
 
         g.Avatar.HitBuilding(BuildingType.Shed);
@@ -51,7 +51,7 @@ public sealed class ShedAndShopZoneTests
     [Fact]
     public void Collecting_again_adds_to_the_shed_fish_still_carried()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         g.Avatar.curStoreFishes = 4;
         GoodsManager.instance.curStoreFishes = 3;
 
@@ -67,7 +67,7 @@ public sealed class ShedAndShopZoneTests
     [InlineData(BuildingType.UnLockIsland3)]
     public void The_ship_zones_mean_nothing_to_the_avatar(BuildingType zone)
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         g.Give(CoinType.coin, 5000);
         g.Give(CoinType.wood, 500);
         g.Carry(5);

@@ -8,7 +8,7 @@ public sealed class ShipZoneTests
     [Fact]
     public void Wood_equal_to_the_price_builds_the_ship_once_and_moves_the_guide_on()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         int price = g.Cost(BuildingType.BuildBoat);
         Assert.True(price > 0);
         g.Give(CoinType.wood, price);
@@ -36,7 +36,7 @@ public sealed class ShipZoneTests
     [Fact]
     public void Too_little_wood_builds_nothing()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         g.Give(CoinType.wood, g.Cost(BuildingType.BuildBoat) - 1);
         GuideManager.Instance.firstGuideIndex = (int)GuideType.NeedBuildBoat;
 
@@ -52,7 +52,7 @@ public sealed class ShipZoneTests
     [Fact]
     public void Boarding_walks_aboard_in_half_a_second_then_hands_the_stick_to_the_ship()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         g.Give(CoinType.wood, g.Cost(BuildingType.BuildBoat));
         g.Visit(BuildingType.BuildBoat);
         var games = GamesManager.instance;
@@ -86,7 +86,7 @@ public sealed class ShipZoneTests
     [Fact]
     public void Once_aboard_no_zone_reacts()
     {
-        var g = new ZoneGame();
+        using var g = new ZoneGame();
         g.Give(CoinType.wood, g.Cost(BuildingType.BuildBoat));
         g.Visit(BuildingType.BuildBoat);
         g.Avatar.HitBuilding(BuildingType.InBoat);

@@ -4,14 +4,19 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Island;
 
 /// <summary>A started headless game whose avatar steps into zones by standing in them.</summary>
-internal sealed class ZoneGame
+internal sealed class ZoneGame : IDisposable
 {
     /// <summary>Open ground well away from every zone.</summary>
     public static readonly Vector3 ClearGround = new(2f, 0.6f, 2f);
 
     public ZoneGame(int seed = 1)
+        : this(new MemorySettingsStore(), seed)
     {
-        Game = HarbourGame.CreateHeadless(seed, new MemorySettingsStore(), Analytics);
+    }
+
+    public ZoneGame(ISettingsStore store, int seed = 1)
+    {
+        Game = HarbourGame.CreateHeadless(seed, store, Analytics);
         Game.Step(HarbourGame.FrameTime);
     }
 
@@ -58,4 +63,6 @@ internal sealed class ZoneGame
         foreach (var e in Analytics.Events) if (e == name) n++;
         return n;
     }
+
+    public void Dispose() => Game.Dispose();
 }

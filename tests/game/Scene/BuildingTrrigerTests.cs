@@ -50,7 +50,7 @@ public sealed class BuildingTrrigerTests
     [Fact]
     public void A_body_on_the_player_layer_hears_the_zone_once_on_entering()
     {
-        HarbourScene.ResetInstances();
+        GameInstances.ClearAll();
         AddZone(BuildingType.Sold, new Vector3(0f, 0f, 2f));
         var walker = AddWalker((int)GameLayer.Player, Vector3.Zero);
 
@@ -68,7 +68,7 @@ public sealed class BuildingTrrigerTests
     [Fact]
     public void A_body_on_another_layer_is_ignored()
     {
-        HarbourScene.ResetInstances();
+        GameInstances.ClearAll();
         AddZone(BuildingType.Shed, Vector3.Zero);
         var walker = AddWalker((int)GameLayer.Fish, Vector3.Zero);
 
@@ -82,7 +82,7 @@ public sealed class BuildingTrrigerTests
     [InlineData(BuildingType.Sold)]
     public void A_worker_on_the_player_layer_hears_the_zone(BuildingType type)
     {
-        HarbourScene.ResetInstances();
+        GameInstances.ClearAll();
         AddZone(type, Vector3.Zero);
         var worker = AddBody((int)GameLayer.Player, Vector3.Zero).AddComponent<WorkerRecorder>();
 
@@ -94,7 +94,7 @@ public sealed class BuildingTrrigerTests
     [Fact]
     public void A_worker_on_another_layer_is_ignored()
     {
-        HarbourScene.ResetInstances();
+        GameInstances.ClearAll();
         AddZone(BuildingType.Shed, Vector3.Zero);
         var worker = AddBody((int)GameLayer.CoinZone, Vector3.Zero).AddComponent<WorkerRecorder>();
 
@@ -106,7 +106,7 @@ public sealed class BuildingTrrigerTests
     [Fact]
     public void A_character_is_told_before_and_instead_of_a_worker_on_the_same_body()
     {
-        HarbourScene.ResetInstances();
+        GameInstances.ClearAll();
         AddZone(BuildingType.Shed, Vector3.Zero);
         var walker = AddWalker((int)GameLayer.Player, Vector3.Zero);
         var worker = walker.Object.AddComponent<WorkerRecorder>();
@@ -120,7 +120,7 @@ public sealed class BuildingTrrigerTests
     [Fact]
     public void A_player_layer_body_that_is_neither_is_ignored()
     {
-        HarbourScene.ResetInstances();
+        GameInstances.ClearAll();
         AddZone(BuildingType.Sold, Vector3.Zero);
         AddBody((int)GameLayer.Player, Vector3.Zero);
 

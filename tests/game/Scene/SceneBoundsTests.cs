@@ -19,7 +19,7 @@ public sealed class SceneBoundsTests
     [InlineData(315f)]
     public void A_walking_avatar_stays_on_land_whichever_way_it_heads(float yaw)
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var avatar = GamesManager.instance.model;
         var body = avatar.Object.GetComponent<PhysicsBody>()!;
         game.Step(HarbourGame.FrameTime);
@@ -36,14 +36,13 @@ public sealed class SceneBoundsTests
 
         var p = avatar.Transform.Position;
         Assert.InRange(p.Y, ground - 0.1f, ground + 0.1f);
-        Assert.InRange(p.X, -19f, 19f);
-        Assert.InRange(p.Z, -15f, 27.5f);
+        Assert.True(LandOutline.FromScene(game.Scene.Resources.LoadData<ScenePlacements>(ScenePlacements.Path)!).Contains(new Vector2(p.X, p.Z)), "walked off the drawn land to " + p);
     }
 
     [Fact]
     public void A_standing_avatar_rests_on_the_ground()
     {
-        var game = HarbourGame.CreateHeadless(1);
+        using var game = HarbourGame.CreateHeadless(1);
         var avatar = GamesManager.instance.model;
         float start = avatar.Transform.Position.Y;
         game.Step(HarbourGame.FrameTime);

@@ -9,7 +9,7 @@ public sealed class CatchProgressTests
     [Fact]
     public void A_ring_fills_over_the_catch_time_and_catches_in_the_frame_it_is_full()
     {
-        var g = new SeaGame(level: 0);
+        using var g = new SeaGame(level: 0);
         g.Row.catchSpeed = 2f;
         var fish = g.HookedFish(new(1f, 0f, 0f));
         g.Panel.ShowProgress(fish);
@@ -56,7 +56,7 @@ public sealed class CatchProgressTests
     [Fact]
     public void Frame_times_that_sum_to_a_quarter_read_a_quarter_not_one_more()
     {
-        var g = new SeaGame(level: 0);
+        using var g = new SeaGame(level: 0);
         g.Row.catchSpeed = 2f;
         var fish = g.HookedFish(new(1f, 0f, 0f));
         g.Panel.ShowProgress(fish);
@@ -70,7 +70,7 @@ public sealed class CatchProgressTests
     [Fact]
     public void Reaching_the_catch_time_exactly_counts_as_full()
     {
-        var g = new SeaGame(level: 0);
+        using var g = new SeaGame(level: 0);
         g.Row.catchSpeed = 1f;
         var fish = g.HookedFish(new(1f, 0f, 0f));
         g.Panel.ShowProgress(fish);
@@ -85,7 +85,7 @@ public sealed class CatchProgressTests
     [Fact]
     public void A_fish_gets_one_ring_however_often_it_asks()
     {
-        var g = new SeaGame(level: 0);
+        using var g = new SeaGame(level: 0);
         var fish = g.HookedFish(new(1f, 0f, 0f));
 
         MainUI.instance.ShowProgress(fish);
@@ -99,7 +99,7 @@ public sealed class CatchProgressTests
     [Fact]
     public void A_detached_ring_hides_and_a_fish_hooked_again_starts_from_nothing()
     {
-        var g = new SeaGame(level: 0);
+        using var g = new SeaGame(level: 0);
         g.Row.catchSpeed = 2f;
         var fish = g.HookedFish(new(1f, 0f, 0f));
         g.Panel.ShowProgress(fish);
@@ -126,7 +126,7 @@ public sealed class CatchProgressTests
     [Fact]
     public void Each_hooked_fish_has_its_own_ring_and_detaching_one_leaves_the_other()
     {
-        var g = new SeaGame(level: 1);
+        using var g = new SeaGame(level: 1);
         var a = g.AddFish(new(1f, 0f, 0f));
         var b = g.AddFish(new(-1f, 0f, 0f), price: 25);
         g.Game.Step(HarbourGame.FrameTime);
@@ -147,7 +147,7 @@ public sealed class CatchProgressTests
     [Fact]
     public void A_ring_sits_over_its_fish_on_screen_as_the_fish_moves()
     {
-        var g = new SeaGame(level: 0);
+        using var g = new SeaGame(level: 0);
         var fish = g.HookedFish(new(1f, 0f, 0f));
         g.Panel.ShowProgress(fish);
         var camera = g.Scene.MainCamera!;
@@ -165,10 +165,50 @@ public sealed class CatchProgressTests
         }
     }
 
+    // A refilled shoal under a parked ship: every hook takes at once on one spot.
+    [Fact]
+    public void Rings_of_fish_on_one_spot_stand_side_by_side_near_their_fish_none_over_another_ring_or_its_texts()
+    {
+        using var g = new SeaGame(level: 4);
+        var fish = new Fish[g.Row.fishhooknum];
+        for (int i = 0; i < fish.Length; i++) fish[i] = g.AddFish(new Vector3(1f + i * 0.02f, 0f, 1f));
+        g.Game.Step(HarbourGame.FrameTime);
+        var camera = g.Scene.MainCamera!;
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            g.Game.Step(HarbourGame.FrameTime);
+            var rings = fish.Select(g.RingOf).ToList();
+            for (int i = 0; i < rings.Count; i++)
+            {
+                var ring = rings[i].Object.GetComponent<UIRect>()!.ScreenRect;
+                Vector3 at = camera.WorldToScreenPoint(fish[i].Transform.Position);
+                Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), ring.Center) < 2.5f * ring.Width, $"ring {i} at {ring}, its fish at {at}");
+                for (int j = 0; j < rings.Count; j++)
+                {
+                    if (i == j) continue;
+                    foreach (var other in ScreenParts(rings[j]))
+                    {
+                        foreach (var part in ScreenParts(rings[i])) Assert.False(Overlap(part, other), $"ring {i} over ring {j}");
+                    }
+                }
+            }
+        }
+    }
+
+    private static RectF[] ScreenParts(CatchProgress ring) =>
+    [
+        ring.Object.GetComponent<UIRect>()!.ScreenRect,
+        ring.ProgressText.Object.GetComponent<UIRect>()!.ScreenRect,
+        ring.FishPriceText.Object.GetComponent<UIRect>()!.ScreenRect,
+    ];
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+
     [Fact]
     public void Two_rings_full_in_one_frame_with_room_for_one_catch_only_one()
     {
-        var g = new SeaGame(level: 1);
+        using var g = new SeaGame(level: 1);
         g.Row.catchSpeed = 1f;
         var a = g.AddFish(new(1f, 0f, 0f));
         var b = g.AddFish(new(-1f, 0f, 0f));
@@ -187,7 +227,7 @@ public sealed class CatchProgressTests
     [Fact]
     public void A_put_away_ship_lets_its_fish_go_and_catches_nothing_while_ashore()
     {
-        var g = new SeaGame(level: 0);
+        using var g = new SeaGame(level: 0);
         g.Row.catchSpeed = 2f;
         var fish = g.HookedFish(new(1f, 0f, 0f));
         g.Panel.ShowProgress(fish);
@@ -206,7 +246,7 @@ public sealed class CatchProgressTests
     [Fact]
     public void The_ring_template_is_a_ring_with_its_two_texts()
     {
-        var g = new SeaGame();
+        using var g = new SeaGame();
         var obj = ObjectPooler.instance.Spawn(CatchPanel.CatchProgressPool)!;
         var bar = obj.GetComponent<UIProgressBar>()!;
         var ring = obj.GetComponent<CatchProgress>()!;

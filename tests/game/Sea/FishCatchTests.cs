@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Harbour.Game.Tests.Sea;
 
 [Collection(GameCollection.Name)]
-public sealed class FishCatchTests
+public sealed class FishCatchTests : IDisposable
 {
     private static readonly Vector3 Spot = new(-14f, 0f, 30f);
 
@@ -48,6 +48,8 @@ public sealed class FishCatchTests
         Assert.False(fish.Object.ActiveSelf);
         Assert.Equal(counted + 1, FishCounter);
         Assert.True(Vector3.Distance(target, fish.Transform.Position) < 1e-3f);
+        // Counted on the fish counter alone: no rising label per fish.
+        Assert.DoesNotContain(ObjectPooler.instance.pooledObjects, o => o.Name == UpNumPanel.FishUpNumPool && o.ActiveInHierarchy);
     }
 
     [Fact]
@@ -134,4 +136,6 @@ public sealed class FishCatchTests
         Assert.Equal(b, Fish.GetBezierPoint(1f, a, c, b));
         Assert.Equal(new Vector3(1f, 2f, 1f), Fish.GetBezierPoint(0.5f, a, c, b));
     }
+
+    public void Dispose() => sea.Dispose();
 }

@@ -11,7 +11,7 @@ public sealed class FishFlockTests
     [InlineData(1, 2, new[] { 1 })]
     public void A_batch_has_from_min_up_to_but_not_including_max_fish(int min, int max, int[] sizes)
     {
-        _ = new SeaFixture();
+        using var sea = new SeaFixture();
         SeaFixture.Tuning.flockNumsMin = min;
         SeaFixture.Tuning.flockNumsMax = max;
         var flock = SeaFixture.Flock(0);
@@ -31,7 +31,7 @@ public sealed class FishFlockTests
     [Fact]
     public void A_batch_spawns_inside_the_shoal_rectangle_under_the_shoal_at_unit_scale()
     {
-        _ = new SeaFixture();
+        using var sea = new SeaFixture();
         var xz = SeaFixture.Tuning.randomXZ;
         for (int i = 0; i < SeaFixture.Manager.flocksList.Count; i++)
         {
@@ -55,7 +55,7 @@ public sealed class FishFlockTests
     [Fact]
     public void A_shoal_with_two_fish_left_never_respawns()
     {
-        var sea = new SeaFixture();
+        using var sea = new SeaFixture();
         var flock = SeaFixture.Flock(0);
         flock.caps = 2;
 
@@ -70,7 +70,7 @@ public sealed class FishFlockTests
     [InlineData(0)]
     public void A_shoal_fished_down_to_one_or_none_spawns_a_new_batch_on_top_after_the_reborn_time(int left)
     {
-        var sea = new SeaFixture();
+        using var sea = new SeaFixture();
         var flock = SeaFixture.Flock(0);
         flock.caps = left;
         float wait = SeaFixture.Tuning.fishRebornTime;

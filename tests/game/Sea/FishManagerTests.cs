@@ -9,7 +9,7 @@ public sealed class FishManagerTests
     [Fact]
     public void The_scene_has_a_shoal_at_every_born_point_of_the_placements()
     {
-        _ = new SeaFixture();
+        using var sea = new SeaFixture();
         var anchors = HarbourGameScene.Anchors();
 
         Assert.Equal(anchors.defaultBornPoints.Count, SeaFixture.Manager.flocksList.Count);
@@ -22,7 +22,7 @@ public sealed class FishManagerTests
     [InlineData(3)]
     public void Start_puts_one_shoal_on_each_point_and_leaves_the_draw_list_full(int points)
     {
-        _ = new SeaFixture(beforeStart: () =>
+        using var sea = new SeaFixture(beforeStart: () =>
         {
             var born = FishManager.instance.defaultBornPoints;
             born.RemoveRange(points, born.Count - points);
@@ -44,7 +44,7 @@ public sealed class FishManagerTests
     [Fact]
     public void Born_points_are_drawn_without_replacement_and_in_a_random_order()
     {
-        _ = new SeaFixture();
+        using var sea = new SeaFixture();
         var manager = SeaFixture.Manager;
         int n = manager.defaultBornPoints.Count;
         var orders = new List<string>();

@@ -8,7 +8,7 @@ public sealed class FishWanderTests
     [Fact]
     public void Fish_keep_swimming_whole_second_legs_inside_their_shoal_rectangle()
     {
-        var sea = new SeaFixture();
+        using var sea = new SeaFixture();
         var fish = SeaFixture.AllFish();
         var start = fish.ConvertAll(f => f.Transform.Position);
         var tuning = SeaFixture.Tuning;
@@ -35,7 +35,7 @@ public sealed class FishWanderTests
     [Fact]
     public void A_fish_turns_toward_its_target_and_waits_half_a_second_before_it_swims()
     {
-        var sea = new SeaFixture();
+        using var sea = new SeaFixture();
         var f = SeaFixture.AllFish()[0];
         var at = f.Transform.Position;
 
@@ -62,7 +62,7 @@ public sealed class FishWanderTests
     [InlineData(0.5f, -0.5f, 0, 0)]
     public void A_fish_outside_its_rectangle_heads_for_the_far_half(float dx, float dz, int xHalf, int zHalf)
     {
-        _ = new SeaFixture();
+        using var sea = new SeaFixture();
         var f = SeaFixture.AllFish()[0];
         var c = f.fishFlockPos;
         var r = f.randomXZ;
@@ -88,7 +88,7 @@ public sealed class FishWanderTests
     [Fact]
     public void A_leg_ending_starts_the_next_with_the_same_duration()
     {
-        var sea = new SeaFixture();
+        using var sea = new SeaFixture();
         var f = SeaFixture.AllFish()[0];
         f.DoMove(1.5f, Fish.WanderRotateTime, Fish.WanderDelayTime);
         var first = f.LegTarget;

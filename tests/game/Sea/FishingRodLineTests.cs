@@ -9,7 +9,7 @@ public sealed class FishingRodLineTests
     [Fact]
     public void The_line_runs_from_the_rod_tip_to_the_fish_and_follows_both()
     {
-        var g = new SeaGame(level: 0);
+        using var g = new SeaGame(level: 0);
         var fish = g.HookedFish(new(2f, 0f, 1f));
         var line = g.Line(1);
         Assert.True(line.lineRenderer.IsDrawn);
@@ -30,7 +30,7 @@ public sealed class FishingRodLineTests
     [Fact]
     public void The_rod_tip_stands_above_the_deck_and_outboard_of_its_hook()
     {
-        var g = new SeaGame(level: 4);
+        using var g = new SeaGame(level: 4);
         for (int n = 1; n <= g.Ship.fishhooks.Count; n++)
         {
             var hook = g.Ship.fishhooks[n - 1].Transform;
@@ -43,7 +43,7 @@ public sealed class FishingRodLineTests
     [Fact]
     public void A_hook_taken_back_hides_its_line_in_the_next_frame_and_returns_its_number()
     {
-        var g = new SeaGame(level: 0);
+        using var g = new SeaGame(level: 0);
         g.HookedFish(new(1f, 0f, 0f));
         var line = g.Line(1);
         Assert.Empty(g.Ship.freeHookIndexList);
@@ -60,7 +60,7 @@ public sealed class FishingRodLineTests
     [Fact]
     public void A_free_hook_draws_no_line_before_its_first_fish()
     {
-        var g = new SeaGame(level: 4);
+        using var g = new SeaGame(level: 4);
         g.Game.Step(HarbourGame.FrameTime);
         for (int n = 1; n <= g.Ship.fishhooks.Count; n++) Assert.False(g.Line(n).lineRenderer.IsDrawn);
     }

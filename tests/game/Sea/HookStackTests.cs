@@ -10,7 +10,7 @@ public sealed class HookStackTests
     [InlineData(4)]
     public void Reset_lists_every_hook_of_the_level_in_order(int level)
     {
-        var g = new SeaGame(level);
+        using var g = new SeaGame(level);
         g.Ship.freeHookIndexList.Clear();
         g.Ship.freeHookIndexList.Add(99);
 
@@ -23,7 +23,7 @@ public sealed class HookStackTests
     [Fact]
     public void The_last_free_hook_is_offered_and_stays_listed_until_removed()
     {
-        var g = new SeaGame(level: 3);
+        using var g = new SeaGame(level: 3);
         var ship = g.Ship;
 
         Assert.Equal(3, ship.GetOneHookIndex());
@@ -44,7 +44,7 @@ public sealed class HookStackTests
     [Fact]
     public void A_hook_already_free_is_not_listed_twice_and_removal_takes_one_entry()
     {
-        var g = new SeaGame(level: 3);
+        using var g = new SeaGame(level: 3);
         var ship = g.Ship;
 
         ship.AddHookIndex(2);
@@ -59,7 +59,7 @@ public sealed class HookStackTests
     [Fact]
     public void Boarding_frees_every_hook_even_one_a_fish_still_holds()
     {
-        var g = new SeaGame(level: 1);
+        using var g = new SeaGame(level: 1);
         g.HookedFish(new(1f, 0f, 0f));
         Assert.Equal(new[] { 1 }, g.Ship.freeHookIndexList);
 

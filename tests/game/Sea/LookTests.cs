@@ -9,7 +9,7 @@ public sealed class LookTests
     [Fact]
     public void Three_hooks_and_five_fish_in_range_hook_three_from_the_highest_number_down()
     {
-        var g = new SeaGame(level: 3);
+        using var g = new SeaGame(level: 3);
         Assert.Equal(3, g.Row.fishhooknum);
         var fish = new Fish[5];
         for (int i = 0; i < fish.Length; i++) fish[i] = g.AddFish(new Vector3(i * 0.6f - 1.2f, 0f, 1f));
@@ -24,27 +24,58 @@ public sealed class LookTests
         for (int n = 1; n <= 3; n++) Assert.Same(fish[3 - n], g.Line(n).fish);
     }
 
-    [Fact]
-    public void Only_fish_touching_the_catch_radius_are_hooked()
+    // The drawn ring has the catch radius; a fish whose body only reaches over it is not in range.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_fish_is_in_range_when_its_centre_is_inside_the_drawn_ring(int level)
     {
-        var g = new SeaGame(level: 4);
+        using var g = new SeaGame(level);
         float r = g.Row.boatRange;
-        var near = g.AddFish(new Vector3(0f, 0f, r - 0.5f));
-        var edge = g.AddFish(new Vector3(r + SeaGame.FishRadius - 0.05f, 0f, 0f));
-        var far = g.AddFish(new Vector3(-(r + SeaGame.FishRadius + 0.2f), 0f, 0f));
+        Assert.Equal(r, g.Ship.scanScale.Transform.LocalScale.X);
+        var touching = g.AddFish(new Vector3(-(r + 0.05f), 0f, 0f));
+        var beyond = g.AddFish(new Vector3(0f, 0f, -(r + SeaGame.FishRadius - 0.05f)));
+        var edge = g.AddFish(new Vector3(r, 0f, 0f));
 
         g.Game.Step(HarbourGame.FrameTime);
 
-        Assert.True(near.isLocked);
         Assert.True(edge.isLocked);
-        Assert.False(far.isLocked);
-        Assert.Equal(g.Row.fishhooknum - 2, g.Ship.freeHookIndexList.Count);
+        Assert.False(touching.isLocked);
+        Assert.False(beyond.isLocked);
+    }
+
+    // The first ship has one hook; a fish whose body reaches over the ring from beyond the point
+    // where a hooked fish slips off came first in the query and held that hook, hooked and let go
+    // every frame, while the fish inside the ring waited for ever.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_fish_past_the_slip_off_point_never_takes_the_hook_from_a_fish_inside_the_ring(int level)
+    {
+        using var g = new SeaGame(level);
+        float r = g.Row.boatRange;
+        var outside = new Fish[g.Row.fishhooknum];
+        for (int i = 0; i < outside.Length; i++)
+        {
+            outside[i] = g.AddFish(new Vector3(r + Fish.ReleaseMargin + 0.2f, 0f, i * 0.3f));
+        }
+        var inside = g.AddFish(new Vector3(-1f, 0f, 0f));
+
+        int hooks = g.Ship.occupancyHookNum;
+        g.Game.RunFor(0.5f);
+
+        Assert.True(inside.isLocked);
+        Assert.All(outside, f => Assert.False(f.isLocked));
+        Assert.Equal(1, g.Ship.occupancyHookNum - hooks);
     }
 
     [Fact]
     public void Hooked_and_caught_fish_are_passed_over_and_keep_the_hooks_free()
     {
-        var g = new SeaGame(level: 1);
+        using var g = new SeaGame(level: 1);
         var caught = g.AddFish(new Vector3(1f, 0f, 0f));
         caught.isCatched = true;
         var locked = g.AddFish(new Vector3(-1f, 0f, 0f));
@@ -63,7 +94,7 @@ public sealed class LookTests
     [Fact]
     public void A_full_hold_hooks_nothing_but_one_free_place_still_uses_every_hook()
     {
-        var g = new SeaGame(level: 3);
+        using var g = new SeaGame(level: 3);
         g.Ship.caps = g.Row.capacity;
         var fish = new[] { g.AddFish(new(1f, 0f, 0f)), g.AddFish(new(-1f, 0f, 0f)), g.AddFish(new(0f, 0f, 1f)) };
 
@@ -79,7 +110,7 @@ public sealed class LookTests
     [Fact]
     public void A_put_away_ship_does_not_scan()
     {
-        var g = new SeaGame(level: 1);
+        using var g = new SeaGame(level: 1);
         var fish = g.AddFish(new(1f, 0f, 0f));
         g.Ship.Object.Hide();
 
@@ -91,7 +122,7 @@ public sealed class LookTests
     [Fact]
     public void A_hook_grows_in_from_a_tenth_to_eight_tenths_over_half_a_second_and_stops_the_fish()
     {
-        var g = new SeaGame(level: 0);
+        using var g = new SeaGame(level: 0);
         var hook = g.Ship.fishhooks[0];
         Assert.False(hook.ActiveSelf);
         var fish = g.AddFish(new(1f, 0f, 0f));
@@ -113,7 +144,7 @@ public sealed class LookTests
     [Fact]
     public void A_hook_taken_back_is_used_on_the_next_fish()
     {
-        var g = new SeaGame(level: 3);
+        using var g = new SeaGame(level: 3);
         var first = g.HookedFish(new(1f, 0f, 0f));
         g.HookedFish(new(-1f, 0f, 0f));
         Assert.Equal(3, first.fishLockIndex);

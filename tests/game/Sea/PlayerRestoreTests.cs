@@ -9,7 +9,7 @@ public sealed class PlayerRestoreTests
     [Fact]
     public void A_start_at_sea_puts_the_ship_at_the_saved_place_and_level_with_an_empty_hold_on_show()
     {
-        var game = HarbourGame.CreateHeadless(3);
+        using var game = HarbourGame.CreateHeadless(3);
         var saved = new Vector3(10f, 0f, 40f);
         SaveManager.Instance.curSaveModel = new SaveModel();
         var games = GamesManager.instance;
@@ -42,7 +42,7 @@ public sealed class PlayerRestoreTests
     [Fact]
     public void A_new_game_keeps_the_ship_and_its_display_away()
     {
-        var game = HarbourGame.CreateHeadless(3);
+        using var game = HarbourGame.CreateHeadless(3);
         game.Step(HarbourGame.FrameTime);
         var ship = GamesManager.instance.newplayer;
         Assert.False(ship.Object.ActiveSelf);

@@ -14,7 +14,7 @@ public sealed class PlayerSteeringTests
     [InlineData(0f, -0.5f)]
     public void The_stick_moves_the_ship_by_its_deflection_times_the_level_speed(float x, float y)
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.PlaceShip(SailingGame.OpenWater);
         g.Game.Joystick.Hold(new Vector2(x, y));
 
@@ -30,7 +30,7 @@ public sealed class PlayerSteeringTests
     [Fact]
     public void The_hull_turns_toward_the_stick_by_a_normalised_blend_of_frame_time_times_lerpTime()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.PlaceShip(SailingGame.OpenWater);
         // Stick to the right faces +x: yaw 90, the avatar's facing.
         var facing = Euler.ToQuaternion(0f, 90f, 0f);
@@ -48,7 +48,7 @@ public sealed class PlayerSteeringTests
     [Fact]
     public void A_turn_blend_never_overshoots_when_frame_time_times_lerpTime_passes_one()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.PlaceShip(SailingGame.OpenWater);
         g.Game.Joystick.Hold(new Vector2(0f, -1f));
 
@@ -60,7 +60,7 @@ public sealed class PlayerSteeringTests
     [Fact]
     public void A_released_stick_leaves_position_and_rotation_alone()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         var turned = Euler.ToQuaternion(0f, 37f, 0f);
         g.Ship.Transform.SetPositionAndRotation(SailingGame.OpenWater, turned);
         g.Game.Joystick.Hold(new Vector2(1f, 0f));
@@ -75,7 +75,7 @@ public sealed class PlayerSteeringTests
     [Fact]
     public void The_ship_does_not_move_while_the_status_is_Move_even_with_the_stick_held()
     {
-        var g = new SailingGame(board: false);
+        using var g = new SailingGame(board: false);
         g.Give(CoinType.wood, BuildingManager.instance.buildingCost[(int)BuildingType.BuildBoat]);
         g.Avatar.HitBuilding(BuildingType.BuildBoat);
         g.Avatar.HitBuilding(BuildingType.InBoat);
@@ -93,7 +93,7 @@ public sealed class PlayerSteeringTests
     [Fact]
     public void The_body_velocity_is_dropped_every_frame_so_only_the_stick_moves_the_ship()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.PlaceShip(SailingGame.OpenWater);
         Assert.False(g.Ship.rigself!.IsKinematic);
 
@@ -107,7 +107,7 @@ public sealed class PlayerSteeringTests
     [Fact]
     public void Velocity_reads_zero_after_the_ship_is_pushed_off_a_solid()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         var rock = g.Game.Scene.CreateObject("Rock");
         rock.Transform.Position = SailingGame.OpenWater + new Vector3(2.2f, 0.8f, 0f);
         rock.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
@@ -124,7 +124,7 @@ public sealed class PlayerSteeringTests
     [Fact]
     public void The_range_marker_turns_to_face_the_main_island_wherever_the_ship_heads()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.PlaceShip(SailingGame.OpenWater);
         g.Game.Joystick.Hold(new Vector2(0.3f, 0.9f));
         g.Game.RunFor(1f);

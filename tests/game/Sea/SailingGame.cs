@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Sea;
 
 /// <summary>A started headless game whose ship has been built and boarded, ready to sail.</summary>
-internal sealed class SailingGame
+internal sealed class SailingGame : IDisposable
 {
     /// <summary>Water clear of every zone, island and shore.</summary>
     public static readonly Vector3 OpenWater = new(12f, 0f, 40f);
@@ -71,4 +71,6 @@ internal sealed class SailingGame
         }
         return n;
     }
+
+    public void Dispose() => Game.Dispose();
 }

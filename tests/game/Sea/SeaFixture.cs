@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Sea;
 
 /// <summary>A new game with its shoals in the water, and ways to put the ship and a fish where a test wants them.</summary>
-internal sealed class SeaFixture
+internal sealed class SeaFixture : IDisposable
 {
     public SeaFixture(int seed = 3, Action? beforeStart = null)
     {
@@ -51,8 +51,10 @@ internal sealed class SeaFixture
     /// <summary>What the scan does to a fish it hooks: marked, then stopped by the hook.</summary>
     public static void Hook(Fish fish, int hook, Vector3 at)
     {
+        fish.Transform.Position = at;
         fish.LockFish(hook);
         fish.InCatch(hook);
-        fish.Transform.Position = at;
     }
+
+    public void Dispose() => Game.Dispose();
 }

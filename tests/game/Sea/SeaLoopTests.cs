@@ -10,7 +10,7 @@ namespace Harbour.Game.Tests.Sea;
 /// the landing, the boxes on the dock and their sale.
 /// </summary>
 [Collection(GameCollection.Name)]
-public sealed class SeaLoopTests
+public sealed class SeaLoopTests : IDisposable
 {
     private static readonly Vector3 DockMouth = new(4f, 0.6f, 8.5f);
 
@@ -285,4 +285,6 @@ public sealed class SeaLoopTests
         foreach (var ring in ShownRings()) if (ring.parentFish == fish.Transform) return ring;
         return null;
     }
+
+    public void Dispose() => game.Dispose();
 }

@@ -4,7 +4,7 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Sea;
 
 [Collection(GameCollection.Name)]
-public sealed class ShipAniTests
+public sealed class ShipAniTests : IDisposable
 {
     private readonly SailingGame g = new();
 
@@ -88,4 +88,6 @@ public sealed class ShipAniTests
         Assert.Equal(Vector3.Zero, Hull.LocalPosition);
         Assert.Equal(rest, Hull.LocalScale);
     }
+
+    public void Dispose() => g.Dispose();
 }

@@ -9,7 +9,7 @@ public sealed class SplashTests
     [Fact]
     public void No_splashes_before_the_ship_sails()
     {
-        var g = new SailingGame(board: false);
+        using var g = new SailingGame(board: false);
         g.Game.RunFor(3f);
         Assert.False(g.Ship.IsSplashing);
         Assert.Equal(0, g.ShownPooled(Player.WaterSplashName));
@@ -18,7 +18,7 @@ public sealed class SplashTests
     [Fact]
     public void Sailing_throws_up_splashes_beside_the_hull_at_random_waits()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         Assert.True(g.Ship.IsSplashing);
         var ship = g.Ship;
         Assert.Equal(GamesManager.instance.gameConfiguration.splashTimeRandom, ship.splashTimeRandom);
@@ -55,7 +55,7 @@ public sealed class SplashTests
     [Fact]
     public void Each_splash_bursts_spray_and_goes_back_to_the_pool()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         Assert.True(g.Game.StepUntil(() => g.ShownPooled(Player.WaterSplashName) > 0, 2f));
         SceneObject splash = null!;
         foreach (var o in ObjectPooler.instance.pooledObjects) if (o.Name == Player.WaterSplashName && o.ActiveInHierarchy) splash = o;
@@ -69,7 +69,7 @@ public sealed class SplashTests
     [Fact]
     public void Putting_the_ship_away_ends_the_loop_and_boarding_starts_it_again()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         g.SailInto(BuildingType.OutBoat);
         g.Game.RunFor(Model.LandingWalkTime + 0.05f);
         Assert.False(g.Ship.IsSplashing);
@@ -87,7 +87,7 @@ public sealed class SplashTests
     [Fact]
     public void A_second_start_does_not_double_the_loop()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         int routines = g.Game.Scene.Scheduler.RunningRoutineCount;
         g.Ship.ShowSplash();
         Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Fish });
@@ -97,7 +97,7 @@ public sealed class SplashTests
     [Fact]
     public void A_big_splash_bursts_where_a_fish_leaves_the_water()
     {
-        var g = new SailingGame();
+        using var g = new SailingGame();
         var at = new Vector3(3f, 0f, 30f);
 
         g.Ship.ShowBigSplash(at);

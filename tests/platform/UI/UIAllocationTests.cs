@@ -31,8 +31,8 @@ public class UIAllocationTests
             rig.Add<UIText>("Price" + i, rows[i].Object);
         }
         var elements = new List<UIElement>();
-        var drawables = new List<Component>();
-        var meshes = new List<MeshView>();
+        var drawables = new List<CanvasDraw>();
+        var world = new WorldDraws();
 
         void Frame(int i)
         {
@@ -44,8 +44,8 @@ public class UIAllocationTests
             rig.Input.PointerUp(new Vector2(400, 360));
             _ = ring.Rect.ScreenRect;
             UITree.GetElements(rig.Canvas, elements);
-            UITree.GetDrawables(rig.Canvas, drawables);
-            WorldPass.GetMeshes(rig.Scene, cam, meshes);
+            rig.Scene.Draws.CollectCanvas(drawables);
+            rig.Scene.Draws.CollectWorld(cam, world);
             rig.Scene.Step(1f / 60);
         }
 

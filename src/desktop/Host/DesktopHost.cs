@@ -31,6 +31,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FontSet fonts;
     private readonly WorldRenderer world;
     private readonly CanvasRenderer canvas;
+    private readonly MenuKeyFeeder menuKeys = new();
     private readonly FrameStats? stats;
     private TimeSpan firstFrameShown;
     private long processAtSteady, threadAtSteady;
@@ -176,6 +177,7 @@ internal sealed class DesktopHost : IDisposable
         long mark = Stopwatch.GetTimestamp();
         input.Update(framebuffer, latch.PointerWasDown);
         latch.Clear();
+        menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);

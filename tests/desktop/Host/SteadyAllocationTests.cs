@@ -27,11 +27,12 @@ public sealed class SteadyAllocationTests
         for (int i = 0; i < SailingFrames; i++)
         {
             int saved = store.SaveCount;
+            float untilSave = SaveManager.Instance.curSaveTimeDelta;
             long before = GC.GetAllocatedBytesForCurrentThread();
             Frame(driver, game);
             perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             // The autosave writes the game out as text: the one frame every few seconds that may allocate.
-            if (store.SaveCount != saved)
+            if (store.SaveCount != saved || SaveManager.Instance.curSaveTimeDelta < untilSave)
             {
                 perFrame[i] = 0;
                 saves++;

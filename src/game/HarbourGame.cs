@@ -34,6 +34,9 @@ public sealed class HarbourGame : IDisposable
     /// <summary>The "MoveJoystick" stick both characters listen to.</summary>
     public Joystick Joystick { get; }
 
+    /// <summary>The pause menu, settings, hints and sound cues the window wraps around the game.</summary>
+    public GameShell Shell { get; private set; } = null!;
+
     /// <summary>The mouse or touch pointer on the canvases; the desktop host feeds it.</summary>
     public UIInput Pointer { get; }
 
@@ -75,6 +78,7 @@ public sealed class HarbourGame : IDisposable
         try
         {
             game.Content = HarbourScene.Build(scene, analytics);
+            game.Shell = GameShell.Build(scene);
         }
         catch
         {
@@ -93,6 +97,7 @@ public sealed class HarbourGame : IDisposable
         IsDisposed = true;
         if (live != this) return;
         live = null;
+        Shell?.Board.Dispose();
         GameInstances.ClearAll();
     }
 

@@ -61,7 +61,11 @@ public partial class UpNumPanel : Component
             var t = obj.Transform;
             t.LocalScale = Vector3.One;
             var fly = MoveOnPanel(obj, start, new Vector3(b, 0f), time + random.Range(-spread, spread));
-            fly.WithEase(Ease.Linear).WhenDone(() => HideSourceAnim(obj));
+            fly.WithEase(Ease.Linear).WhenDone(() =>
+            {
+                HideSourceAnim(obj);
+                if (path == Model.WoodFlightName) SoundCueEvent.Raise(SoundCue.LogLanded);
+            });
             Scene.Tweens.Scale(t, Vector3.Zero, time + random.Range(-spread, spread)).WithEase(Ease.Linear);
         }
 
@@ -94,6 +98,7 @@ public partial class UpNumPanel : Component
     /// <summary>The coin icon dips to 0.95 and springs back: one pulse per arriving coin.</summary>
     public void PulseCoinIcon()
     {
+        SoundCueEvent.Raise(SoundCue.CoinLanded);
         if (pulse.IsActive)
         {
             pulse.Restart();

@@ -21,6 +21,7 @@ public partial class Fish
         // A second call would count the fish twice.
         if (isCatched) return;
         isCatched = true;
+        SoundCueEvent.Raise(SoundCue.Catch);
         var guide = GuideManager.Instance;
         if (guide.firstGuideIndex == (int)GuideType.NeedFish) guide.SetGuideIndex((int)GuideType.WaitInLand);
 
@@ -40,6 +41,7 @@ public partial class Fish
     private void Landed()
     {
         MainUI.instance.ShowFishUpNum();
+        SoundCueEvent.Raise(SoundCue.Splash);
         ClearFish();
         Ship.PlayShipShakeAni();
     }

@@ -74,6 +74,7 @@ public partial class Player
             line.Refresh();
         }
         fish.InCatch(fishRodIndex);
+        SoundCueEvent.Raise(SoundCue.HookSet);
     }
 
     public void HideHookAnim(int fishRodIndex)

@@ -31,6 +31,9 @@ internal sealed class DesktopHost : IDisposable
     private Color clear;
     private InputFeeder input;
     private ScenarioDriver? scenario;
+    private readonly AudioOutput? audio;
+    private readonly ShellKeyFeeder shellKeys = new();
+    private bool quitRequested;
 
     public DesktopHost(HostOptions options)
     {
@@ -60,6 +63,9 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
 
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
+        audio = AudioOutput.Open();
+        WireShell();
+        ApplyWindowSettings();
         fonts = new FontSet(HarbourGame.ContentFolder);
         world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
         canvas = new CanvasRenderer(fonts, world);
@@ -71,7 +77,7 @@ internal sealed class DesktopHost : IDisposable
     {
         int frame = 0;
         bool saved = options.Screenshot is null;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitRequested)
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -110,6 +116,9 @@ internal sealed class DesktopHost : IDisposable
                 Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
         {
             Raylib.ToggleBorderlessWindowed();
+            // The settings page shows, and the next run keeps, what the keys chose.
+            game.Shell.Settings.Fullscreen = IsFullscreen;
+            game.Shell.Changed();
         }
 
         if (options.Dev && Raylib.IsKeyPressed(KeyboardKey.F5))
@@ -120,11 +129,21 @@ internal sealed class DesktopHost : IDisposable
         }
 
         long mark = Stopwatch.GetTimestamp();
-        input.Update(framebuffer);
+        var shell = game.Shell;
+        // Scripted runs are not the player's window: they never pause for want of focus.
+        if (scenario is null && options.Frames is null) shell.ReportFocus(Raylib.IsWindowFocused());
+        shellKeys.Update(shell, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        input.Update(framebuffer, shell.IsPaused);
+        shell.Hint.Device = shellKeys.PadUsed || input.LastSource == StickSource.Pad ? InputDevice.Gamepad
+            : input.LastSource == StickSource.Keys ? InputDevice.Keyboard : InputDevice.Mouse;
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);
+        if (sceneOptions.Settings is FileSettingsStore { LastSaveError: not null }) shell.ReportSaveFailed();
         mark = Phase(FramePhase.Step, mark);
+        shell.Board.Update();
+        if (audio is not null) audio.Update(shell.Board, shell.Settings, shell.IsSilent, AmbienceMix.SeaShare(), shell.IsPaused);
+        else shell.Board.Clear();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(clear);
@@ -135,10 +154,25 @@ internal sealed class DesktopHost : IDisposable
         phases[(int)FramePhase.Gather] = gather;
         canvas.Draw(scene);
         StickPainter.Draw(input.Router.Stick, framebuffer.Y);
+        if (game.Shell.Settings.ShowFrameRate) FrameRateLabel.Draw(fonts, framebuffer);
         mark = Phase(FramePhase.Canvas, mark);
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
         Raylib.EndDrawing();
         Phase(FramePhase.Present, mark);
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    // The shell belongs to the game: a rebuilt game has a new one to listen to.
+    private void WireShell()
+    {
+        game.Shell.Menu.QuitRequested += () => quitRequested = true;
+        game.Shell.SettingsChanged += ApplyWindowSettings;
+    }
+
+    private void ApplyWindowSettings()
+    {
+        if (game.Shell.Settings.Fullscreen != IsFullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     private WorldLook LookOf(HarbourGame of)
@@ -173,15 +207,17 @@ internal sealed class DesktopHost : IDisposable
         game = HarbourGame.Create(seed, sceneOptions);
         world.Look = LookOf(game);
         input = new InputFeeder(game.Pointer, game.Joystick);
+        WireShell();
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         Console.WriteLine("dev: rebuilt from content");
     }
 
     public void Dispose()
     {
-        // Closing the window is a save point.
+        // Closing the window, and Quit in the pause menu, is a save point.
         game.Scene.Settings.Save();
         game.Dispose();
+        audio?.Dispose();
         canvas.Dispose();
         world.Dispose();
         fonts.Dispose();

@@ -20,7 +20,11 @@ internal sealed class InputFeeder
 
     public PointerRouter Router { get; }
 
-    public void Update(Vector2 framebuffer)
+    /// <summary>What moved the stick last, for the hint that names the controls.</summary>
+    public StickSource LastSource { get; private set; }
+
+    /// <param name="frozen">The pause menu is open: the pointer still reaches the canvases, the stick is let go.</param>
+    public void Update(Vector2 framebuffer, bool frozen = false)
     {
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Vector2 scale = ScreenSpace.PixelScale(framebuffer, window);
@@ -43,7 +47,8 @@ internal sealed class InputFeeder
         arbiter.Report(StickSource.Pad, pad != Vector2.Zero, pad);
 
         arbiter.Resolve();
-        if (arbiter.IsHeld)
+        if (arbiter.IsHeld) LastSource = arbiter.Winner;
+        if (arbiter.IsHeld && !frozen)
         {
             joystick.Hold(arbiter.Value);
             holding = true;

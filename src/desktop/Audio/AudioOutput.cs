@@ -27,6 +27,12 @@ internal sealed class AudioOutput : IDisposable
 
     public static AudioOutput? Open()
     {
+        // Asking for a device where there plainly is none fills the log with the sound library's complaints.
+        if (!AudioProbe.MayHaveDevice())
+        {
+            Console.WriteLine(SilentLine);
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -63,21 +63,27 @@ public sealed class ControlsHint : Component
 
     protected override void OnUpdate()
     {
-        // Scaled time: moving the stick over the pause menu is not moving.
+        // Scaled time: moving the stick over the pause menu is not moving, and the menu hides the hint.
         float dt = DeltaTime;
+        bool frozen = Scene.Clock.TimeScale <= 0f;
         if (fade < 0f)
         {
             if (stick.IsHeld) moved += dt;
             if (moved >= MovingSecondsToFade) fade = FadeTime;
+            SetAlpha(frozen ? 0f : 1f);
             return;
         }
         fade -= dt;
-        float a = Math.Clamp(fade / FadeTime, 0f, 1f);
-        text.Color = textColor with { W = textColor.W * a };
-        backing.Color = backingColor with { W = backingColor.W * a };
+        SetAlpha(frozen ? 0f : Math.Clamp(fade / FadeTime, 0f, 1f));
         if (fade > 0f) return;
         Object.Hide();
         settings.ControlsHintDismissed = true;
         dismissed?.Invoke();
+    }
+
+    private void SetAlpha(float a)
+    {
+        text.Color = textColor with { W = textColor.W * a };
+        backing.Color = backingColor with { W = backingColor.W * a };
     }
 }

@@ -141,14 +141,26 @@ internal static class PauseMenuBuilder
         backLabel.Alignment = TextAlignment.Center;
         menu.AddRow(PausePage.Settings, new MenuRow(back, backLabel, _ => menu.ShowPage(PausePage.Main)));
 
-        var lines = UiParts.Rect(scene, "Lines", controlsPage.Transform, topEdge, topEdge, Vector2.Zero, new Vector2(620f, 300f));
-        UiParts.Text(lines,
-            "Walk and steer: drag with the mouse, WASD or the arrow keys,\nor the gamepad's left stick\n" +
-            "Shop: arrows or d-pad to choose, Enter or A to buy, Esc or B to close\n" +
-            "Pause: Esc or Start    Mute: M\n" +
-            "Fullscreen: F11 or Alt+Enter",
-            24f, TextAlignment.Top, TitleColor);
-        var controlsBack = RowButton(scene, controlsPage, "Back", 5, 360f, MainRowHeight, MainRowGap, out var controlsBackLabel);
+        (string action, string keys)[] controls =
+        [
+            ("Walk and steer", "Mouse drag, WASD or arrows, left stick"),
+            ("Shop", "Arrows or d-pad, Enter or A, Esc or B"),
+            ("Pause", "Esc or Start"),
+            ("Mute", "M"),
+            ("Fullscreen", "F11 or Alt+Enter"),
+        ];
+        for (int i = 0; i < controls.Length; i++)
+        {
+            var line = UiParts.Rect(scene, controls[i].action, controlsPage.Transform, topEdge, topEdge,
+                new Vector2(0f, -i * (SettingRowHeight + SettingRowGap)), new Vector2(680f, SettingRowHeight));
+            var left = new Vector2(0f, 0.5f);
+            var right = new Vector2(1f, 0.5f);
+            UiParts.Text(UiParts.Rect(scene, "Action", line.Transform, left, left, Vector2.Zero, new Vector2(200f, SettingRowHeight)),
+                controls[i].action, 25f, TextAlignment.Left, TitleColor);
+            UiParts.Text(UiParts.Rect(scene, "Keys", line.Transform, right, right, Vector2.Zero, new Vector2(470f, SettingRowHeight)),
+                controls[i].keys, 25f, TextAlignment.Right, StepColor);
+        }
+        var controlsBack = RowButton(scene, controlsPage, "Back", 6, 360f, SettingRowHeight, SettingRowGap, out var controlsBackLabel);
         controlsBackLabel.Alignment = TextAlignment.Center;
         menu.AddRow(PausePage.Controls, new MenuRow(controlsBack, controlsBackLabel, _ => menu.ShowPage(PausePage.Main)));
 
@@ -156,7 +168,7 @@ internal static class PauseMenuBuilder
         [
             new Vector2(480f, TitleSpace + 4 * (MainRowHeight + MainRowGap) + 20f),
             new Vector2(680f, TitleSpace + 10 * (SettingRowHeight + SettingRowGap) + 20f),
-            new Vector2(720f, TitleSpace + 6 * (MainRowHeight + MainRowGap) + 20f),
+            new Vector2(740f, TitleSpace + 7 * (SettingRowHeight + SettingRowGap) + 20f),
         ];
         return menu;
     }

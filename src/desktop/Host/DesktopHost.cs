@@ -63,6 +63,8 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
 
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
+        // A scripted moment is shot for what it shows, not for a new player's hint.
+        if (scenario is not null) game.Shell.Hint.Object.Hide();
         audio = AudioOutput.Open();
         WireShell();
         ApplyWindowSettings();

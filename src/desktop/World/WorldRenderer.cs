@@ -21,6 +21,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SkyPass sky;
     private readonly EffectDrawer effects = new();
     private readonly LabelDrawer labels;
+    private readonly LabelIcons icons = new();
 
     public WorldRenderer(Font labelFont, WorldLook look)
     {
@@ -30,7 +31,7 @@ internal sealed class WorldRenderer : IDisposable
         lit = new LitPass();
         water = new WaterPass(models);
         sky = new SkyPass();
-        labels = new LabelDrawer(labelFont);
+        labels = new LabelDrawer(labelFont, icons);
     }
 
     public Font LabelFont { get; }
@@ -51,6 +52,7 @@ internal sealed class WorldRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(camera);
         Triangles = 0;
         DrawCalls = 0;
+        icons.PaintPending();
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -167,6 +169,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         models.Dispose();
+        icons.Dispose();
         lit.Dispose();
         water.Dispose();
         sky.Dispose();

@@ -43,8 +43,9 @@ internal static class PauseMenuBuilder
 
     private static ControlsHint BuildHint(Scene scene, Transform root, Picture backing, GameSettings settings)
     {
-        var bottom = new Vector2(0.5f, 0f);
-        var rect = UiParts.Rect(scene, "ControlsHint", root, bottom, bottom, new Vector2(0f, 150f), new Vector2(620f, 64f));
+        // Under the currency bar: the bottom of the screen is the stick's and the cargo display's.
+        var top = new Vector2(0.5f, 1f);
+        var rect = UiParts.Rect(scene, "ControlsHint", root, top, top, new Vector2(0f, -104f), new Vector2(620f, 60f));
         var image = UiParts.Image(rect, backing, NoteColor, blocksPointer: false);
         var text = UiParts.Text(UiParts.Fill(scene, "Text", rect.Transform), "", 28f, TextAlignment.Center, White);
         rect.Object.Hide();

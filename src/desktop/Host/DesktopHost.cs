@@ -135,7 +135,10 @@ internal sealed class DesktopHost : IDisposable
         // Scripted runs are not the player's window: they never pause for want of focus.
         if (scenario is null && options.Frames is null) shell.ReportFocus(Raylib.IsWindowFocused());
         shellKeys.Update(shell, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
-        input.Update(framebuffer, shell.IsPaused);
+        bool wasPaused = shell.IsPaused;
+        input.Update(framebuffer, wasPaused);
+        // The menu's own rows tick for themselves, keys and clicks alike.
+        if (input.Router.Clicked && !wasPaused && !shell.IsPaused) SoundCueEvent.Raise(SoundCue.UiClick);
         shell.Hint.Device = shellKeys.PadUsed || input.LastSource == StickSource.Pad ? InputDevice.Gamepad
             : input.LastSource == StickSource.Keys ? InputDevice.Keyboard : InputDevice.Mouse;
         mark = Phase(FramePhase.Input, mark);

@@ -12,6 +12,7 @@ namespace Harbour.Game;
 public sealed class HarbourGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
+    public const string KeptAsideLogText = "A settings file could not be used and was kept as ";
 
     private static HarbourGame? live;
 
@@ -73,6 +74,10 @@ public sealed class HarbourGame : IDisposable
             ? new JsonLinesAnalyticsClient(file.Folder)
             : new MemoryAnalyticsClient();
         var scene = new Scene(seed, options);
+        if (options.Settings is FileSettingsStore kept)
+        {
+            for (int i = 0; i < kept.KeptAside.Count; i++) scene.Log.Warning(KeptAsideLogText + kept.KeptAside[i]);
+        }
         var game = new HarbourGame(scene);
         live = game;
         try
@@ -102,6 +107,9 @@ public sealed class HarbourGame : IDisposable
     }
 
     public void Step(float dt) => Scene.Step(dt);
+
+    /// <summary>Write the saved game now, as the autosave would: for quitting, so no play since the last turn is lost.</summary>
+    public void SaveNow() => SaveManager.Instance.SaveGameData();
 
     /// <summary>Frames of 1/60 s until <paramref name="seconds"/> have passed, counted in whole frames so nothing drifts.</summary>
     public void RunFor(float seconds)

@@ -38,6 +38,8 @@ public static class HarbourScene
         var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1280, 720);
         canvas.MatchWidthOrHeight = 0.5f;
+        // The shop pop-up and the currency bar must fit whole in any window, portrait ones included.
+        canvas.MinimumSize = MainUiBuilder.LayoutRoom;
 
         var games = scene.CreateObject("GamesManager").AddComponent<GamesManager>();
         var tools = scene.CreateObject("Tools").AddComponent<Tools>();
@@ -55,6 +57,7 @@ public static class HarbourScene
 
         BuildingListsBuilder.Build(scene, placements, buildings, canvas);
         GroundBuilder.Build(scene, placements);
+        SeaEdgeBuilder.Build(scene, placements.seaEdge);
         DockBuilder.Build(scene, placements, goods, games, buildings);
         GoodsBuilder.Build(scene);
         var market = BuildingsBuilder.Build(scene, placements, buildings);
@@ -68,6 +71,9 @@ public static class HarbourScene
         HooksBuilder.Build(scene, ship);
         var avatar = AvatarBuilder.Build(scene, placements);
         CameraRigBuilder.Build(scene, content.Get<CameraRigData>(CameraRigBuilder.DataPath), ship, avatar);
+        EffectAnchorsBuilder.ForShip(scene, ship);
+        EffectAnchorsBuilder.ForAvatar(scene, avatar);
+        EffectsBuilder.Build(scene);
 
         games.gameConfiguration = configuration;
         games.newplayer = ship;
@@ -84,6 +90,10 @@ public static class HarbourScene
         foreach (var layer in Enum.GetValues<GameLayer>()) layers.SetName((int)layer, layer.ToString());
     }
 
+    // What each step's arrow shows; the two steps without an arrow keep the bare kind.
+    private static readonly Vector4 GuideArrowTint = new(1f, 0.7f, 0.08f, 1f);
+    private static readonly string[] GuideBadges = ["/tree", "/ship", "/fish", "", "/boxes", "/coin", ""];
+
     private static void AddGuidePictures(Scene scene, GuideManager guideManager)
     {
         for (int i = 0; i <= (int)GuideType.EndGuide; i++)
@@ -92,7 +102,7 @@ public static class HarbourScene
             var picture = scene.Resources.LoadPicture(path);
             if (picture is null)
             {
-                picture = new Picture(path, kind: "guideArrow");
+                picture = new Picture(path, kind: "guideArrow" + GuideBadges[i], tint: GuideArrowTint);
                 scene.Resources.RegisterPicture(picture);
             }
             guideManager.gImages.Add(picture);

@@ -17,6 +17,11 @@ internal sealed class DesktopHost : IDisposable
     public const float MaxStep = 1f / 15f;
 
     private const int WarmupFrames = 30;
+    private const int BenchWidth = 1280;
+    private const int BenchHeight = 720;
+
+    /// <summary>How often to look again at the monitor's rate: the window may have moved to another one.</summary>
+    private const int FrameCapCheckFrames = 60;
     private const int LabelFontBucket = 9;
 
     private readonly HostOptions options;
@@ -27,6 +32,12 @@ internal sealed class DesktopHost : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly FrameStats? stats;
     private readonly double[] phases = new double[Enum.GetValues<FramePhase>().Length];
+    private readonly QuitSignals quit = new();
+    private readonly WindowPlacement? placement;
+    private readonly bool keepsWindow;
+    private readonly FramePacer pacer = new();
+    private readonly InputLatch latch = new();
+    private int cappedAt = -1;
     private HarbourGame game;
     private Color clear;
     private InputFeeder input;
@@ -34,12 +45,16 @@ internal sealed class DesktopHost : IDisposable
     private readonly AudioOutput? audio;
     private readonly ShellKeyFeeder shellKeys = new();
     private bool quitRequested;
+    private bool showColliders;
+    private int echoedLines;
 
     public DesktopHost(HostOptions options)
     {
         this.options = options;
-        // A scenario plays a fresh game and leaves the player's saved game alone.
+        // A scenario plays a fresh game and leaves the player's saved game and window alone;
+        // a benchmark measures at one fixed size.
         bool scripted = options.Scenario is not null;
+        keepsWindow = !scripted && !options.Bench;
         seed = scripted ? 1 : Environment.TickCount;
         // A developer edits the source tree's content/, not the copy beside the program.
         string content = options.Dev ? DevContent.Folder() : HarbourGame.ContentFolder;
@@ -55,12 +70,19 @@ internal sealed class DesktopHost : IDisposable
         // The window opens only once the content has read cleanly.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Opened hidden, so it shows only once it has its size and place.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // Only a Retina Mac has a framebuffer larger than the window it asks for; elsewhere the
+        // flag only makes raylib rescale the pointer with a factor it fixes at start-up.
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         // Benchmarks measure the work of a frame, not the wait for the display.
         if (!options.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Harbour");
+        Raylib.InitWindow(BenchWidth, BenchHeight, "Harbour");
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Bench) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);
+        ApplyFrameCap();
 
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         // A scripted moment is shot for what it shows, not for a new player's hint.
@@ -73,13 +95,14 @@ internal sealed class DesktopHost : IDisposable
         canvas = new CanvasRenderer(fonts, world);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
+        showColliders = options.Colliders;
     }
 
     public int Run()
     {
         int frame = 0;
         bool saved = options.Screenshot is null;
-        while (!Raylib.WindowShouldClose() && !quitRequested)
+        while (!Raylib.WindowShouldClose() && !quit.Requested && !quitRequested)
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -89,12 +112,14 @@ internal sealed class DesktopHost : IDisposable
             RunFrame(last && options.Screenshot is not null, ref saved);
 
             frame++;
+            if (frame % FrameCapCheckFrames == 0) ApplyFrameCap();
             // The screenshot frame encodes a PNG: it is not a steady frame.
             if (stats is not null && !(last && options.Screenshot is not null))
             {
                 stats.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, phases);
             }
             if (last) break;
+            pacer.Wait(latch);
         }
         if (stats is not null)
         {
@@ -113,17 +138,21 @@ internal sealed class DesktopHost : IDisposable
         scene.ScreenSize = framebuffer;
 
         if (WindowKeys.TogglesFullscreen(
-                Raylib.IsKeyPressed(KeyboardKey.F11),
-                Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter),
-                Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+                Pressed(KeyboardKey.F11),
+                Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter),
+                Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) ||
+                    latch.WasPressed(KeyboardKey.LeftAlt) || latch.WasPressed(KeyboardKey.RightAlt)))
         {
             Raylib.ToggleBorderlessWindowed();
             // The settings page shows, and the next run keeps, what the keys chose.
-            game.Shell.Settings.Fullscreen = IsFullscreen;
+            game.Shell.Settings.Fullscreen = WindowPlacement.IsFullscreen;
             game.Shell.Changed();
         }
+        placement?.Track();
 
-        if (options.Dev && Raylib.IsKeyPressed(KeyboardKey.F5))
+        if (Pressed(KeyboardKey.F3)) showColliders = !showColliders;
+
+        if (options.Dev && Pressed(KeyboardKey.F5))
         {
             Rebuild();
             scene = game.Scene;
@@ -134,9 +163,10 @@ internal sealed class DesktopHost : IDisposable
         var shell = game.Shell;
         // Scripted runs are not the player's window: they never pause for want of focus.
         if (scenario is null && options.Frames is null) shell.ReportFocus(Raylib.IsWindowFocused());
-        shellKeys.Update(shell, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        shellKeys.Update(shell, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
         bool wasPaused = shell.IsPaused;
-        input.Update(framebuffer, wasPaused);
+        input.Update(framebuffer, latch.PointerWasDown, wasPaused);
+        latch.Clear();
         // The menu's own rows tick for themselves, keys and clicks alike.
         if (input.Router.Clicked && !wasPaused && !shell.IsPaused) SoundCueEvent.Raise(SoundCue.UiClick);
         shell.Hint.Device = shellKeys.PadUsed || input.LastSource == StickSource.Pad ? InputDevice.Gamepad
@@ -146,13 +176,18 @@ internal sealed class DesktopHost : IDisposable
         game.Step(dt);
         if (sceneOptions.Settings is FileSettingsStore { LastSaveError: not null }) shell.ReportSaveFailed();
         mark = Phase(FramePhase.Step, mark);
+        EchoWarnings(scene.Log);
         shell.Board.Update();
         if (audio is not null) audio.Update(shell.Board, shell.Settings, shell.IsSilent, AmbienceMix.SeaShare(), shell.IsPaused);
         else shell.Board.Clear();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(clear);
-        if (scene.MainCamera is { } camera) world.Draw(scene, camera);
+        if (scene.MainCamera is { } camera)
+        {
+            world.Draw(scene, camera);
+            if (showColliders) ColliderOverlay.Draw(scene, camera);
+        }
         double gather = Stopwatch.GetElapsedTime(0, world.GatherTicks).TotalMilliseconds;
         mark = Phase(FramePhase.WorldDraw, mark);
         phases[(int)FramePhase.WorldDraw] -= gather;
@@ -166,8 +201,6 @@ internal sealed class DesktopHost : IDisposable
         Phase(FramePhase.Present, mark);
     }
 
-    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
-
     // The shell belongs to the game: a rebuilt game has a new one to listen to.
     private void WireShell()
     {
@@ -177,7 +210,19 @@ internal sealed class DesktopHost : IDisposable
 
     private void ApplyWindowSettings()
     {
-        if (game.Shell.Settings.Fullscreen != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+        if (game.Shell.Settings.Fullscreen != WindowPlacement.IsFullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Pressed this frame, or between frames and perhaps already let go.</summary>
+    private bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || latch.WasPressed(key);
+
+    /// <summary>Cap at the rate of the monitor the window is on now; a call costs nothing when it has not changed.</summary>
+    private void ApplyFrameCap()
+    {
+        int fps = FrameCap.For(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), options.Bench);
+        if (fps == cappedAt) return;
+        pacer.SetRate(fps);
+        cappedAt = fps;
     }
 
     private WorldLook LookOf(HarbourGame of)
@@ -207,9 +252,10 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(broken.Message);
             return;
         }
-        game.Scene.Settings.Save();
+        game.SaveNow();
         game.Dispose();
         game = HarbourGame.Create(seed, sceneOptions);
+        echoedLines = 0;
         world.Look = LookOf(game);
         input = new InputFeeder(game.Pointer, game.Joystick);
         WireShell();
@@ -217,11 +263,26 @@ internal sealed class DesktopHost : IDisposable
         Console.WriteLine("dev: rebuilt from content");
     }
 
+    // Warnings (a saved game kept aside, say) are for whoever runs the game; info lines stay in the log.
+    private void EchoWarnings(DebugLog log)
+    {
+        var lines = log.Lines;
+        // The log drops its oldest half when full; the newest line is the one not yet seen.
+        if (echoedLines > lines.Count) echoedLines = Math.Max(0, lines.Count - 1);
+        for (; echoedLines < lines.Count; echoedLines++)
+        {
+            if (lines[echoedLines].Level == LogLevel.Warning) Console.Error.WriteLine(lines[echoedLines].Text);
+        }
+    }
+
     public void Dispose()
     {
-        // Closing the window, and Quit in the pause menu, is a save point.
-        game.Scene.Settings.Save();
+        // Closing the window (its button, Alt+F4, a signal, Quit in the pause menu) is a save point: nothing since the last
+        // autosave is lost, and the window's own geometry is written in the same save.
+        if (keepsWindow && placement is not null) placement.Current.Save(game.Scene.Settings);
+        game.SaveNow();
         game.Dispose();
+        quit.Dispose();
         audio?.Dispose();
         canvas.Dispose();
         world.Dispose();

@@ -6,7 +6,7 @@ namespace Harbour.Desktop;
 internal sealed record HostOptions
 {
     public static readonly string Usage =
-        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery] [--dev] [--write-sounds FOLDER] [--scenario " + string.Join("|", ScenarioDriver.Names) + "]";
+        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--scenario " + string.Join("|", ScenarioDriver.Names) + "]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -22,6 +22,9 @@ internal sealed record HostOptions
 
     /// <summary>A developer's window: F5 rebuilds the game from content with the same seed.</summary>
     public bool Dev { get; init; }
+
+    /// <summary>Start with the collider view (F3) already on.</summary>
+    public bool Colliders { get; init; }
 
     /// <summary>Play this scripted moment on a fresh game and stop there (see <see cref="ScenarioDriver"/>).</summary>
     public string? Scenario { get; init; }
@@ -68,6 +71,9 @@ internal sealed record HostOptions
                     break;
                 case "--dev":
                     options = options with { Dev = true };
+                    break;
+                case "--colliders":
+                    options = options with { Colliders = true };
                     break;
                 case "--scenario":
                     if (i + 1 >= args.Count || !ScenarioDriver.IsKnown(args[i + 1]))

@@ -9,10 +9,13 @@ namespace Harbour.Desktop;
 /// until the moment a screenshot should show: the avatar mid-stride ("walk"), at a tree with the
 /// axe swinging ("chop"), carrying boxes ("carry") or just after a sale with coins flying ("coins");
 /// at sea, sailing with fish on the hooks and their rings filling ("sail"), or with a full hold ("full").
+/// The rest press a body against what should stop it: the avatar against the market stall
+/// ("market") or the shed's fence ("fence"), the dinghy or the level-4 ship against the pier or
+/// the beach ("pier0", "beach0", "pier4", "beach4"), and the dinghy sailing out to the buoys ("edge").
 /// </summary>
 internal sealed class ScenarioDriver
 {
-    public static readonly string[] Names = ["walk", "chop", "carry", "coins", "sail", "full"];
+    public static readonly string[] Names = ["walk", "chop", "carry", "coins", "sail", "full", "market", "fence", "pier0", "beach0", "pier4", "beach4", "edge"];
 
     /// <summary>A scenario that cannot reach its moment (a blocked path) still ends, with whatever shows.</summary>
     public const float GiveUpAfter = 30f;
@@ -28,6 +31,11 @@ internal sealed class ScenarioDriver
     private const int SailLevel = 1;
     private const float RingShown = 0.45f;
     private const float FullShot = 0.8f;
+    private const float PushShot = 3f;
+    private const float EdgeShot = 22f;
+    // Long enough to reach the counter, short of sliding along it to the next thing.
+    private const float MarketShot = 1.4f;
+    private Vector2 pushing;
 
     private readonly HarbourGame game;
     private readonly string name;
@@ -49,6 +57,7 @@ internal sealed class ScenarioDriver
         Boarding,
         Fishing,
         Full,
+        Pushing,
         Done,
     }
 
@@ -110,7 +119,11 @@ internal sealed class ScenarioDriver
                 else if (avatar.fishBoxModels is null) Next(Stage.Sold);
                 break;
             case Stage.Boarding:
-                if (Ship.curstatus == CharacterStatus.Fish) Next(Stage.Fishing);
+                if (Ship.curstatus == CharacterStatus.Fish) Next(pushing != Vector2.Zero ? Stage.Pushing : Stage.Fishing);
+                break;
+            case Stage.Pushing:
+                game.Joystick.Hold(pushing);
+                if (stageTime >= (name == "edge" ? EdgeShot : name == "market" ? MarketShot : PushShot)) Finish();
                 break;
             case Stage.Fishing:
                 Fish();
@@ -142,7 +155,29 @@ internal sealed class ScenarioDriver
                 break;
             case "sail":
             case "full":
-                Board();
+                Board(SailLevel);
+                break;
+            case "market":
+                PushToward(avatar.Transform.Position, GuideManager.Instance.soldPos.Position + new Vector3(0f, 0f, 3f));
+                Next(Stage.Pushing);
+                break;
+            case "fence":
+                pushing = Vector2.UnitX;
+                Next(Stage.Pushing);
+                break;
+            case "pier0":
+            case "pier4":
+                pushing = -Vector2.UnitX;
+                Board(name[^1] - '0');
+                break;
+            case "beach0":
+            case "beach4":
+                PushToward(Ship.Transform.Position, new Vector3(12f, 0f, 9f));
+                Board(name[^1] - '0');
+                break;
+            case "edge":
+                pushing = Vector2.Normalize(new Vector2(0.3f, 1f));
+                Board(0);
                 break;
             default:
                 // The catch of a trip, landed on the dock.
@@ -155,12 +190,14 @@ internal sealed class ScenarioDriver
 
     private static Player Ship => GamesManager.instance.newplayer;
 
-    private void Board()
+    private void PushToward(Vector3 from, Vector3 to) => pushing = Vector2.Normalize(new Vector2(to.X - from.X, to.Z - from.Z));
+
+    private void Board(int level)
     {
         MainUI.instance.UpdateSource(CoinType.wood, BuildingManager.instance.buildingCost[(int)BuildingType.BuildBoat]);
         var avatar = GamesManager.instance.model;
         avatar.HitBuilding(BuildingType.BuildBoat);
-        Ship.curLevel = SailLevel;
+        Ship.curLevel = level;
         avatar.HitBuilding(BuildingType.InBoat);
         Next(Stage.Boarding);
     }

@@ -23,16 +23,20 @@ internal sealed class InputFeeder
     /// <summary>What moved the stick last, for the hint that names the controls.</summary>
     public StickSource LastSource { get; private set; }
 
+    /// <param name="pressedSinceLastFrame">The button went down between frames, perhaps already let go: still a press.</param>
     /// <param name="frozen">The pause menu is open: the pointer still reaches the canvases, the stick is let go.</param>
-    public void Update(Vector2 framebuffer, bool frozen = false)
+    public void Update(Vector2 framebuffer, bool pressedSinceLastFrame, bool frozen = false)
     {
+        // Raylib may scale and offset the pointer by factors it fixed when the window opened
+        // (a window manager that shrank the window, a scale change); ours come from this frame's sizes.
+        Raylib.SetMouseScale(1f, 1f);
+        Raylib.SetMouseOffset(0, 0);
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Vector2 scale = ScreenSpace.PixelScale(framebuffer, window);
 
         bool touching = Raylib.GetTouchPointCount() > 0;
-        bool down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool down = touching || Raylib.IsMouseButtonDown(MouseButton.Left) || pressedSinceLastFrame;
         Vector2 raw = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        Vector2 point = ScreenSpace.FromWindow(raw, scale, framebuffer.Y);
+        Vector2 point = ScreenSpace.ToPlatform(raw, window, framebuffer);
         Router.Update(down, point, Raylib.IsCursorOnScreen(), FloatingStick.RadiusFor(framebuffer));
         arbiter.Report(StickSource.Pointer, Router.Stick.IsHeld, Router.Stick.Value);
 

@@ -8,6 +8,13 @@ namespace Harbour.Desktop;
 /// </summary>
 internal static class ScreenSpace
 {
+    /// <summary>
+    /// A pointer position in window units (top-left origin) to platform pixels, from this frame's
+    /// window size in the same units and framebuffer size in pixels.
+    /// </summary>
+    public static Vector2 ToPlatform(Vector2 pointer, Vector2 window, Vector2 framebuffer) =>
+        FromWindow(pointer, PixelScale(framebuffer, window), framebuffer.Y);
+
     /// <summary>A pointer position in window units to platform pixels.</summary>
     public static Vector2 FromWindow(Vector2 window, Vector2 pixelsPerUnit, float framebufferHeight) =>
         new(window.X * pixelsPerUnit.X, framebufferHeight - window.Y * pixelsPerUnit.Y);

@@ -36,11 +36,12 @@ internal sealed class ShellKeyFeeder
     /// <summary>Whether a gamepad button was pressed this frame: the hint then names the stick.</summary>
     public bool PadUsed { get; private set; }
 
-    public void Update(GameShell shell, bool altDown)
+    /// <param name="latch">Keys pressed between frames: a tap shorter than a frame still counts.</param>
+    public void Update(GameShell shell, bool altDown, InputLatch latch)
     {
         for (int i = 0; i < AlwaysKeys.Length; i++)
         {
-            if (Raylib.IsKeyPressed(AlwaysKeys[i].key)) shell.Press(AlwaysKeys[i].shell);
+            if (Pressed(AlwaysKeys[i].key, latch)) shell.Press(AlwaysKeys[i].shell);
         }
         PadUsed = false;
         for (int pad = 0; pad < MaxPads; pad++)
@@ -64,7 +65,9 @@ internal sealed class ShellKeyFeeder
         {
             // Alt+Enter is the fullscreen switch, not a press.
             if (MenuKeys[i].shell == ShellKey.Confirm && altDown) continue;
-            if (Raylib.IsKeyPressed(MenuKeys[i].key)) shell.Press(MenuKeys[i].shell);
+            if (Pressed(MenuKeys[i].key, latch)) shell.Press(MenuKeys[i].shell);
         }
     }
+
+    private static bool Pressed(KeyboardKey key, InputLatch latch) => Raylib.IsKeyPressed(key) || latch.WasPressed(key);
 }

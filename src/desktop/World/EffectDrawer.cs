@@ -8,14 +8,19 @@ namespace Harbour.Desktop;
 /// Lines, particles, trails and flat sprites from the platform's simulated data, as
 /// camera-facing quads through rlgl's batch (few enough that one batched call covers them).
 /// </summary>
-internal sealed class EffectDrawer
+internal sealed class EffectDrawer : IDisposable
 {
+    private const int SoftSize = 32;
+
     private const int Quads = 7;
     private const int Triangles = 4;
 
     private Vector3 eye;
     private Vector3 camRight;
     private Vector3 camUp;
+
+    // A round blob fading to its rim, so foam and spray read as soft drops rather than squares.
+    private Texture2D soft;
 
     public int Triangles3D { get; private set; }
 
@@ -28,6 +33,22 @@ internal sealed class EffectDrawer
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 
+    public void Dispose()
+    {
+        if (soft.Id != 0) Raylib.UnloadTexture(soft);
+        soft = default;
+    }
+
+    private uint SoftTexture()
+    {
+        if (soft.Id != 0) return soft.Id;
+        var image = Raylib.GenImageGradientRadial(SoftSize, SoftSize, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        soft = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(soft, TextureFilter.Bilinear);
+        return soft.Id;
+    }
+
     public void Line(LineView line)
     {
         Strip(line.Start, line.End, line.Width, line.Width, line.Color, line.Color);
@@ -38,6 +59,7 @@ internal sealed class EffectDrawer
         var toWorld = emitter.SimulationToWorld;
         bool local = emitter.Space == SimulationSpace.Local;
         var particles = emitter.Particles;
+        Rlgl.SetTexture(SoftTexture());
         Rlgl.Begin(Quads);
         for (int i = 0; i < particles.Length; i++)
         {
@@ -47,12 +69,17 @@ internal sealed class EffectDrawer
             var r = camRight * h;
             var u = camUp * h;
             Color(p.Color);
+            Rlgl.TexCoord2f(0f, 1f);
             Vertex(at - r - u);
+            Rlgl.TexCoord2f(1f, 1f);
             Vertex(at + r - u);
+            Rlgl.TexCoord2f(1f, 0f);
             Vertex(at + r + u);
+            Rlgl.TexCoord2f(0f, 0f);
             Vertex(at - r + u);
         }
         Rlgl.End();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Triangles3D += particles.Length * 2;
     }
 
@@ -97,8 +124,15 @@ internal sealed class EffectDrawer
         }
         var picture = sprite.Picture;
         var tint = sprite.Tint * (picture?.Tint ?? Vector4.One);
-        if (picture is not null && picture.Kind == "guideArrow") Arrow(center, right, forward, tint);
-        else Disc(center, right, forward, tint);
+        if (picture is not null && picture.Kind.StartsWith(GuideBadge.ArrowKind, StringComparison.Ordinal))
+        {
+            Arrow(center, right, forward, tint);
+            Triangles3D += GuideBadge.Draw(picture.Kind, center, right, forward, eye, camRight, camUp);
+        }
+        else
+        {
+            Disc(center, right, forward, tint);
+        }
     }
 
     private void Arrow(Vector3 c, Vector3 right, Vector3 forward, Vector4 tint)
@@ -154,21 +188,21 @@ internal sealed class EffectDrawer
     }
 
     // Both windings: flat pictures are seen from either side.
-    private static void Tri(Vector3 a, Vector3 b, Vector3 c)
+    internal static void Tri(Vector3 a, Vector3 b, Vector3 c)
     {
         Vertex(a); Vertex(b); Vertex(c);
     }
 
-    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    internal static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
         Tri(a, b, c);
         Tri(a, c, d);
     }
 
-    private static void Color(Vector4 c) =>
+    internal static void Color(Vector4 c) =>
         Rlgl.Color4ub(Byte(c.X), Byte(c.Y), Byte(c.Z), Byte(c.W));
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
-    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    internal static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 }

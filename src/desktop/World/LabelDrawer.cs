@@ -30,20 +30,21 @@ internal sealed class LabelDrawer
         var rotation = label.DrawRotation(camera);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        float scale = label.Size / MathF.Max(1, font.BaseSize);
+        float size = label.DrawSize(camera);
+        float scale = size / MathF.Max(1, font.BaseSize);
         var text = label.Text.AsSpan();
         bool hasIcon = label.Icon is { } kind && icons.TryGet(kind, out _);
-        float iconWidth = hasIcon ? label.Size * (1f + IconGap) : 0f;
+        float iconWidth = hasIcon ? size * (1f + IconGap) : 0f;
         float width = Measure(text) * scale + iconWidth;
         float startX = HorizontalStart(label.Alignment, width);
-        var origin = label.Transform.Position + right * startX - up * (label.Size * 0.5f);
+        var origin = label.Transform.Position + right * startX - up * (size * 0.5f);
 
         var shadow = new Vector4(0.1f, 0.12f, 0.2f, 0.55f * label.Color.W);
-        float off = label.Size * 0.06f;
+        float off = size * 0.06f;
         if (hasIcon && icons.TryGet(label.Icon!, out var texture))
         {
             // The icon keeps its own colours, faded with the label.
-            Icon(texture, origin - Forward(rotation) * 0.005f, right, up, label.Size, new Vector4(1f, 1f, 1f, label.Color.W));
+            Icon(texture, origin - Forward(rotation) * 0.005f, right, up, size, new Vector4(1f, 1f, 1f, label.Color.W));
         }
         var textOrigin = origin + right * iconWidth;
         Run(text, textOrigin + right * off - up * off - Forward(rotation) * 0.01f, right, up, scale, shadow);

@@ -170,6 +170,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         models.Dispose();
         icons.Dispose();
+        effects.Dispose();
         lit.Dispose();
         water.Dispose();
         sky.Dispose();

@@ -36,5 +36,8 @@ public class GameConfiguration
     public int moveTimeMax;
     public int fishEscapeTimeMin;
     public int fishEscapeTimeMax;
+
+    /// <summary>Half-extents of the patch a hooked fish struggles in, around where the hook caught it.</summary>
+    public Vector2 struggleXZ;
     public float fishRebornTime;
 }

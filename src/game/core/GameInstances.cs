@@ -26,6 +26,8 @@ public static class GameInstances
         InstanceSlot.For<WorkManager>(nameof(WorkManager.instance)),
         InstanceSlot.For<FishManager>(nameof(FishManager.instance)),
         InstanceSlot.For<SetLineManager>(nameof(SetLineManager.instance)),
+        InstanceSlot.For<EffectControl.EffectManager>(nameof(EffectControl.EffectManager.Instance)),
+        InstanceSlot.For<EffectControl.GlobalEffectConfig>(nameof(EffectControl.GlobalEffectConfig.instance)),
     ];
 
     /// <summary>Make <paramref name="manager"/> the one its class-level field names.</summary>

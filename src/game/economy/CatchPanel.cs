@@ -8,7 +8,14 @@ public class CatchPanel : Component
 {
     public const string CatchProgressPool = "CatchProgress";
 
+    /// <summary>Space left between two rings pushed apart, in canvas units.</summary>
+    public const float RingGap = 6f;
+
     private static readonly Vector3 OffScreen = new(-1000f);
+
+    // Where the rings placed so far this frame sit, with their texts, so a later ring steps aside.
+    private readonly List<RectF> placed = new();
+    private long placedFrame = -1;
 
     /// <summary>Give <paramref name="fish"/> a ring unless it has one already.</summary>
     public void ShowProgress(Fish fish)
@@ -29,6 +36,51 @@ public class CatchPanel : Component
         {
             Transform.GetChild(i).Object.GetComponent<CatchProgress>()!.parentFish = null;
         }
+    }
+
+    /// <summary>
+    /// The point nearest <paramref name="at"/> along the screen's x axis where a ring covering
+    /// <paramref name="footprint"/> around its point overlaps no ring placed before it this frame;
+    /// the ring is counted as placed there. Rings of fish in one spot line up side by side.
+    /// </summary>
+    public Vector2 MakeRoom(Vector2 at, RectF footprint)
+    {
+        long frame = Scene.Clock.FrameCount;
+        if (frame != placedFrame)
+        {
+            placed.Clear();
+            placedFrame = frame;
+        }
+
+        // Whichever way is the shorter step aside.
+        var right = Slide(at, footprint, 1);
+        var left = Slide(at, footprint, -1);
+        var to = right.X - at.X <= at.X - left.X ? right : left;
+        placed.Add(Around(footprint, to));
+        return to;
+    }
+
+    // Pushed one way only, each push clears one ring for good, so this ends.
+    private Vector2 Slide(Vector2 at, RectF footprint, int side)
+    {
+        for (int hit = FirstOverlap(Around(footprint, at)); hit >= 0; hit = FirstOverlap(Around(footprint, at)))
+        {
+            var other = placed[hit];
+            at.X = side > 0 ? other.Max.X - footprint.X + RingGap : other.X - footprint.Max.X - RingGap;
+        }
+        return at;
+    }
+
+    private static RectF Around(RectF footprint, Vector2 at) => new(footprint.X + at.X, footprint.Y + at.Y, footprint.Width, footprint.Height);
+
+    private int FirstOverlap(RectF r)
+    {
+        for (int i = 0; i < placed.Count; i++)
+        {
+            var o = placed[i];
+            if (r.X < o.Max.X && o.X < r.Max.X && r.Y < o.Max.Y && o.Y < r.Max.Y) return i;
+        }
+        return -1;
     }
 
     /// <summary>The first shown ring at or after child <paramref name="from"/> that follows <paramref name="fish"/>, or -1.</summary>

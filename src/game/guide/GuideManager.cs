@@ -2,9 +2,15 @@ using Harbour.Platform;
 
 namespace Harbour.Game;
 
-/// <summary>The tutorial. For now it holds the step and the arrow's pictures, one per step.</summary>
+/// <summary>
+/// The first-time guide: holds the step and, every frame, points the active character's arrow at
+/// the step's goal. Steps move on where the player's actions happen; the guide only draws, and
+/// ends for good with the first sale.
+/// </summary>
 public class GuideManager : Component
 {
+    public const float FarAway = 9999f;
+
     public static GuideManager Instance = null!;
 
     public List<Picture> gImages = new();
@@ -17,6 +23,56 @@ public class GuideManager : Component
 
     protected override void OnCreate() => GameInstances.Publish(this);
 
-    /// <summary>Move the tutorial to step <paramref name="index"/>.</summary>
-    public virtual void SetGuideIndex(int index) => firstGuideIndex = index;
+    // After the characters' own frame handlers, so the arrow sits where its character is this frame.
+    protected override void OnLateUpdate()
+    {
+        var games = GamesManager.instance;
+        switch ((GuideType)firstGuideIndex)
+        {
+            case GuideType.NeedWood: games.model.ShowGuide(firstGuideIndex, GetClosestTree()); break;
+            case GuideType.NeedBuildBoat: games.model.ShowGuide(firstGuideIndex, buildBoatPos); break;
+            case GuideType.NeedFish: games.newplayer.ShowGuide(firstGuideIndex, GetClosestFishes()); break;
+            case GuideType.WaitInLand: games.newplayer.ShowGuide(firstGuideIndex, null); break;
+            case GuideType.NeedCollect: games.model.ShowGuide(firstGuideIndex, collectPos); break;
+            case GuideType.NeedSold: games.model.ShowGuide(firstGuideIndex, soldPos); break;
+        }
+    }
+
+    /// <summary>Set the step; the last step hides both arrows, stops the guide and reports the level-1 milestone.</summary>
+    public virtual void SetGuideIndex(int index)
+    {
+        firstGuideIndex = index;
+        if (index != (int)GuideType.EndGuide) return;
+        var games = GamesManager.instance;
+        games.model.ShowGuide(index, null);
+        games.newplayer.ShowGuide(index, null);
+        Enabled = false;
+        SdkManager.Instance.ReportNormalEvent(1);
+    }
+
+    public int GetFirstGuideIndex() => firstGuideIndex;
+
+    public Transform GetClosestTree() => Closest(trees);
+
+    /// <summary>The nearest shoal, measured from the avatar: at sea that is where it went aboard.</summary>
+    public Transform GetClosestFishes() => Closest(FishManager.instance.flocksList);
+
+    // Ties go to the later entry, and with nothing within reach the first entry is chosen.
+    private static Transform Closest(List<SceneObject> candidates)
+    {
+        var from = GamesManager.instance.model.Transform.Position;
+        float best = FarAway;
+        var chosen = candidates[0].Transform;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var t = candidates[i].Transform;
+            float d = System.Numerics.Vector3.Distance(from, t.Position);
+            if (d <= best)
+            {
+                best = d;
+                chosen = t;
+            }
+        }
+        return chosen;
+    }
 }

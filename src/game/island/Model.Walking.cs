@@ -8,6 +8,7 @@ public partial class Model
     protected override void OnUpdate()
     {
         base.OnUpdate();
+        StandStill();
         if (joyVec == Vector2.Zero || curstatus != CharacterStatus.Move || !isInited) return;
         if (MainUI.instance.GetIsPanelShow()) return;
 
@@ -15,6 +16,18 @@ public partial class Model
         // Written directly: physics then pushes the body out of whatever solid it walked into.
         Transform.Position += new Vector3(joyVec.X, 0f, joyVec.Y) * (DeltaTime * moveV);
         BuildingManager.instance.CheckPlayerCloseCapity(Transform.Position);
+    }
+
+    /// <summary>
+    /// Walking writes the position, so any sideways speed the body has came from a push and would
+    /// carry on with no stick held: it goes. Falling keeps its speed.
+    /// </summary>
+    private void StandStill()
+    {
+        var body = rig;
+        if (body is null || body.IsKinematic) return;
+        var v = body.Velocity;
+        if (v.X != 0f || v.Z != 0f) body.Velocity = new Vector3(0f, v.Y, 0f);
     }
 
     public override void OnJoyMove(Vector2 v2)

@@ -81,7 +81,7 @@ public partial class Model : Character
             Events.instance.Raise(new CharacterStatusEvent { status = CharacterStatus.Fish });
         }
 
-        // Saved workers and boats are hired again here once the roster exists.
+        WorkManager.instance.LoadGameSaveData();
         if (games.lockShipStatus)
         {
             BuildingManager.instance.ShowTochPoint((int)BuildingType.BuildBoat, false);

@@ -9,11 +9,14 @@ namespace Harbour.Game;
 /// </summary>
 public static class AvatarBuilder
 {
+    // Beside the avatar rather than under it, at a size the island camera reads.
+    public const float ArrowReach = 0.6f;
+    public const float ArrowSize = 1.5f;
 
     public static Model Build(Scene scene, ScenePlacements placements)
     {
         var at = placements.avatar;
-        var avatar = CharacterBuilder.Add<Model>(scene, "Model");
+        var avatar = CharacterBuilder.Add<Model>(scene, "Model", ArrowReach, ArrowSize);
         var t = avatar.Transform;
         t.Position = at.position;
         t.Rotation = Euler.ToQuaternion(0f, at.yaw, 0f);

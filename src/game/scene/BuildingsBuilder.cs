@@ -14,7 +14,8 @@ public static class BuildingsBuilder
     {
         var label = placements.label;
         var market = scene.CreateObject("Market").Transform;
-        SceneParts.Mesh(scene, "Stall", MeshKinds.Market, market, placements.market);
+        var stall = SceneParts.Mesh(scene, "Stall", MeshKinds.Market, market, placements.market);
+        SolidBuilder.Fit(stall.Object, MeshKinds.Market);
         var sold = SceneParts.Zone(scene, market, placements.marketZone, 0, label);
 
         var buildPad = SceneParts.Zone(scene, null, placements.buildPad, SceneParts.Cost(placements, 0), label);
@@ -38,6 +39,7 @@ public static class BuildingsBuilder
         building.Transform.Rotation = Euler.ToQuaternion(0f, b.yaw, 0f);
         building.Transform.LocalScale = new System.Numerics.Vector3(b.grownScale);
         SceneParts.Mesh(scene, "Model", b.kind, building.Transform, new Placement { scale = b.meshScale });
+        SolidBuilder.AddBody(scene, building.Transform, b.kind, b.meshScale);
         SceneParts.Zone(scene, building.Transform, b.zone, 0, placements.label, b.grownScale);
         building.Transform.LocalScale = new System.Numerics.Vector3(b.startScale);
         building.Hide();
@@ -51,7 +53,8 @@ public static class BuildingsBuilder
         for (int i = 0; i < b.walls.Count; i++)
         {
             var part = b.walls[i];
-            SceneParts.Mesh(scene, SceneParts.Numbered(part.kind, i), part.kind, wall, part);
+            var piece = SceneParts.Mesh(scene, SceneParts.Numbered(part.kind, i), part.kind, wall, part);
+            SolidBuilder.Fit(piece.Object, part.kind);
         }
         manager.buildingsWall[index] = wall.Object;
     }

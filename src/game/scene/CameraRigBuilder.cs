@@ -18,6 +18,7 @@ public static class CameraRigBuilder
         ArgumentNullException.ThrowIfNull(avatar);
         var main = scene.MainCamera ?? scene.CreateObject("MainCamera").AddComponent<Camera>();
         scene.MainCamera = main;
+        main.MinHorizontalFieldOfView = data.minHorizontalFieldOfView;
 
         var mixer = scene.CreateObject("MixingCamera").AddComponent<CameraMixer>();
         mixer.Output = main;

@@ -7,6 +7,9 @@ public sealed class CameraRigData
 {
     public float switchTime = 1f;
 
+    /// <summary>Degrees across that every window sees at least, so a portrait window keeps the dock and the ring in view.</summary>
+    public float minHorizontalFieldOfView = 60f;
+
     public ViewFraming seaView = new()
     {
         offset = new Vector3(0f, 24f, -17f),

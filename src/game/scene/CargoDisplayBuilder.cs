@@ -4,18 +4,23 @@ using Harbour.Platform;
 namespace Harbour.Game;
 
 /// <summary>
-/// The cargo display on the canvas, just below where the sea view keeps the ship: the bar in its
-/// state colour with the count over it, and the coin value of the catch beside a coin.
+/// The cargo display on the canvas, just under the currency bar: the bar in its state colour with
+/// the count over it, and the coin value of the catch beside a coin.
 /// </summary>
 public static class CargoDisplayBuilder
 {
-    /// <summary>Below the centre of the screen, where the sea view frames the ship, clear of the water ahead of it.</summary>
-    public static readonly Vector2 ScreenOffset = new(0f, -200f);
+    /// <summary>Space between the currency bar and the display.</summary>
+    public const float BarGap = 10f;
 
-    private static readonly Vector2 PanelSize = new(420f, 76f);
-    private static readonly Vector2 BarSize = new(270f, 50f);
+    // Up at the top the display is clear of the ship, which the sea view keeps in the middle, of
+    // every catch ring of the widest range (rings of fish behind the ship reach far down the
+    // screen) and of the pads on the pier behind it.
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    private static readonly Vector2 PanelSize = new(420f, 64f);
+    private static readonly Vector2 BarSize = new(270f, 46f);
     private const float BarInset = 5f;
-    private const float IconSize = 44f;
+    private const float IconSize = 40f;
 
     private static readonly Vector4 PanelColor = new(0.07f, 0.17f, 0.30f, 0.66f);
     private static readonly Vector4 TrackColor = new(0f, 0f, 0f, 0.32f);
@@ -28,7 +33,8 @@ public static class CargoDisplayBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
-        var root = UiParts.Rect(scene, "FishShipCapity", canvas.Transform, UiParts.Centre, UiParts.Centre, ScreenOffset, PanelSize);
+        var root = UiParts.Rect(scene, "FishShipCapity", canvas.Transform, Top, Top,
+            new Vector2(0f, -(MainUiBuilder.CurrencyBarBottom + BarGap)), PanelSize);
         var panelPicture = UiParts.Picture(scene, MainUiBuilder.PanelPicturePath, MainUiBuilder.PanelKind);
         UiParts.Image(root, panelPicture, PanelColor, blocksPointer: false);
         var display = root.Object.AddComponent<FishShipCapity>();
@@ -47,7 +53,7 @@ public static class CargoDisplayBuilder
         display.slider.FillColor = FillColor;
 
         var countRect = UiParts.Fill(scene, "ProgressText", bg.Transform);
-        display.ProgressText = UiParts.Text(countRect, "", 28f, TextAlignment.Center, Vector4.One);
+        display.ProgressText = UiParts.Text(countRect, "", 26f, TextAlignment.Center, Vector4.One);
         display.ProgressText.Outline = true;
         display.ProgressText.OutlineColor = OutlineColor;
 
@@ -58,7 +64,7 @@ public static class CargoDisplayBuilder
         float textLeft = valueLeft + IconSize + 6f;
         var valueRect = UiParts.Rect(scene, "AllMoneyCanGetText", root.Transform, left, left,
             new Vector2(textLeft, 0f), new Vector2(PanelSize.X - textLeft - 8f, PanelSize.Y - 10f));
-        display.AllMoneyCanGetText = UiParts.Text(valueRect, "0", 32f, TextAlignment.Left, Vector4.One);
+        display.AllMoneyCanGetText = UiParts.Text(valueRect, "0", 30f, TextAlignment.Left, Vector4.One);
         display.AllMoneyCanGetText.Outline = true;
         display.AllMoneyCanGetText.OutlineColor = OutlineColor;
         return display;

@@ -3,7 +3,7 @@ using Harbour.Platform;
 namespace Harbour.Game;
 
 /// <summary>
-/// The pier, the dock store with its solid pick-up volume and its two box stacks, the landing and
+/// The pier, the dock store with its pick-up volume (solid while goods lie there) and its two box stacks, the landing and
 /// boarding points, the landing zone at sea and the boarding pad (hidden until the ship is built).
 /// </summary>
 public static class DockBuilder
@@ -37,6 +37,8 @@ public static class DockBuilder
         var volume = obj.AddComponent<BoxCollider>();
         volume.Size = store.size;
         volume.Center = new System.Numerics.Vector3(0f, store.size.Y * 0.5f, 0f);
+        // The dock starts empty: open to walk over until goods are laid out on it.
+        volume.IsTrigger = true;
 
         goods.bornposes.AddRange(store.bornposes);
         goods.higer = store.higer;

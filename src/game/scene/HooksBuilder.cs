@@ -88,7 +88,8 @@ public static class HooksBuilder
     private static UIText Label(Scene scene, string name, Transform ring, Vector2 edge, float offset, string text, float size, Vector4 color)
     {
         var pivot = new Vector2(0.5f, edge.Y > 0.5f ? 0f : 1f);
-        var rect = UiParts.Rect(scene, name, ring, edge, pivot, new Vector2(0f, offset), new Vector2(RingSize.X * 1.6f, size + 6f));
+        // As wide as the ring, which "100%" fits in: rings pushed apart side by side keep clear of each other's texts.
+        var rect = UiParts.Rect(scene, name, ring, edge, pivot, new Vector2(0f, offset), new Vector2(RingSize.X, size + 6f));
         var label = UiParts.Text(rect, text, size, TextAlignment.Center, color);
         label.Outline = true;
         label.OutlineColor = TextOutline;

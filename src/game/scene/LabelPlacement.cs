@@ -7,5 +7,8 @@ public class LabelPlacement
 {
     public float height;
     public float size = 1f;
+
+    /// <summary>The least on-screen height of a line, in pixels, so far labels stay readable in small windows.</summary>
+    public float minPixels;
     public Vector4 color = Vector4.One;
 }

@@ -17,9 +17,15 @@ public static class MainUiBuilder
 
     private static readonly string[] CurrencyKinds = { "coin", "fish", "wood" };
 
+    /// <summary>Canvas units the screen UI needs: the shop pop-up with a margin, and the currency bar across.</summary>
+    public static readonly Vector2 LayoutRoom = new(800f, 600f);
+
     private static readonly Vector2 PillSize = new(210f, 68f);
     private const float PillGap = 18f;
     private const float TopMargin = 14f;
+
+    /// <summary>How far down from the top of the canvas the currency bar reaches.</summary>
+    public static float CurrencyBarBottom => TopMargin + PillSize.Y;
     private const float IconSize = 54f;
     private const float CountFontSize = 38f;
 
@@ -50,6 +56,8 @@ public static class MainUiBuilder
         var barSize = new Vector2(3f * PillSize.X + 2f * PillGap, PillSize.Y);
         var bar = UiParts.Rect(scene, "SourcePanel", root, top, top, new Vector2(0f, -TopMargin), barSize);
         var panel = bar.Object.AddComponent<SourcePanel>();
+        // The whole bar, gaps included, takes a press: a drag that starts on it must not walk the avatar.
+        bar.Object.AddComponent<UIImage>().Color = Vector4.Zero;
         var backing = UiParts.Picture(scene, PanelPicturePath, PanelKind);
 
         var texts = new UIText[CurrencyKinds.Length];

@@ -26,7 +26,8 @@ public static class MeshKinds
     public const string Scaffold = "scaffold";    // ~1x1x1 wooden scaffold frame: the unbuilt look
     public const string Wall = "wall";            // fence segment 1 long along x, 1 high
     public const string Marker = "marker";        // floating down-arrow marker ~1 high over a zone
-    public const string RangeRing = "rangeRing";  // flat ring of radius 1 at y 0.05: the ship's catch range
+    public const string RangeRing = "rangeRing";  // flat ring of radius 1 just over the wave crests: the ship's catch range
+    public const string Buoy = "buoy";            // red and white float ~1.4 high with a light on top: the sea's edge
     public const string Border = "border";        // invisible collider marker: never drawn
 
     // Nature and items.

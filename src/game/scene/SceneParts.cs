@@ -78,6 +78,7 @@ public static class SceneParts
         var text = obj.AddComponent<WorldText>();
         text.Text = price.ToString(CultureInfo.InvariantCulture);
         text.Size = label.size;
+        text.MinScreenHeight = label.minPixels;
         text.Color = label.color;
         return text;
     }

@@ -5,23 +5,23 @@ namespace Harbour.Game;
 /// <summary>
 /// Everything the harbour scene places, read from content/scene.json: ground and water, the dock,
 /// pads and zones, buildings, islands, trees, the characters, the AI routes and every build price.
-/// Positions are world units with y up; the walk surface of the island is at the ground boxes' top.
+/// Positions are world units with y up; the walk surface of the island is at the land's walk height.
 /// </summary>
 public class ScenePlacements
 {
     public const string Path = "scene";
 
     public Placement sea = new();
+
+    /// <summary>The ring the ship sails inside, well within the drawn water.</summary>
+    public SeaEdgePlacement seaEdge = new();
     public List<Placement> sand = new();
     public List<Placement> grass = new();
     public List<Placement> paths = new();
     public List<Placement> rocks = new();
 
-    /// <summary>Solid boxes the avatar stands on (position is the centre, scale the size).</summary>
-    public List<Placement> ground = new();
-
-    /// <summary>Solid, undrawn boxes along the shore and the dock's edges that keep the avatar on land.</summary>
-    public List<Placement> borders = new();
+    /// <summary>How the sand and the pier are made solid: floor and shore walls follow their drawing.</summary>
+    public LandPlacement land = new();
 
     public List<Placement> dock = new();
     public StorePlacement store = new();

@@ -6,14 +6,18 @@ namespace Harbour.Game;
 /// <summary>
 /// The player's ship at the boarding point, dressed as its first level: the hull with its shake,
 /// the deck figure, the catch-range ring, the hooks (hidden), a kinematic body with its volume on
-/// the player layer, its cargo display on the canvas and the spray it throws up.
+/// the player layer fitted to each level's hull, its cargo display on the canvas and the spray it throws up.
 /// </summary>
 public static class ShipBuilder
 {
+    // Clear of the hull, and big enough for the high sea camera.
+    public const float ArrowReach = 2.4f;
+    public const float ArrowSize = 2.6f;
+
     public static Player Build(Scene scene, ScenePlacements placements, BoatInfo boatInfo, Canvas canvas)
     {
         var at = placements.ship;
-        var ship = CharacterBuilder.Add<Player>(scene, "Player");
+        var ship = CharacterBuilder.Add<Player>(scene, "Player", ArrowReach, ArrowSize);
         ship.boatInfo = boatInfo;
         var t = ship.Transform;
         t.Position = placements.inBoatPos;
@@ -23,8 +27,6 @@ public static class ShipBuilder
         body.UseGravity = false;
         ship.rigself = body;
         var volume = ship.Object.AddComponent<BoxCollider>();
-        volume.Size = at.colliderSize;
-        volume.Center = at.colliderCenter;
 
         for (int i = 0; i < boatInfo.datas.Count; i++) ship.meshes.Add(MeshKinds.Hull(i));
         ship.boatFilter = SceneParts.Mesh(scene, "Hull", MeshKinds.Hull(0), t, new Placement());
@@ -47,6 +49,12 @@ public static class ShipBuilder
         ship.ifPlayWaterEffect = at.ifPlayWaterEffect;
         // Dressed as its first level already, so it looks right wherever it is first seen.
         if (boatInfo.datas.Count > 0) ship.SetInfoByLevel();
+        var fit = ship.Object.AddComponent<HullVolume>();
+        fit.ship = ship;
+        fit.volume = volume;
+        fit.hulls.AddRange(at.hulls);
+        fit.keel = at.keel;
+        fit.Fit();
         ship.fishShipCapity = CargoDisplayBuilder.Build(scene, canvas);
         SplashBuilder.Build(scene);
         return ship;

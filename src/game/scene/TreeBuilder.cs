@@ -24,6 +24,7 @@ public static class TreeBuilder
 
             // The model is the first child: the shake turns it and leaves the trigger still.
             SceneParts.Mesh(scene, "Model", MeshKinds.Tree, tree.Transform, new Placement { scale = at.scale });
+            SolidBuilder.AddTrunk(scene, tree.Transform, at.scale);
 
             var reach = tree.AddComponent<BoxCollider>();
             reach.IsTrigger = true;

@@ -28,11 +28,28 @@ public class CatchProgress : Component
 
     private UIRect rect = null!;
 
+    /// <summary>The ring with its two texts, around the ring's point, in panel units.</summary>
+    public RectF Footprint { get; private set; }
+
     protected override void OnStart()
     {
         slider = Object.GetComponent<UIProgressBar>()!;
         rect = Object.GetComponent<UIRect>()!;
+        Footprint = Union(Union(rect.Rect, InRing(ProgressText)), InRing(FishPriceText));
     }
+
+    // A text's rectangle in the ring's own units; the texts hang from a point of the ring's edge.
+    private RectF InRing(UIText text)
+    {
+        var child = text.Object.GetComponent<UIRect>();
+        if (child is null) return rect.Rect;
+        var ring = rect.Rect;
+        Vector2 pivot = ring.Min + child.AnchorMin * ring.Size + child.AnchoredPosition;
+        var r = child.Rect;
+        return new RectF(pivot.X + r.X, pivot.Y + r.Y, r.Width, r.Height);
+    }
+
+    private static RectF Union(RectF a, RectF b) => RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     public void Init(Transform fish, int price)
     {
@@ -66,8 +83,14 @@ public class CatchProgress : Component
     /// <summary>Place, count and maybe catch; false once the ring has let go of its fish.</summary>
     private bool Follow(Transform fishT)
     {
-        // A put-away ship lets its fish go (the fish's own check), so a ring never counts ashore.
+        // A put-away ship lets its fish go (the fish's own check), so a ring never counts ashore;
+        // in the very frame it is put away the fish has not looked yet, so the ring lets go itself.
         var ship = GamesManager.instance.newplayer;
+        if (!ship.Object.ActiveInHierarchy)
+        {
+            parentFish = null;
+            return false;
+        }
         Place(fishT.Position);
         curTime += Scene.Clock.DeltaTime;
         float c = ship.GetBoatInfoItem().catchSpeed;
@@ -88,6 +111,8 @@ public class CatchProgress : Component
         var panel = Transform.Parent?.Object.GetComponent<UIRect>();
         if (panel is null) return;
         Vector2 at = Tools.instance.TranslateWorldPosToUIPos(fishPos, panel);
+        var rings = panel.Object.GetComponent<CatchPanel>();
+        if (rings is not null) at = rings.MakeRoom(at, Footprint);
         rect.AnchoredPosition3D = new Vector3(at, 0f);
         Transform.LocalScale = Vector3.One;
     }

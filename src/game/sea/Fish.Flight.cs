@@ -14,6 +14,7 @@ public partial class Fish
 
     private readonly Vector3[] flightPath = new Vector3[FlightPoints];
     private Action landed = null!;
+    private TweenHandle flight;
 
     /// <summary>The ring is full: take the hook back and fly onto the ship.</summary>
     public void Catched()
@@ -32,6 +33,7 @@ public partial class Fish
         moveTween.Kill();
         rotateTween.Kill();
         UpdateBizra(ship.TargetPos.Transform.Position, landed);
+        ship.flyingFish.Add(this);
         ship.ShowBigSplash(Transform.Position + Vector3.UnitY);
         ship.AddCaps(1);
         ship.UpdateShipCapity();
@@ -40,10 +42,19 @@ public partial class Fish
 
     private void Landed()
     {
-        MainUI.instance.ShowFishUpNum();
+        var ship = Ship;
+        ship.flyingFish.Remove(this);
+        MainUI.instance.UpdateSource(CoinType.fish, 1);
         SoundCueEvent.Raise(SoundCue.Splash);
         ClearFish();
-        Ship.PlayShipShakeAni();
+        ship.PlayShipShakeAni();
+    }
+
+    /// <summary>Cut the flight short: the fish is on deck and counted now.</summary>
+    public void LandNow()
+    {
+        if (flight.IsActive) flight.Kill(complete: true);
+        else Landed();
     }
 
     /// <summary>Fly to <paramref name="endPos"/> along an arc 3 units over the midpoint, in 0.3 s.</summary>
@@ -55,7 +66,7 @@ public partial class Fish
         {
             flightPath[i] = GetBezierPoint((i + 1) / (float)FlightPoints, start, center, endPos);
         }
-        Scene.Tweens.Path(Transform, flightPath, FlightTime, PathShape.CatmullRom, FlightResolution)
+        flight = Scene.Tweens.Path(Transform, flightPath, FlightTime, PathShape.CatmullRom, FlightResolution)
             .WithEase(Ease.Linear)
             .FacingAhead(FlightLookAhead)
             .WhenDone(callback);

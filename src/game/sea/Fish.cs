@@ -36,6 +36,13 @@ public partial class Fish : Component
     public Vector2 fishFlockPos;
 
     public Vector2 randomXZ;
+
+    /// <summary>Half-extents of the struggle patch; copied from the tuning.</summary>
+    public Vector2 struggleXZ;
+
+    /// <summary>(x, z) where the hook stopped the fish, the centre of its struggle patch.</summary>
+    public Vector2 struggleCentre;
+
     public int fishPrice;
     public float moveV;
     public Vector2 randomMoveXZ;
@@ -70,6 +77,7 @@ public partial class Fish : Component
         fishEscapeTimeMin = tuning.fishEscapeTimeMin;
         fishEscapeTimeMax = tuning.fishEscapeTimeMax;
         randomXZ = tuning.randomXZ;
+        struggleXZ = tuning.struggleXZ;
         fishPrice = tuning.perFishPrice;
         moveV = tuning.fishmove;
         randomMoveXZ = tuning.randomMoveXZ;
@@ -78,14 +86,20 @@ public partial class Fish : Component
         DoMove(WanderLegTime(), WanderRotateTime, WanderDelayTime);
     }
 
-    /// <summary>One wander leg: turn toward a new point of the rectangle, then swim there.</summary>
+    /// <summary>
+    /// One leg: turn toward a new point of the shoal's rectangle, then swim there. On a hook the
+    /// rectangle is the small struggle patch around where the hook caught the fish, so a ship that
+    /// keeps still keeps its fish, and one that sails off still loses it.
+    /// </summary>
     public void DoMove(float moveTime, float rotateTime, float delayTime)
     {
         moveTween.Kill();
         rotateTween.Kill();
         var p = Transform.Position;
-        float x = NextCoordinate(p.X, fishFlockPos.X - randomXZ.X, fishFlockPos.X + randomXZ.X);
-        float z = NextCoordinate(p.Z, fishFlockPos.Y - randomXZ.Y, fishFlockPos.Y + randomXZ.Y);
+        var centre = isLocked ? struggleCentre : fishFlockPos;
+        var half = isLocked ? struggleXZ : randomXZ;
+        float x = NextCoordinate(p.X, centre.X - half.X, centre.X + half.X);
+        float z = NextCoordinate(p.Z, centre.Y - half.Y, centre.Y + half.Y);
         var target = new Vector3(x, p.Y, z);
         LegTarget = target;
         legTime = moveTime;
@@ -142,6 +156,7 @@ public partial class Fish : Component
         if (isLocked) return;
         fishLockIndex = fishRodIndex;
         isLocked = true;
+        StruggleHere();
     }
 
     /// <summary>The hook is shown: the fish stops where it is.</summary>
@@ -150,6 +165,14 @@ public partial class Fish : Component
         if (isCatched) return;
         fishLockIndex = fishRodIndex;
         moveTween.Kill();
+        StruggleHere();
+    }
+
+    // The struggle patch is centred where the hook took the fish.
+    private void StruggleHere()
+    {
+        var p = Transform.Position;
+        struggleCentre = new Vector2(p.X, p.Z);
     }
 
     public void ClearFish() => Object.Hide();

@@ -43,7 +43,9 @@ public partial class Player
     {
         if (caps >= GetBoatInfoItem().capacity) return;
         if (fishMask == 0) fishMask = Scene.Physics.Layers.GetMask(FishLayerName);
-        int count = Scene.Physics.OverlapSphere(Transform.Position, GetBoatInfoItem().boatRange, fishMask, lookBuffer);
+        var at = Transform.Position;
+        float range = GetBoatInfoItem().boatRange;
+        int count = Scene.Physics.OverlapSphere(at, range, fishMask, lookBuffer);
         for (int i = 0; i < count; i++)
         {
             var found = lookBuffer[i];
@@ -52,12 +54,20 @@ public partial class Player
             if (n == -1) continue;
             var fish = found.Object.GetComponent<Fish>();
             if (fish is null || fish.isCatched || fish.isLocked) continue;
+            if (!InCatchRange(fish.Transform.Position, at, range)) continue;
             fish.LockFish(n);
             occupancyHookNum++;
             RemoveHookIndex(n);
             ShowHookAnim(fish, n);
         }
     }
+
+    /// <summary>
+    /// A fish is in range when its centre is inside the drawn ring. The query finds every fish whose
+    /// body touches the ring, but one hooked by its edge could already be past the point where a
+    /// hooked fish slips off, and would be hooked and let go again every frame.
+    /// </summary>
+    public static bool InCatchRange(Vector3 fish, Vector3 ship, float boatRange) => Vector3.Distance(fish, ship) <= boatRange;
 
     /// <summary>Hook <paramref name="fishRodIndex"/> grows in and its line ties the fish to the rod.</summary>
     public void ShowHookAnim(Fish fish, int fishRodIndex)

@@ -56,7 +56,7 @@ public partial class Player : Character
     /// <summary>Fish caught on the current trip.</summary>
     public int caps;
 
-    /// <summary>Row of <see cref="boatInfo"/>; kept below its row count by the upgrade path.</summary>
+    /// <summary>Row of <see cref="boatInfo"/>; <see cref="LevelUp"/> stops at the last row.</summary>
     public int curLevel;
 
     public bool isCanMove = true;
@@ -67,12 +67,15 @@ public partial class Player : Character
 
     private Routine? splashLoop;
 
+    /// <summary>Caught fish still in the air on their way to the deck.</summary>
+    internal readonly List<Fish> flyingFish = new();
+
     protected override void OnStart()
     {
         base.OnStart();
         SetInfoByLevel();
         rigself ??= Object.GetComponent<PhysicsBody>();
-        // The wake effect comes with the effect library; until then the flag only records the wish.
+        StartWake();
         var configuration = GamesManager.instance.gameConfiguration;
         splashTimeRandom = configuration.splashTimeRandom;
         splashPosRandomX = configuration.splashPosRandomX;
@@ -130,11 +133,12 @@ public partial class Player : Character
             // A shake still running would end at the old level's size.
             shipAni.StopShake();
         }
-        boatFilter.Kind = meshes[curLevel];
+        boatFilter.Kind = meshes[Math.Clamp(curLevel, 0, meshes.Count - 1)];
         boatFilter.Transform.LocalScale = row.showscale;
         model.Transform.LocalPosition = row.playerOffset;
         scanScale.Transform.LocalScale = new Vector3(row.boatRange, 1f, row.boatRange);
         moveV = row.moveV;
+        FitWakeAnchors();
     }
 
     /// <summary>Apply the current level's look and speed and free every hook.</summary>
@@ -144,14 +148,16 @@ public partial class Player : Character
         ResetFreeHookList();
     }
 
+    /// <summary>One level up; the last row of the table is as far as the ship goes.</summary>
     public void LevelUp()
     {
+        if (curLevel >= boatInfo.datas.Count - 1) return;
         curLevel++;
         UpdateCurInfo();
     }
 
-    /// <summary>The row at the current level, unclamped.</summary>
-    public BoatInfoItem GetBoatInfoItem() => boatInfo.datas[curLevel];
+    /// <summary>The row at the current level; a level outside the table (an old or edited save) reads its nearest row.</summary>
+    public BoatInfoItem GetBoatInfoItem() => boatInfo.datas[Math.Clamp(curLevel, 0, boatInfo.datas.Count - 1)];
 
     public bool CheckFishFull() => caps >= GetBoatInfoItem().capacity;
 
@@ -212,9 +218,17 @@ public partial class Player : Character
         SdkManager.Instance.ReportNormalEvent(OutBoatEvent);
     }
 
-    /// <summary>Put the ship away once the avatar has stepped ashore. The trip's fish are already counted.</summary>
+    /// <summary>Put the ship away once the avatar has stepped ashore, with every fish of the trip counted.</summary>
     public void CleanFish()
     {
+        // A fish caught on the walk ashore may still be in the air: it lands now, so the dock's
+        // boxes, laid out next, hold it with the rest of its trip.
+        while (flyingFish.Count > 0)
+        {
+            var fish = flyingFish[^1];
+            flyingFish.RemoveAt(flyingFish.Count - 1);
+            fish.LandNow();
+        }
         if (rigself is not null)
         {
             rigself.Velocity = Vector3.Zero;

@@ -62,6 +62,13 @@ public sealed class GameSettings
     /// <summary>Write every setting and make the store durable.</summary>
     public void Save(ISettingsStore store)
     {
+        Write(store);
+        store.Save();
+    }
+
+    /// <summary>Write every setting; the next save of the store (the autosave, closing) makes them durable.</summary>
+    public void Write(ISettingsStore store)
+    {
         ArgumentNullException.ThrowIfNull(store);
         store.SetInt(MasterKey, MasterVolume);
         store.SetInt(EffectsKey, EffectsVolume);
@@ -73,7 +80,6 @@ public sealed class GameSettings
         store.SetInt(MuteOnFocusLossKey, MuteOnFocusLoss ? 1 : 0);
         store.SetInt(ShowFrameRateKey, ShowFrameRate ? 1 : 0);
         store.SetInt(HintDismissedKey, ControlsHintDismissed ? 1 : 0);
-        store.Save();
     }
 
     /// <summary>The next UI scale up or down: auto, then 75% to 200% in steps, wrapping round.</summary>

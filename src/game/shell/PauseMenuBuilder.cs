@@ -34,7 +34,8 @@ internal static class PauseMenuBuilder
         var backing = UiParts.Picture(scene, MainUiBuilder.PanelPicturePath, MainUiBuilder.PanelKind);
 
         shell.Hint = BuildHint(scene, root, backing, settings);
-        shell.Hint.dismissed = () => settings.Save(scene.Settings);
+        // Kept with the next save: a hint is not worth a write of its own.
+        shell.Hint.dismissed = () => settings.Write(scene.Settings);
         shell.Note = BuildNote(scene, root, backing);
         shell.Menu = BuildMenu(scene, root, backing, shell);
         shell.ApplyUiScale();

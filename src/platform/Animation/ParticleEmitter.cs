@@ -41,6 +41,9 @@ public sealed class ParticleEmitter : Component
 
     public float RatePerSecond { get; set; } = 10f;
 
+    /// <summary>Particles per world unit the emitter travels while emitting: a wake that only shows while moving.</summary>
+    public float RatePerDistance { get; set; }
+
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 5f;
 
@@ -130,6 +133,7 @@ public sealed class ParticleEmitter : Component
         var position = Transform.Position;
         var from = hasLastPosition ? lastPosition : position;
         int burstCount = RunCycles(dt);
+        if (RatePerDistance > 0f) emitDebt += RatePerDistance * Vector3.Distance(from, position);
         for (int i = 0; i < burstCount; i++) Spawn(position);
 
         int steady = (int)emitDebt;

@@ -14,8 +14,21 @@ namespace Harbour.Platform;
 /// </summary>
 public sealed class Camera : Component
 {
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Vertical field of view in degrees, as authored; narrow windows may see more (<see cref="MinHorizontalFieldOfView"/>).</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>
+    /// The view never gets narrower than this many degrees across, so a tall or narrow window
+    /// still sees beside what it follows; the vertical angle opens up instead. 0 turns it off.
+    /// </summary>
+    public float MinHorizontalFieldOfView { get; set; }
+
+    /// <summary>The vertical field of view actually drawn at the current aspect, in degrees.</summary>
+    public float EffectiveFieldOfView => EffectiveVerticalFieldOfView(FieldOfView, MinHorizontalFieldOfView, Aspect);
+
+    /// <summary>The horizontal field of view actually drawn, in degrees.</summary>
+    public float HorizontalFieldOfView =>
+        2f * MathF.Atan(MathF.Tan(EffectiveFieldOfView * 0.5f * Euler.Deg2Rad) * Aspect) * Euler.Rad2Deg;
     public float Near { get; set; } = 0.3f;
     public float Far { get; set; } = 1000f;
 
@@ -54,7 +67,19 @@ public sealed class Camera : Component
     public Matrix4x4 ViewProjection => View * Projection;
 
     /// <summary>1 / tan(fov / 2): how far the screen edge is from the centre in view units at depth 1.</summary>
-    private float FocalScale => 1f / MathF.Tan(FieldOfView * 0.5f * Euler.Deg2Rad);
+    private float FocalScale => 1f / MathF.Tan(EffectiveFieldOfView * 0.5f * Euler.Deg2Rad);
+
+    /// <summary>World units per screen pixel at a depth along the camera's forward.</summary>
+    public float WorldPerPixel(float depth) => 2f * MathF.Max(depth, 0f) / FocalScale / ScreenSize.Y;
+
+    /// <summary>The wider of the authored vertical angle and the one that keeps the horizontal minimum at this aspect.</summary>
+    public static float EffectiveVerticalFieldOfView(float verticalDegrees, float minHorizontalDegrees, float aspect)
+    {
+        if (minHorizontalDegrees <= 0f || !(aspect > 0f)) return verticalDegrees;
+        float h = Math.Min(minHorizontalDegrees, 179f) * 0.5f * Euler.Deg2Rad;
+        float needed = 2f * MathF.Atan(MathF.Tan(h) / aspect) * Euler.Rad2Deg;
+        return MathF.Max(verticalDegrees, needed);
+    }
 
     /// <summary>
     /// Pixels (origin bottom-left) in x and y; z is the depth along the camera's forward,

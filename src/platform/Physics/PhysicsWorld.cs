@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
     private readonly PairTracker pairs = new();
     private Vector3[] mins = new Vector3[64]; // this step's bounds by collider index, packed for the pair loop
     private Vector3[] maxs = new Vector3[64];
+    private readonly List<int> settling = new();
     private int nextColliderId = 1;
 
     internal PhysicsWorld(Scene scene) => Scene = scene;
@@ -153,6 +154,7 @@ public sealed class PhysicsWorld
             var a = colliders[i];
             var bodyA = a.StepBody;
             if (bodyA is null) continue;
+            SettleOnStatics(i);
             for (int j = 0; j < n; j++)
             {
                 if (j == i || !BoundsNear(i, j)) continue;
@@ -169,6 +171,49 @@ public sealed class PhysicsWorld
                 if (!trigger && depth > 0f) PushApart(bodyA, bodyB, normal, depth);
                 pairs.Found(new ContactPair(a, bodyA, b, bodyB, trigger));
             }
+        }
+    }
+
+    /// <summary>
+    /// A dynamic volume in several static solids at once leaves the deepest first. A body resting
+    /// where two floor boxes meet sinks into both, into the one under it a little deeper than into
+    /// the edge of the other; leaving the edge first would turn its fall into a sideways slide.
+    /// </summary>
+    private void SettleOnStatics(int i)
+    {
+        var a = colliders[i];
+        var body = a.StepBody!;
+        if (a.IsTrigger || body.IsKinematic) return;
+        settling.Clear();
+        for (int j = 0; j < colliders.Count; j++)
+        {
+            var b = colliders[j];
+            if (j == i || b.IsTrigger || b.StepBody is not null || !BoundsNear(i, j)) continue;
+            if (Layers.IsPairIgnored(a.Object.Layer, b.Object.Layer)) continue;
+            settling.Add(j);
+        }
+        if (settling.Count < 2) return;
+        for (int round = 0; round < settling.Count; round++)
+        {
+            int deepest = -1;
+            float most = 0f;
+            var normal = Vector3.Zero;
+            for (int k = 0; k < settling.Count; k++)
+            {
+                if (settling[k] < 0) continue;
+                var b = colliders[settling[k]];
+                if (!a.Shape.BoundsOverlap(b.Shape, 0f)) continue;
+                float depth = ShapeContact.Test(a.Shape, b.Shape, out var n);
+                if (depth > most)
+                {
+                    most = depth;
+                    deepest = k;
+                    normal = n;
+                }
+            }
+            if (deepest < 0) return;
+            settling[deepest] = -1;
+            PushApart(body, null, normal, most);
         }
     }
 

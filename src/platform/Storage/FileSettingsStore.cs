@@ -6,6 +6,9 @@ namespace Harbour.Platform;
 /// file as "settings.json.bak" and renames the temporary file over the main one, so a crash at
 /// any point leaves a readable main file or a readable backup. Reading falls back from the main
 /// file to the backup, then to an empty store.
+/// A file that cannot be used (it does not parse, or it is larger than <see cref="MaxFileBytes"/>)
+/// is moved aside under a time-stamped name before anything can replace it, and listed in
+/// <see cref="KeptAside"/>; temporary files left by a process killed mid-save are removed.
 /// A save that cannot write does not throw: it leaves both files as they were, keeps the values
 /// in memory, returns false from <see cref="TrySave"/> and records the reason in
 /// <see cref="LastSaveError"/>; the next save tries again.
@@ -13,6 +16,12 @@ namespace Harbour.Platform;
 public sealed class FileSettingsStore : ISettingsStore
 {
     public const string FileName = "settings.json";
+
+    /// <summary>A settings file above this size is not ours: it is kept aside unread rather than loaded whole.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
+    private readonly TimeProvider clock;
+    private readonly List<string> keptAside = new();
 
     private readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
 
@@ -23,8 +32,16 @@ public sealed class FileSettingsStore : ISettingsStore
     }
 
     public FileSettingsStore(string folder)
+        : this(folder, TimeProvider.System)
+    {
+    }
+
+    /// <param name="clock">Stamps the names of files kept aside.</param>
+    public FileSettingsStore(string folder, TimeProvider clock)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(clock);
+        this.clock = clock;
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         BackupPath = FilePath + ".bak";
@@ -46,6 +63,9 @@ public sealed class FileSettingsStore : ISettingsStore
     public Exception? LastSaveError { get; private set; }
 
     public int Count => values.Count;
+
+    /// <summary>Where the unusable files found when the store was built went, in the order they were found.</summary>
+    public IReadOnlyList<string> KeptAside => keptAside;
 
     /// <summary>
     /// "$XDG_DATA_HOME/Harbour" when that variable holds an absolute path, else the platform's
@@ -91,6 +111,20 @@ public sealed class FileSettingsStore : ISettingsStore
 
     public void Save() => TrySave();
 
+    public string? KeepAside(string name, string text)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            return AsideFile.Write(Folder, name + ".rejected", ".txt", System.Text.Encoding.UTF8.GetBytes(text), clock);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Write the values to disk; false (with <see cref="LastSaveError"/> set) when that failed.</summary>
     public bool TrySave()
     {
@@ -109,6 +143,7 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private SettingsSource Load()
     {
+        SettingsFileWriter.RemoveStaleTemporaries(this);
         if (TryRead(FilePath)) return SettingsSource.Main;
         if (TryRead(BackupPath)) return SettingsSource.Backup;
         values.Clear();
@@ -117,7 +152,20 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private bool TryRead(string path)
     {
-        string? text = SettingsFileWriter.ReadOrNull(path);
-        return text is not null && SettingsFile.TryParse(text, values);
+        var read = SettingsFileWriter.ReadWithin(path, MaxFileBytes, out string? text);
+        if (read == SettingsRead.Missing || read == SettingsRead.Unreachable) return false;
+        if (read == SettingsRead.Text && SettingsFile.TryParse(text!, values)) return true;
+        // Unparseable or too large: keep it for the player before a save can write over it.
+        string stem = Path.GetFileName(path) + (read == SettingsRead.TooLarge ? ".too-large" : ".unreadable");
+        try
+        {
+            keptAside.Add(AsideFile.MoveAside(path, stem, string.Empty, clock));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // It stays where it is; the backup rule still never copies an unparseable main file.
+        }
+        values.Clear();
+        return false;
     }
 }

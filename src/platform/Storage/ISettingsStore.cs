@@ -12,4 +12,11 @@ public interface ISettingsStore
 
     /// <summary>Make the values written so far durable.</summary>
     void Save();
+
+    /// <summary>
+    /// Keep <paramref name="text"/> that the game could not use (a stored value it rejected) in a new
+    /// place beside the store that sorts by time and is never written over. Returns where it went,
+    /// or null when it could not be kept.
+    /// </summary>
+    string? KeepAside(string name, string text);
 }

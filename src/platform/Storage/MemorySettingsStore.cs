@@ -25,4 +25,14 @@ public sealed class MemorySettingsStore : ISettingsStore
     public void DeleteKey(string key) => values.Remove(key);
 
     public void Save() => SaveCount++;
+
+    /// <summary>What <see cref="KeepAside"/> was given, oldest first, with the name each was kept under.</summary>
+    public List<KeyValuePair<string, string>> Aside { get; } = new();
+
+    public string? KeepAside(string name, string text)
+    {
+        string where = "memory:" + name + "." + Aside.Count.ToString("000", CultureInfo.InvariantCulture);
+        Aside.Add(new KeyValuePair<string, string>(where, text));
+        return where;
+    }
 }

@@ -3,16 +3,36 @@ namespace Harbour.Platform;
 /// <summary>The disk side of <see cref="FileSettingsStore"/>: atomic replacement with a backup of the previous file.</summary>
 internal static class SettingsFileWriter
 {
-    public static string? ReadOrNull(string path)
+    /// <summary>The file's text when it exists, is readable and holds at most <paramref name="maxBytes"/>.</summary>
+    public static SettingsRead ReadWithin(string path, long maxBytes, out string? text)
     {
+        text = null;
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            var info = new FileInfo(path);
+            if (!info.Exists) return SettingsRead.Missing;
+            if (info.Length > maxBytes) return SettingsRead.TooLarge;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // The length is checked again on the open file: it may have grown since.
+            if (stream.Length > maxBytes) return SettingsRead.TooLarge;
+            using var reader = new StreamReader(stream);
+            text = reader.ReadToEnd();
+            return SettingsRead.Text;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return SettingsRead.Unreachable;
         }
+    }
+
+    /// <summary>
+    /// A process killed mid-save leaves its temporary files; they are never read, and removing
+    /// them at start keeps the folder from collecting them.
+    /// </summary>
+    public static void RemoveStaleTemporaries(FileSettingsStore store)
+    {
+        TryDelete(store.TempPath);
+        TryDelete(store.BackupPath + ".tmp");
     }
 
     public static void Write(FileSettingsStore store, byte[] contents)
@@ -38,8 +58,8 @@ internal static class SettingsFileWriter
     /// </summary>
     private static void KeepBackup(FileSettingsStore store)
     {
-        string? current = ReadOrNull(store.FilePath);
-        if (current is null || !SettingsFile.TryParse(current, new Dictionary<string, SettingValue>(StringComparer.Ordinal))) return;
+        if (ReadWithin(store.FilePath, FileSettingsStore.MaxFileBytes, out string? current) != SettingsRead.Text ||
+            !SettingsFile.TryParse(current!, new Dictionary<string, SettingValue>(StringComparer.Ordinal))) return;
         string backupTemp = store.BackupPath + ".tmp";
         try
         {

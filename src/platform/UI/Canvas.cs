@@ -35,6 +35,13 @@ public sealed class Canvas : Component
         set => matchWidthOrHeight = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// The room the layout needs, in canvas units: where the window is too narrow or too short
+    /// for it at the blended scale, the canvas shrinks until it fits, so nothing pinned to an
+    /// edge runs off the other side. Zero on an axis leaves that axis free.
+    /// </summary>
+    public Vector2 MinimumSize { get; set; }
+
     /// <summary>Draw order among canvases: higher is drawn later, on top, and is hit first.</summary>
     public int SortOrder
     {
@@ -61,7 +68,10 @@ public sealed class Canvas : Component
             Vector2 reference = Vector2.Max(ReferenceResolution, Vector2.One);
             float byWidth = MathF.Log2(screen.X / reference.X);
             float byHeight = MathF.Log2(screen.Y / reference.Y);
-            return MathF.Pow(2f, byWidth + (byHeight - byWidth) * matchWidthOrHeight);
+            float scale = MathF.Pow(2f, byWidth + (byHeight - byWidth) * matchWidthOrHeight);
+            if (MinimumSize.X > 0f) scale = MathF.Min(scale, screen.X / MinimumSize.X);
+            if (MinimumSize.Y > 0f) scale = MathF.Min(scale, screen.Y / MinimumSize.Y);
+            return scale;
         }
     }
 
@@ -104,7 +114,7 @@ public sealed class Canvas : Component
         {
             rotation = cam.Transform.Rotation;
             position = cam.Transform.Position + cam.Transform.Forward * PlaneDistance;
-            float worldPerPixel = 2f * PlaneDistance * MathF.Tan(cam.FieldOfView * 0.5f * Euler.Deg2Rad) / screen.Y;
+            float worldPerPixel = 2f * PlaneDistance * MathF.Tan(cam.EffectiveFieldOfView * 0.5f * Euler.Deg2Rad) / screen.Y;
             scale *= worldPerPixel;
         }
 

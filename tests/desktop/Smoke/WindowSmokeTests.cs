@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Harbour.Platform;
 using Xunit.Abstractions;
 
 namespace Harbour.Desktop.Tests.Smoke;
@@ -43,8 +44,9 @@ public sealed class WindowSmokeTests : IDisposable
         var image = PngImage.Decode(File.ReadAllBytes(shot));
         if (Display.XvfbRun is not null)
         {
-            Assert.Equal(1280, image.Width);
-            Assert.Equal(720, image.Height);
+            // A first run on a 1280x720 screen opens at 80% of it, the game's shape.
+            Assert.Equal(1024, image.Width);
+            Assert.Equal(576, image.Height);
         }
 
         var counts = new Dictionary<uint, int>();
@@ -62,6 +64,26 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(counts.Count >= MinDistinctColours, $"only {counts.Count} distinct colours: not a real scene");
         Assert.True(share <= MaxShareOfOneColour, $"one colour covers {share:P1} of the picture");
     }
+
+    [DisplayFact]
+    public void A_restart_opens_the_window_as_the_last_run_left_it_in_the_settings_store()
+    {
+        var kept = new WindowGeometry(40, 30, 900, 500, Fullscreen: false);
+        var store = new FileSettingsStore(DataFolder);
+        kept.Save(store);
+        store.Save();
+        string shot = Path.Combine(folder, "restart.png");
+
+        var (exitCode, log) = Run(ProgramPath(), "--frames", "30", "--screenshot", shot);
+        output.WriteLine(log);
+
+        Assert.Equal(0, exitCode);
+        var image = PngImage.Decode(File.ReadAllBytes(shot));
+        if (Display.XvfbRun is not null) Assert.Equal((900, 500), (image.Width, image.Height));
+        Assert.Equal(kept, WindowGeometry.Load(new FileSettingsStore(DataFolder)));
+    }
+
+    private string DataFolder => Path.Combine(folder, "data", "Harbour");
 
     private (int exitCode, string log) Run(string program, params string[] args)
     {

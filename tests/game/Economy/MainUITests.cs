@@ -95,6 +95,10 @@ public sealed class MainUITests
     [InlineData(3840, 2160)]
     [InlineData(1024, 768)]
     [InlineData(720, 1280)]
+    [InlineData(2560, 1080)]
+    [InlineData(640, 360)]
+    [InlineData(540, 1200)]
+    [InlineData(360, 900)]
     public void The_currency_bar_stays_at_the_top_and_on_screen_at_any_window_size(int width, int height)
     {
         using var game = HarbourGame.CreateHeadless(1);

@@ -100,13 +100,13 @@ public sealed class HarbourGameTests
     }
 
     [Fact]
-    public void The_ship_row_lookup_does_not_clamp()
+    public void The_ship_row_lookup_past_the_table_reads_the_last_row()
     {
         using var game = HarbourGame.CreateHeadless(1);
         var ship = GamesManager.instance.newplayer;
         ship.curLevel = ship.boatInfo.datas.Count;
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => GamesManager.instance.GetBoatInfoItem());
+        Assert.Same(ship.boatInfo.datas[^1], GamesManager.instance.GetBoatInfoItem());
     }
 
     [Theory]

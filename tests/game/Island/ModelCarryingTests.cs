@@ -94,6 +94,8 @@ public sealed class ModelCarryingTests : IDisposable
     public void Bumping_into_the_dock_asks_for_boxes_only_with_fish_on_the_counter(int fish, bool asked)
     {
         MainUI.instance.UpdateSource(CoinType.fish, fish);
+        // As a landing does: the goods are laid out, and the dock is solid only with goods on it.
+        GoodsManager.instance.CreateGoods();
         var dock = GoodsManager.instance.Transform.Position;
         Vector3 to = dock - Avatar.Transform.Position;
         game.Joystick.Hold(Vector2.Normalize(new Vector2(to.X, to.Z)));

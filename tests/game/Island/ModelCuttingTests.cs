@@ -13,9 +13,10 @@ public sealed class ModelCuttingTests : IDisposable
 
     public ModelCuttingTests() => game.Step(HarbourGame.FrameTime);
 
-    private SceneObject WalkToTree(int index)
+    // The nearest tree in the open: a straight walk to a tree behind a fence stops at the fence.
+    private SceneObject WalkToTree()
     {
-        var tree = GuideManager.Instance.trees[index];
+        var tree = SceneLookup.TreeAwayFromTheBuildPad();
         Vector3 to = tree.Transform.Position - Avatar.Transform.Position;
         game.Joystick.Hold(Vector2.Normalize(new Vector2(to.X, to.Z)));
         Assert.True(game.StepUntil(() => Avatar.futou.ActiveSelf, 6f), "the avatar never reached the tree");
@@ -27,7 +28,7 @@ public sealed class ModelCuttingTests : IDisposable
     public void Walking_to_a_tree_shows_the_axe_and_yields_wood_stroke_by_stroke()
     {
         Assert.False(Avatar.futou.ActiveSelf);
-        var tree = WalkToTree(0);
+        var tree = WalkToTree();
         Assert.Same(tree.GetComponent<ClipPlayer>(), Avatar.curcolliderTree);
         Assert.True(Avatar.animator!.GetBool("IsThrowing"));
 
@@ -52,7 +53,7 @@ public sealed class ModelCuttingTests : IDisposable
     [Fact]
     public void Leaving_the_tree_hides_the_axe_and_stops_the_wood()
     {
-        WalkToTree(0);
+        WalkToTree();
         game.RunFor(1f);
         Assert.True(Wood > 0);
 
@@ -74,7 +75,7 @@ public sealed class ModelCuttingTests : IDisposable
     [Fact]
     public void The_swing_raises_the_axe_arm_overhead_and_brings_it_down_at_the_stroke()
     {
-        WalkToTree(0);
+        WalkToTree();
         var arm = Avatar.Transform.Find("ArmR")!;
         float highest = float.MinValue;
         int wood = Wood;

@@ -10,8 +10,13 @@ internal sealed class ZoneGame : IDisposable
     public static readonly Vector3 ClearGround = new(2f, 0.6f, 2f);
 
     public ZoneGame(int seed = 1)
+        : this(new MemorySettingsStore(), seed)
     {
-        Game = HarbourGame.CreateHeadless(seed, new MemorySettingsStore(), Analytics);
+    }
+
+    public ZoneGame(ISettingsStore store, int seed = 1)
+    {
+        Game = HarbourGame.CreateHeadless(seed, store, Analytics);
         Game.Step(HarbourGame.FrameTime);
     }
 

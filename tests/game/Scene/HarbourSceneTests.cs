@@ -30,7 +30,7 @@ public sealed class HarbourSceneTests : IDisposable
         Assert.NotEmpty(placements.sand);
         Assert.NotEmpty(placements.grass);
         Assert.NotEmpty(placements.paths);
-        Assert.NotEmpty(placements.borders);
+        Assert.True(placements.land.walkHeight > 0f);
         Assert.InRange(placements.trees.Count, 10, 14);
         Assert.Equal(3, placements.buildings.Count);
         Assert.Equal(3, placements.islands.Count);
@@ -89,12 +89,16 @@ public sealed class HarbourSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_dock_store_is_solid_on_the_coin_zone_layer_with_both_stack_bases()
+    public void The_dock_store_is_open_while_empty_and_solid_with_goods_on_the_coin_zone_layer()
     {
         var goods = GoodsManager.instance;
         var volume = goods.Object.GetComponent<BoxCollider>();
 
         Assert.NotNull(volume);
+        Assert.True(volume.IsTrigger);
+        game.Step(HarbourGame.FrameTime);
+        MainUI.instance.UpdateSource(CoinType.fish, 5);
+        goods.CreateGoods();
         Assert.False(volume.IsTrigger);
         Assert.Equal((int)GameLayer.CoinZone, goods.Object.Layer);
         Assert.Null(volume.Body);

@@ -36,8 +36,7 @@ public sealed class SceneBoundsTests
 
         var p = avatar.Transform.Position;
         Assert.InRange(p.Y, ground - 0.1f, ground + 0.1f);
-        Assert.InRange(p.X, -19f, 19f);
-        Assert.InRange(p.Z, -15f, 27.5f);
+        Assert.True(LandOutline.FromScene(game.Scene.Resources.LoadData<ScenePlacements>(ScenePlacements.Path)!).Contains(new Vector2(p.X, p.Z)), "walked off the drawn land to " + p);
     }
 
     [Fact]

@@ -165,6 +165,46 @@ public sealed class CatchProgressTests
         }
     }
 
+    // A refilled shoal under a parked ship: every hook takes at once on one spot.
+    [Fact]
+    public void Rings_of_fish_on_one_spot_stand_side_by_side_near_their_fish_none_over_another_ring_or_its_texts()
+    {
+        using var g = new SeaGame(level: 4);
+        var fish = new Fish[g.Row.fishhooknum];
+        for (int i = 0; i < fish.Length; i++) fish[i] = g.AddFish(new Vector3(1f + i * 0.02f, 0f, 1f));
+        g.Game.Step(HarbourGame.FrameTime);
+        var camera = g.Scene.MainCamera!;
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            g.Game.Step(HarbourGame.FrameTime);
+            var rings = fish.Select(g.RingOf).ToList();
+            for (int i = 0; i < rings.Count; i++)
+            {
+                var ring = rings[i].Object.GetComponent<UIRect>()!.ScreenRect;
+                Vector3 at = camera.WorldToScreenPoint(fish[i].Transform.Position);
+                Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), ring.Center) < 2.5f * ring.Width, $"ring {i} at {ring}, its fish at {at}");
+                for (int j = 0; j < rings.Count; j++)
+                {
+                    if (i == j) continue;
+                    foreach (var other in ScreenParts(rings[j]))
+                    {
+                        foreach (var part in ScreenParts(rings[i])) Assert.False(Overlap(part, other), $"ring {i} over ring {j}");
+                    }
+                }
+            }
+        }
+    }
+
+    private static RectF[] ScreenParts(CatchProgress ring) =>
+    [
+        ring.Object.GetComponent<UIRect>()!.ScreenRect,
+        ring.ProgressText.Object.GetComponent<UIRect>()!.ScreenRect,
+        ring.FishPriceText.Object.GetComponent<UIRect>()!.ScreenRect,
+    ];
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+
     [Fact]
     public void Two_rings_full_in_one_frame_with_room_for_one_catch_only_one()
     {

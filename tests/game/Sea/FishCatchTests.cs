@@ -48,6 +48,8 @@ public sealed class FishCatchTests : IDisposable
         Assert.False(fish.Object.ActiveSelf);
         Assert.Equal(counted + 1, FishCounter);
         Assert.True(Vector3.Distance(target, fish.Transform.Position) < 1e-3f);
+        // Counted on the fish counter alone: no rising label per fish.
+        Assert.DoesNotContain(ObjectPooler.instance.pooledObjects, o => o.Name == UpNumPanel.FishUpNumPool && o.ActiveInHierarchy);
     }
 
     [Fact]

@@ -81,6 +81,28 @@ public sealed class FishHookedTests : IDisposable
         Assert.Equal(0.8f, fish.moveTween.Duration);
     }
 
+    // The shoal's rectangle is far off: a struggle that aimed anywhere in it would pull the fish out of range.
+    [Fact]
+    public void A_hooked_fish_struggles_in_a_small_patch_round_where_the_hook_caught_it()
+    {
+        var at = Spot + new Vector3(1f, 0f, 0f);
+        SeaFixture.ShipAt(Spot);
+        fish.fishFlockPos = new Vector2(Spot.X + 10f, Spot.Z);
+        fish.randomXZ = SeaFixture.Tuning.randomXZ;
+        SeaFixture.Hook(fish, 1, at);
+        var patch = fish.struggleXZ;
+        Assert.Equal(SeaFixture.Tuning.struggleXZ, patch);
+        Assert.True(patch.Length() < Fish.ReleaseMargin * 2f, "a patch this big would often carry the fish off the hook");
+
+        for (int i = 0; i < 300; i++)
+        {
+            sea.Game.Step(HarbourGame.FrameTime);
+            Assert.True(fish.isLocked, "slipped off in frame " + i);
+            Assert.InRange(fish.LegTarget.X, at.X - patch.X, at.X + patch.X);
+            Assert.InRange(fish.LegTarget.Z, at.Z - patch.Y, at.Z + patch.Y);
+        }
+    }
+
     [Theory]
     [InlineData(0f, false)]
     [InlineData(0.5f, false)]

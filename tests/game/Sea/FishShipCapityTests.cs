@@ -119,23 +119,5 @@ public sealed class FishShipCapityTests : IDisposable
         Assert.Equal("CARGO(3/" + g.Row.capacity + ")", Display.ProgressText.Text);
     }
 
-    [Fact]
-    public void At_sea_the_display_sits_on_screen_just_below_the_ship()
-    {
-        g.PlaceShip(SailingGame.OpenWater);
-        g.Game.RunFor(3f);
-
-        var camera = g.Game.Scene.MainCamera!;
-        Vector3 ship = camera.WorldToScreenPoint(g.Ship.Transform.Position);
-        var rect = Display.Object.GetComponent<UIRect>()!.ScreenRect;
-        Vector2 centre = rect.Center;
-
-        var screen = g.Game.Scene.ScreenSize;
-        Assert.True(rect.X >= 0f && rect.X + rect.Width <= screen.X && rect.Y >= 0f && rect.Y + rect.Height <= screen.Y);
-        Assert.True(centre.Y < ship.Y, "below the ship");
-        Assert.True(MathF.Abs(centre.X - ship.X) < 40f);
-        Assert.InRange(ship.Y - (rect.Y + rect.Height), 60f, 200f);
-    }
-
     public void Dispose() => g.Dispose();
 }

@@ -24,21 +24,52 @@ public sealed class LookTests
         for (int n = 1; n <= 3; n++) Assert.Same(fish[3 - n], g.Line(n).fish);
     }
 
-    [Fact]
-    public void Only_fish_touching_the_catch_radius_are_hooked()
+    // The drawn ring has the catch radius; a fish whose body only reaches over it is not in range.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_fish_is_in_range_when_its_centre_is_inside_the_drawn_ring(int level)
     {
-        using var g = new SeaGame(level: 4);
+        using var g = new SeaGame(level);
         float r = g.Row.boatRange;
-        var near = g.AddFish(new Vector3(0f, 0f, r - 0.5f));
-        var edge = g.AddFish(new Vector3(r + SeaGame.FishRadius - 0.05f, 0f, 0f));
-        var far = g.AddFish(new Vector3(-(r + SeaGame.FishRadius + 0.2f), 0f, 0f));
+        Assert.Equal(r, g.Ship.scanScale.Transform.LocalScale.X);
+        var touching = g.AddFish(new Vector3(-(r + 0.05f), 0f, 0f));
+        var beyond = g.AddFish(new Vector3(0f, 0f, -(r + SeaGame.FishRadius - 0.05f)));
+        var edge = g.AddFish(new Vector3(r, 0f, 0f));
 
         g.Game.Step(HarbourGame.FrameTime);
 
-        Assert.True(near.isLocked);
         Assert.True(edge.isLocked);
-        Assert.False(far.isLocked);
-        Assert.Equal(g.Row.fishhooknum - 2, g.Ship.freeHookIndexList.Count);
+        Assert.False(touching.isLocked);
+        Assert.False(beyond.isLocked);
+    }
+
+    // The first ship has one hook; a fish whose body reaches over the ring from beyond the point
+    // where a hooked fish slips off came first in the query and held that hook, hooked and let go
+    // every frame, while the fish inside the ring waited for ever.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_fish_past_the_slip_off_point_never_takes_the_hook_from_a_fish_inside_the_ring(int level)
+    {
+        using var g = new SeaGame(level);
+        float r = g.Row.boatRange;
+        var outside = new Fish[g.Row.fishhooknum];
+        for (int i = 0; i < outside.Length; i++)
+        {
+            outside[i] = g.AddFish(new Vector3(r + Fish.ReleaseMargin + 0.2f, 0f, i * 0.3f));
+        }
+        var inside = g.AddFish(new Vector3(-1f, 0f, 0f));
+
+        int hooks = g.Ship.occupancyHookNum;
+        g.Game.RunFor(0.5f);
+
+        Assert.True(inside.isLocked);
+        Assert.All(outside, f => Assert.False(f.isLocked));
+        Assert.Equal(1, g.Ship.occupancyHookNum - hooks);
     }
 
     [Fact]

@@ -70,6 +70,37 @@ public sealed class PlayerLevelTests
         Assert.Equal(capacity, g.Ship.GetCaps());
     }
 
+    // The shop may ask once more than the table has rows; the ship stays at the top and sails on.
+    [Fact]
+    public void LevelUp_at_the_last_row_keeps_the_top_level_and_every_frame_runs()
+    {
+        using var g = new SailingGame();
+        int last = g.Ship.boatInfo.datas.Count - 1;
+        for (int i = 0; i < last + 2; i++) g.Ship.LevelUp();
+
+        Assert.Equal(last, g.Ship.GetCurLevel());
+        AssertDressedAs(g.Ship, g.Ship.boatInfo.datas[last], MeshKinds.Hull(last));
+        g.Game.RunFor(0.5f);
+        Assert.Equal(Enumerable.Range(1, g.Row.fishhooknum), g.Ship.freeHookIndexList);
+    }
+
+    // A saved level the table does not reach reads the nearest row instead of breaking the game.
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_level_outside_the_table_reads_its_nearest_row(int level)
+    {
+        using var g = new SailingGame(board: false);
+        g.Ship.curLevel = level;
+        g.Board();
+        var row = level < 0 ? g.Ship.boatInfo.datas[0] : g.Ship.boatInfo.datas[^1];
+
+        Assert.Same(row, g.Ship.GetBoatInfoItem());
+        AssertDressedAs(g.Ship, row, MeshKinds.Hull(level < 0 ? 0 : g.Ship.boatInfo.datas.Count - 1));
+        g.PlaceShip(SailingGame.OpenWater);
+        g.Game.RunFor(0.5f);
+        Assert.False(g.Ship.CheckFishFull());
+    }
 
     private static void AssertDressedAs(Player ship, BoatInfoItem row, string hull)
     {

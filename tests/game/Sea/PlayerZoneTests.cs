@@ -130,6 +130,57 @@ public sealed class PlayerZoneTests
         Assert.True(g.Avatar.Transform.Position.X > x + 0.3f);
     }
 
+    // The scan and the rings keep working on the walk ashore; a fish caught late in it is still
+    // in the air when the avatar arrives and the boxes are laid out.
+    [Fact]
+    public void A_fish_caught_on_the_walk_ashore_lies_on_the_dock_with_its_trip()
+    {
+        using var g = new SailingGame();
+        g.Give(CoinType.fish, 4);
+        g.Ship.AddCaps(4);
+        var fish = SeaFixture.AllFish()[0];
+        g.SailInto(BuildingType.OutBoat);
+        var ship = g.Ship.Transform.Position;
+        SeaFixture.Hook(fish, 1, ship + new Vector3(1f, 0f, 0f));
+        g.Game.RunFor(Model.LandingWalkTime - 0.1f);
+
+        fish.Catched();
+        Assert.Equal(4, MainUI.instance.GetCurNumByType(CoinType.fish));
+        g.Game.RunFor(0.15f);
+
+        Assert.False(g.Ship.Object.ActiveSelf);
+        Assert.False(fish.Object.ActiveSelf);
+        Assert.Equal(5, MainUI.instance.GetCurNumByType(CoinType.fish));
+        Assert.Equal(5, GoodsManager.instance.GetPlayerAllFishNum());
+        g.Game.RunFor(0.5f);
+        Assert.Equal(5, MainUI.instance.GetCurNumByType(CoinType.fish));
+    }
+
+    // A ring that fills in the frame the ship is put away lets its fish go: nothing is caught into a hidden ship.
+    [Fact]
+    public void A_ring_filling_as_the_ship_is_put_away_catches_nothing()
+    {
+        using var g = new SailingGame();
+        var fish = SeaFixture.AllFish()[0];
+        g.PlaceShip(SailingGame.OpenWater);
+        SeaFixture.Hook(fish, 1, SailingGame.OpenWater + new Vector3(1f, 0f, 0f));
+        g.Game.Step(SailingGame.Frame);
+        var ring = MainUI.instance.catchPanel.Transform.GetChild(0).Object.GetComponent<CatchProgress>()!;
+        Assert.Same(fish.Transform, ring.parentFish);
+
+        // Put away from a tween's completion, as the walk ashore does, after the fish has looked this frame.
+        g.Game.Scene.Tweens.Timer(SailingGame.Frame * 0.5f).WhenDone(g.Ship.CleanFish);
+        ring.curTime = g.Row.catchSpeed - SailingGame.Frame * 0.5f;
+        g.Game.Step(SailingGame.Frame);
+
+        Assert.False(g.Ship.Object.ActiveSelf);
+        Assert.False(fish.isCatched);
+        Assert.Equal(0, g.Ship.caps);
+        Assert.False(ring.Object.ActiveSelf);
+        g.Game.Step(SailingGame.Frame);
+        Assert.False(fish.isLocked);
+    }
+
     [Fact]
     public void A_second_touch_of_the_landing_zone_while_walking_ashore_changes_nothing()
     {

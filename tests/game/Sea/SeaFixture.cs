@@ -51,9 +51,9 @@ internal sealed class SeaFixture : IDisposable
     /// <summary>What the scan does to a fish it hooks: marked, then stopped by the hook.</summary>
     public static void Hook(Fish fish, int hook, Vector3 at)
     {
+        fish.Transform.Position = at;
         fish.LockFish(hook);
         fish.InCatch(hook);
-        fish.Transform.Position = at;
     }
 
     public void Dispose() => Game.Dispose();

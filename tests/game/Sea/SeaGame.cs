@@ -7,7 +7,7 @@ namespace Harbour.Game.Tests.Sea;
 internal sealed class SeaGame : IDisposable
 {
     public static readonly Vector3 OpenSea = new(-45f, 0f, 75f);
-    public const float FishRadius = 0.3f;
+    public const float FishRadius = FishBuilder.HitRadius;
 
     public SeaGame(int level = 0)
     {
@@ -16,7 +16,7 @@ internal sealed class SeaGame : IDisposable
         Ship.curLevel = level;
         Ship.Transform.Position = OpenSea;
         Ship.Object.Show();
-        Ship.ResetFreeHookList();
+        Ship.UpdateCurInfo();
     }
 
     public HarbourGame Game { get; }
@@ -36,19 +36,14 @@ internal sealed class SeaGame : IDisposable
     public BoatInfoItem Row => Ship.GetBoatInfoItem();
     public CatchPanel Panel => MainUI.instance.catchPanel;
 
-    /// <summary>A bare fish where the scan can find it: a trigger sphere on the fish layer.</summary>
+    /// <summary>The scene's own fish, from its pool, standing still where the scan can find it.</summary>
     public Fish AddFish(Vector3 offset, int price = 10)
     {
-        var obj = Scene.CreateObject("TestFish");
-        obj.Layer = (int)GameLayer.Fish;
-        obj.Transform.Position = OpenSea + offset;
-        var body = obj.AddComponent<SphereCollider>();
-        body.Radius = FishRadius;
-        body.IsTrigger = true;
-        var fish = obj.AddComponent<Fish>();
+        var obj = ObjectPooler.instance.Spawn(Fish.PoolName, OpenSea + offset, Quaternion.Identity)!;
+        var fish = obj.GetComponent<Fish>()!;
         fish.fishPrice = price;
         fish.fishFlock = Flock;
-        // Its shoal is a point where it stands, so a struggle keeps it in place.
+        // Its shoal is a point where it stands and it struggles on that point, so it keeps its place.
         fish.fishFlockPos = new Vector2(obj.Transform.Position.X, obj.Transform.Position.Z);
         fish.fishEscapeTimeMin = 1;
         fish.fishEscapeTimeMax = 1;

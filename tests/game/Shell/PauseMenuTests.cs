@@ -152,6 +152,8 @@ public sealed class PauseMenuTests : IDisposable
         Assert.NotEqual(probeAt, probe.Transform.Position);
         Assert.True(tween.IsActive);
         Assert.Contains(fish, f => f.Transform.Position != fishAt[fish.IndexOf(f)]);
+        game.RunFor(SaveManager.Instance.saveTimeDelta);
+        Assert.True(store.SaveCount > saves, "the autosave goes on after the pause");
     }
 
     [Fact]

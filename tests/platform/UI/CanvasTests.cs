@@ -49,3 +49,42 @@ public class CanvasTests
         Assert.Equal(new Vector3(5, 6, 0), inner.Transform.LocalPosition);
     }
 }
+
+public class CanvasMinimumSizeTests
+{
+    private static readonly Vector2 Room = new(800, 600);
+
+    [Theory]
+    [InlineData(1280f, 720f, 1f)]          // the blend already leaves room
+    [InlineData(2560f, 1080f, 1.7320508f)]
+    [InlineData(720f, 1280f, 0.9f)]        // portrait: the width decides
+    [InlineData(400f, 1280f, 0.5f)]
+    [InlineData(1600f, 300f, 0.5f)]        // a letterbox: the height decides
+    public void A_window_short_of_room_shrinks_the_canvas_until_the_layout_fits(float w, float h, float expected)
+    {
+        var rig = new UiRig(new Vector2(w, h));
+        rig.Canvas.MatchWidthOrHeight = 0.5f;
+        rig.Canvas.MinimumSize = Room;
+
+        Assert.Equal(expected, rig.Canvas.ScaleFactor, 4);
+        Assert.True(rig.Canvas.Size.X >= Room.X - 0.01f && rig.Canvas.Size.Y >= Room.Y - 0.01f);
+    }
+
+    [Fact]
+    public void A_bar_pinned_to_the_top_stays_inside_a_narrow_window()
+    {
+        var rig = new UiRig(new Vector2(540, 1200));
+        rig.Canvas.MatchWidthOrHeight = 0.5f;
+        rig.Canvas.MinimumSize = Room;
+        var bar = rig.Add<UIRect>("Bar");
+        var top = new Vector2(0.5f, 1f);
+        bar.SetAnchors(top, top);
+        bar.Pivot = top;
+        bar.Size = new Vector2(700, 68);
+
+        var r = bar.ScreenRect;
+
+        Assert.True(r.X >= 0f && r.X + r.Width <= 540f, $"bar spans {r.X}..{r.X + r.Width}");
+        Assert.Equal(1200f, r.Y + r.Height, 2);
+    }
+}

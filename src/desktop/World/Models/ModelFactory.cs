@@ -26,6 +26,7 @@ internal static class ModelFactory
             case MeshKinds.Scaffold: return StructureModels.Scaffold();
             case MeshKinds.Wall: return StructureModels.Wall();
             case MeshKinds.Marker: return StructureModels.Marker();
+            case MeshKinds.Buoy: return StructureModels.Buoy();
             case MeshKinds.RangeRing: return StructureModels.RangeRing();
             case MeshKinds.Tree: return NatureModels.Tree();
             case MeshKinds.Box: return NatureModels.Box();

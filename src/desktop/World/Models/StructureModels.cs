@@ -239,10 +239,25 @@ internal static class StructureModels
         return b.Build();
     }
 
+    /// <summary>A float riding low in the water: red and white bands, a cage and a yellow light.</summary>
+    public static MeshData Buoy()
+    {
+        var b = new MeshBuilder();
+        b.Prism(new Vector3(0f, -0.3f, 0f), 0.45f, 0.5f, 0.45f, 10, Palette.Red, Palette.Red);
+        b.Prism(new Vector3(0f, 0.15f, 0f), 0.5f, 0.3f, 0.2f, 10, Palette.White, Palette.White);
+        b.Prism(new Vector3(0f, 0.35f, 0f), 0.3f, 0.22f, 0.45f, 8, Palette.Red, Palette.Red);
+        b.Prism(new Vector3(0f, 0.8f, 0f), 0.22f, 0.18f, 0.25f, 8, Palette.White, Palette.White);
+        b.Ball(new Vector3(0f, 1.15f, 0f), new Vector3(0.14f), 3, 6, Palette.Yellow);
+        return b.Build();
+    }
+
+    /// <summary>The range ring's underside: over the highest crest the sea's waves reach (0.16), so no wave cuts it.</summary>
+    public const float RangeRingHeight = 0.19f;
+
     public static MeshData RangeRing()
     {
         var b = new MeshBuilder();
-        b.Ring(0.03f, 0.94f, 1f, 0.04f, 48, Palette.White);
+        b.Ring(RangeRingHeight, 0.94f, 1f, 0.04f, 48, Palette.White);
         return b.Build();
     }
 

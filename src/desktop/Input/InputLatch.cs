@@ -1,0 +1,51 @@
+using Raylib_cs;
+
+namespace Harbour.Desktop;
+
+/// <summary>
+/// What happened to the pointer button and the keys between two frames, gathered from every
+/// read of the input queue: the frame then sees a press that was already released, once.
+/// </summary>
+internal sealed class InputLatch
+{
+    private const int MaxKeys = 16;
+    private readonly int[] keys = new int[MaxKeys];
+    private int keyCount;
+
+    /// <summary>The left button or a touch was down at some read since the last frame.</summary>
+    public bool PointerWasDown { get; private set; }
+
+    /// <summary>Read the window's input queue now, then gather what it held.</summary>
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        Collect();
+    }
+
+    /// <summary>Gather the state of the last read (raylib's own, at the end of a frame, or <see cref="Poll"/>).</summary>
+    public void Collect()
+    {
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0) PointerWasDown = true;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (keyCount < MaxKeys) keys[keyCount++] = key;
+        }
+    }
+
+    /// <summary>The key went down at some read since the last frame.</summary>
+    public bool WasPressed(KeyboardKey key)
+    {
+        for (int i = 0; i < keyCount; i++)
+        {
+            if (keys[i] == (int)key) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Forget it all once the frame has read it.</summary>
+    public void Clear()
+    {
+        PointerWasDown = false;
+        keyCount = 0;
+    }
+}

@@ -1,0 +1,21 @@
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// Sits on an island's unlock zone: once the island is bought (or restored bought) its price pad
+/// and price label go, since there is nothing left to pay for there.
+/// </summary>
+public sealed class IslandSoldSign : Component
+{
+    public BuildingType buildingType;
+    private bool sold;
+
+    protected override void OnUpdate()
+    {
+        if (sold || !BuildingManager.instance.CheckBuildUnLock(buildingType)) return;
+        sold = true;
+        Transform.Find(SceneParts.PadName)?.Object.Hide();
+        Transform.Find(SceneParts.PriceLabelName)?.Object.Hide();
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using EffectControl;
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// The effect library's object: the library with its templates (hidden, copied for each
+/// instance), the pool, the global effect colour and the manager. The manager is added last
+/// because its creation handler reads the other two. Built after the characters so it updates
+/// after they have moved.
+/// </summary>
+public static class EffectsBuilder
+{
+    private static readonly Vector4 FoamWhite = new(0.96f, 0.99f, 1f, 1f);
+
+    public static EffectManager Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        BoatTrailBuilder.Register(scene);
+        var obj = scene.CreateObject("EffectManager");
+        var library = obj.AddComponent<EffectLibrary>();
+        var templates = scene.CreateObject("EffectTemplates", obj);
+        templates.Hide();
+        AddEntry(scene, library, templates, Player.BoatTrailName, BoatTrailBuilder.TemplatePath);
+        obj.AddComponent<EffectPool>();
+        obj.AddComponent<GlobalEffectConfig>().color_0 = FoamWhite;
+        var manager = obj.AddComponent<EffectManager>();
+        // The library cannot see the game's list of instances: published here as well, so the
+        // game clears it with the others.
+        GameInstances.Publish(manager);
+        GameInstances.Publish(GlobalEffectConfig.Instance);
+        return manager;
+    }
+
+    private static void AddEntry(Scene scene, EffectLibrary library, SceneObject templates, string name, string path)
+    {
+        var template = scene.Resources.LoadTemplate(path)?.Build(scene);
+        var effect = template?.GetComponent<Effect>();
+        if (effect is null) return;
+        template!.Transform.SetParent(templates.Transform, keepWorld: false);
+        library.libraryList.Add(new LibraryStruct(name, effect));
+    }
+}

@@ -23,11 +23,14 @@ public sealed class GameShell
     private readonly Canvas[] canvases;
     private bool toldCannotSave;
 
-    internal GameShell(Scene scene, GameSettings settings, Canvas gameCanvas, Canvas shellCanvas)
+    private readonly Canvas menuCanvas;
+
+    internal GameShell(Scene scene, GameSettings settings, Canvas gameCanvas, Canvas shellCanvas, Canvas menuCanvas)
     {
         this.scene = scene;
         Settings = settings;
         canvases = [gameCanvas, shellCanvas];
+        this.menuCanvas = menuCanvas;
         Board = new SoundBoard(scene.Clock);
         Focus = new FocusRules();
     }
@@ -100,11 +103,16 @@ public sealed class GameShell
         SettingsChanged?.Invoke();
     }
 
-    /// <summary>Canvas units grow with the scale: at 150% the same layout covers two thirds of the window's units.</summary>
+    /// <summary>
+    /// Canvas units grow with the scale: at 150% the same layout covers two thirds of the window's
+    /// units. The menu grows no bigger than 100%, where its tallest page still fits the window, so
+    /// a player who picked too large a scale can always reach the setting to undo it.
+    /// </summary>
     public void ApplyUiScale()
     {
         float factor = Settings.UiScale == GameSettings.AutoUiScale ? 1f : Settings.UiScale / 100f;
         for (int i = 0; i < canvases.Length; i++) canvases[i].ReferenceResolution = ReferenceSize / factor;
+        menuCanvas.ReferenceResolution = ReferenceSize / Math.Min(factor, 1f);
     }
 
     private static bool CloseShop()

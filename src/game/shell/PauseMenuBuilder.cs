@@ -29,7 +29,11 @@ internal static class PauseMenuBuilder
         canvas.ReferenceResolution = gameCanvas.ReferenceResolution;
         canvas.MatchWidthOrHeight = gameCanvas.MatchWidthOrHeight;
         canvas.SortOrder = gameCanvas.SortOrder + 100;
-        var shell = new GameShell(scene, settings, gameCanvas, canvas);
+        var menuCanvas = scene.CreateObject("MenuCanvas").AddComponent<Canvas>();
+        menuCanvas.ReferenceResolution = gameCanvas.ReferenceResolution;
+        menuCanvas.MatchWidthOrHeight = gameCanvas.MatchWidthOrHeight;
+        menuCanvas.SortOrder = gameCanvas.SortOrder + 101;
+        var shell = new GameShell(scene, settings, gameCanvas, canvas, menuCanvas);
         var root = canvas.Transform;
         var backing = UiParts.Picture(scene, MainUiBuilder.PanelPicturePath, MainUiBuilder.PanelKind);
 
@@ -37,7 +41,7 @@ internal static class PauseMenuBuilder
         // Kept with the next save: a hint is not worth a write of its own.
         shell.Hint.dismissed = () => settings.Write(scene.Settings);
         shell.Note = BuildNote(scene, root, backing);
-        shell.Menu = BuildMenu(scene, root, backing, shell);
+        shell.Menu = BuildMenu(scene, menuCanvas.Transform, backing, shell);
         shell.ApplyUiScale();
         return shell;
     }

@@ -30,10 +30,11 @@ public sealed class ShellNote : Component
 
     public void Show(string message, float seconds)
     {
+        // Shown first: the first show runs the creation handler, which notes the full colours.
+        Object.Show();
         text.Text = message;
         left = seconds;
         SetAlpha(1f);
-        Object.Show();
     }
 
     protected override void OnUpdate()

@@ -69,6 +69,7 @@ public sealed class NewPlayerTests
         game.Shell.Press(ShellKey.Mute);
         Assert.True(game.Shell.IsSilent);
         Assert.Equal(GameShell.MutedText, game.Shell.Note.Text);
+        Assert.True(game.Shell.Note.backing.Color.W > 0.5f, "the note's backing shows");
         game.Shell.Press(ShellKey.Mute);
         Assert.False(game.Shell.IsSilent);
         Assert.Equal(GameShell.UnmutedText, game.Shell.Note.Text);

@@ -168,4 +168,28 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(at, avatar.Transform.Position);
         Assert.Equal(0f, Shell.Hint.MovedSeconds);
     }
+
+    [Theory]
+    [InlineData(75)]
+    [InlineData(200)]
+    public void At_any_ui_scale_the_tallest_page_fits_the_window_and_the_game_ui_follows_the_scale(int scale)
+    {
+        var gameCanvas = game.Scene.Find("Canvas")!.GetComponent<Canvas>()!;
+        float before = gameCanvas.ScaleFactor;
+        Shell.Settings.UiScale = scale;
+        Shell.Changed();
+        Shell.Press(ShellKey.Pause);
+        Menu.ShowPage(PausePage.Settings);
+        game.Step(HarbourGame.FrameTime);
+
+        // Larger grows only as far as the currency bar still fits across the window.
+        if (scale < 100) Assert.Equal(before * scale / 100f, gameCanvas.ScaleFactor, 3);
+        else Assert.True(gameCanvas.ScaleFactor > before * 1.1f);
+        var bar = MainUI.instance.sourcePanel.Object.GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(bar.X >= 0f && bar.X + bar.Width <= game.Scene.ScreenSize.X, "the currency bar runs off the window");
+        var panel = Menu.panel.ScreenRect;
+        var screen = game.Scene.ScreenSize;
+        Assert.True(panel.Y >= 0f && panel.Y + panel.Height <= screen.Y, "the settings page runs off the window");
+        Assert.True(panel.X >= 0f && panel.X + panel.Width <= screen.X);
+    }
 }

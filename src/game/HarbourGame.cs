@@ -150,6 +150,12 @@ public sealed class HarbourGame : IDisposable
         return clicked && pressed == button;
     }
 
+    /// <summary>
+    /// A key or gamepad button pressed this frame, as the window reports it: the open shop moves
+    /// its highlight, presses or closes. Returns whether the shop took it.
+    /// </summary>
+    public bool PressMenuKey(MenuKey key) => MainUI.instance.shopPanel.navigator?.OnKey(key) ?? false;
+
     // 2.5 s is 150 frames; the tolerance keeps 2.5 * 60 = 150.00001 from becoming 151.
     internal static int FramesFor(float seconds) =>
         seconds <= 0f ? 0 : (int)Math.Ceiling(seconds * 60.0 - 1e-4);

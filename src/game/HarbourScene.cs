@@ -47,7 +47,7 @@ public static class HarbourScene
         scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
         var goods = scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
         var buildings = scene.CreateObject("BuildingManager").AddComponent<BuildingManager>();
-        scene.CreateObject("WorkManager").AddComponent<WorkManager>();
+        var roster = scene.CreateObject("WorkManager").AddComponent<WorkManager>();
         CoinEffectBuilder.Build(scene);
         var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();
         scene.CreateObject("SaveManager").AddComponent<SaveManager>();
@@ -66,6 +66,7 @@ public static class HarbourScene
         var buildPad = buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform;
         var anchors = AnchorsBuilder.Build(scene, placements, guideManager, buildPad, goods.Transform, market);
         FishBuilder.Build(scene, anchors);
+        AiBuilder.Build(scene, placements, anchors, roster);
 
         var ship = ShipBuilder.Build(scene, placements, boatInfo, canvas);
         HooksBuilder.Build(scene, ship);

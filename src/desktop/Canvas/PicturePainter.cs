@@ -84,6 +84,10 @@ internal sealed class PicturePainter : IDisposable
         {
             IconPainter.Draw(picture.Kind, o, Math.Min(quad.Size.X, quad.Size.Y), color);
         }
+        else if (ShopIcons.Knows(picture.Kind))
+        {
+            ShopIcons.Draw(picture.Kind, o, quad.Size, color);
+        }
         else
         {
             Shapes.Panel(LocalFrame.Box(o, quad.Size), PanelRadius * quad.PixelsPerUnit, Paint.ToColor(color));

@@ -30,6 +30,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FontSet fonts;
     private readonly WorldRenderer world;
     private readonly CanvasRenderer canvas;
+    private readonly MenuKeyFeeder menuKeys = new();
     private readonly FrameStats? stats;
     private readonly double[] phases = new double[Enum.GetValues<FramePhase>().Length];
     private readonly QuitSignals quit = new();
@@ -171,6 +172,9 @@ internal sealed class DesktopHost : IDisposable
         if (input.Router.Clicked && !wasPaused && !shell.IsPaused) SoundCueEvent.Raise(SoundCue.UiClick);
         shell.Hint.Device = shellKeys.PadUsed || input.LastSource == StickSource.Pad ? InputDevice.Gamepad
             : input.LastSource == StickSource.Keys ? InputDevice.Keyboard : InputDevice.Mouse;
+        // The shop hears its keys only while the game runs; Esc with the shop open went to the shell
+        // above, which closes the shop first, so one press never both closes the shop and pauses.
+        if (!wasPaused && !shell.IsPaused) menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);

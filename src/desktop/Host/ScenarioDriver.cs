@@ -15,7 +15,7 @@ namespace Harbour.Desktop;
 /// </summary>
 internal sealed class ScenarioDriver
 {
-    public static readonly string[] Names = ["walk", "chop", "carry", "coins", "sail", "full", "market", "fence", "pier0", "beach0", "pier4", "beach4", "edge"];
+    public static readonly string[] Names = ["walk", "chop", "carry", "coins", "sail", "full", "market", "fence", "pier0", "beach0", "pier4", "beach4", "edge", .. HandsScenario.Names];
 
     /// <summary>A scenario that cannot reach its moment (a blocked path) still ends, with whatever shows.</summary>
     public const float GiveUpAfter = 30f;
@@ -44,6 +44,7 @@ internal sealed class ScenarioDriver
     private float total;
     private Vector3 walkFrom;
     private bool walkingOut = true;
+    private readonly HandsScenario? hands;
 
     private enum Stage
     {
@@ -67,6 +68,7 @@ internal sealed class ScenarioDriver
         if (Array.IndexOf(Names, name) < 0) throw new ArgumentException("unknown scenario " + name, nameof(name));
         this.game = game;
         this.name = name;
+        if (Array.IndexOf(HandsScenario.Names, name) >= 0) hands = new HandsScenario(game, name);
     }
 
     /// <summary>The moment the scenario was played for has come (or it gave up).</summary>
@@ -83,6 +85,16 @@ internal sealed class ScenarioDriver
     public void Update(float dt)
     {
         if (stage == Stage.Done) return;
+        if (hands is not null)
+        {
+            hands.Update(dt);
+            if (hands.Done)
+            {
+                StageName = hands.StageName;
+                Finish();
+            }
+            return;
+        }
         stageTime += dt;
         total += dt;
         if (total > GiveUpAfter)

@@ -1,10 +1,98 @@
+using System.Numerics;
 using Harbour.Platform;
 
 namespace Harbour.Game;
 
-/// <summary>An AI fishing boat: which one it is and its level.</summary>
+/// <summary>
+/// A bought AI fishing boat: it sails the harbour's loop over and over, and at the last waypoint
+/// it vanishes, lands its batch of boxes on the AI stack, and comes back at the first waypoint
+/// three seconds later. Its level sets its look, its speed and its batch.
+/// </summary>
 public class BoatAI : Component
 {
+    public const float LandingWait = 3f;
+    public const float FirstMoveTime = 10f;
+
+    public MeshView filter = null!;
+
+    /// <summary>Mesh kinds by level, indexed like the level table.</summary>
+    public List<string> meshes = new();
+
+    public Transform model = null!;
+    public List<Transform> pathlist = new();
     public int id;
     public int curLevel;
+    public int caps;
+    public float moveTime = FirstMoveTime;
+
+    private int i;
+    private Action? legDone;
+    private Action? waited;
+    private Action<float>? ignore;
+
+    public void Init(List<Transform> list, int id, int level)
+    {
+        pathlist = list;
+        this.id = id;
+        curLevel = level;
+        UpdateBoatInfo();
+        DoPaths(1);
+    }
+
+    /// <summary>Apply the level, clamped to the boat table; a leg under way keeps its duration.</summary>
+    public void UpdateBoatInfo()
+    {
+        var games = GamesManager.instance;
+        var rows = games.boatAiData.datas;
+        int lvl = TableRows.ClampIndex(curLevel, rows.Count);
+        var ship = games.newplayer.boatInfo.datas[lvl];
+        if (meshes.Count > 0) filter.Kind = meshes[TableRows.ClampIndex(lvl, meshes.Count)];
+        filter.Transform.LocalScale = ship.showscale;
+        model.LocalPosition = ship.playerOffset;
+        caps = rows[lvl].oncePerNum;
+        moveTime = rows[lvl].pathPerTime;
+    }
+
+    public void LevelUp()
+    {
+        curLevel += 1;
+        UpdateBoatInfo();
+    }
+
+    /// <summary>Turn to waypoint <paramref name="index"/> and sail there in one leg.</summary>
+    public void DoPaths(int index)
+    {
+        i = index;
+        var to = pathlist[i].Position;
+        var here = Transform.Position;
+        if (Vector3.DistanceSquared(to, here) > 1e-8f) Transform.LookAt(to);
+        legDone ??= OnLegDone;
+        Scene.Tweens.Move(Transform, to, moveTime).WhenDone(legDone);
+    }
+
+    private void OnLegDone()
+    {
+        i += 1;
+        float wait = 0f;
+        if (i >= pathlist.Count)
+        {
+            i = 1;
+            Object.Hide();
+            GoodsManager.instance.CreateAIGoodsBox(caps);
+            wait = LandingWait;
+        }
+        waited ??= OnWaited;
+        ignore ??= static _ => { };
+        Scene.Tweens.Float(0f, 1f, wait, ignore).WhenDone(waited);
+    }
+
+    private void OnWaited()
+    {
+        if (!Object.ActiveSelf)
+        {
+            Transform.Position = pathlist[0].Position;
+            Object.Show();
+        }
+        DoPaths(i);
+    }
 }

@@ -50,10 +50,4 @@ public partial class GoodsManager
         ai?.ShowBox(taken, true);
     }
 
-    private static List<FishBoxModel> TakeFirst(List<FishBoxModel> from, int count)
-    {
-        var taken = from.GetRange(0, count);
-        from.RemoveRange(0, count);
-        return taken;
-    }
 }

@@ -48,7 +48,7 @@ public partial class GoodsManager
             int fish = cutNum;
             if (i == a - 1 && n % cutNum != 0) fish = n % cutNum;
             if (i < fishBoxModels.Count) fishBoxModels[i].realFishNum = fish;
-            else fishBoxModels.Add(new FishBoxModel(fish));
+            else fishBoxModels.Add(NewRecord(fish));
         }
     }
 
@@ -67,7 +67,7 @@ public partial class GoodsManager
                 box.Object.Hide();
                 if (i >= a) continue;
                 ShowAiBox(box, i);
-                if (i >= r) AIFishBoxModels.Add(new FishBoxModel(AiBoxFish));
+                if (i >= r) AIFishBoxModels.Add(NewRecord(AiBoxFish));
             }
             return;
         }
@@ -75,13 +75,13 @@ public partial class GoodsManager
         for (int i = 0; i < k; i++)
         {
             ShowAiBox(stack.GetChild(i), i);
-            if (i >= r) AIFishBoxModels.Add(new FishBoxModel(AiBoxFish));
+            if (i >= r) AIFishBoxModels.Add(NewRecord(AiBoxFish));
         }
         for (int i = k; i < a; i++)
         {
             SpawnBox(stack, i, isAi: true);
             curAiFishBoxNum++;
-            AIFishBoxModels.Add(new FishBoxModel(AiBoxFish));
+            AIFishBoxModels.Add(NewRecord(AiBoxFish));
         }
     }
 

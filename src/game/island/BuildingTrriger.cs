@@ -1,3 +1,4 @@
+using System.Numerics;
 using Harbour.Platform;
 
 namespace Harbour.Game;
@@ -11,6 +12,22 @@ public class BuildingTrriger : Component
 {
     public BuildingType buildingType;
 
+    // Where the zone stood after the last frame, to tell a zone that moved onto a body from a body that walked in.
+    private long shownFrame = -1;
+    private Vector3 lastScale;
+    private Vector3 lastPosition;
+
+    protected override void OnEnable()
+    {
+        shownFrame = Scene.Clock.FrameCount;
+        Remember();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (IsShopZone) Remember();
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         var obj = other.Object;
@@ -18,9 +35,30 @@ public class BuildingTrriger : Component
         var character = obj.GetComponent<Character>();
         if (character is not null)
         {
-            character.HitBuilding(buildingType);
+            if (!GrewAroundCharacter()) character.HitBuilding(buildingType);
             return;
         }
         obj.GetComponent<WorkerAI>()?.HitBuilding(buildingType);
+    }
+
+    private bool IsShopZone => buildingType is BuildingType.Shed or BuildingType.Fix or BuildingType.Dock;
+
+    /// <summary>
+    /// A shop zone grows in with its building; bought from its pad, it grows around the avatar
+    /// standing there, and that must not pop the shop up by itself: the page opens when the avatar
+    /// walks in. An enter while the zone has just appeared, or has moved or grown since the last
+    /// frame, is that case.
+    /// </summary>
+    private bool GrewAroundCharacter()
+    {
+        if (!IsShopZone) return false;
+        if (shownFrame >= 0 && Scene.Clock.FrameCount - shownFrame <= 1) return true;
+        return Transform.LossyScale != lastScale || Transform.Position != lastPosition;
+    }
+
+    private void Remember()
+    {
+        lastScale = Transform.LossyScale;
+        lastPosition = Transform.Position;
     }
 }

@@ -31,9 +31,6 @@ public static class MainUiBuilder
 
     private static readonly Vector4 PillColor = new(0.07f, 0.17f, 0.30f, 0.62f);
     private static readonly Vector4 White = Vector4.One;
-    private static readonly Vector4 ShopColor = new(0.99f, 0.96f, 0.89f, 0.97f);
-    private static readonly Vector4 ShopTitleColor = new(0.20f, 0.27f, 0.38f, 1f);
-    private static readonly Vector4 CloseColor = new(0.93f, 0.36f, 0.33f, 1f);
 
     public static MainUI Build(Scene scene, Canvas canvas)
     {
@@ -46,7 +43,7 @@ public static class MainUiBuilder
         ui.sourcePanel = BuildCurrencyBar(scene, root, out var coinIcon);
         ui.numPanel = UiParts.Fill(scene, "UpNumPanel", root).Object.AddComponent<UpNumPanel>();
         ui.numPanel.coinTran = coinIcon;
-        ui.shopPanel = BuildShop(scene, root);
+        ui.shopPanel = ShopBuilder.Build(scene, root);
         return ui;
     }
 
@@ -88,30 +85,5 @@ public static class MainUiBuilder
         panel.fishNumsText = texts[(int)CoinType.fish];
         panel.woodNumsText = texts[(int)CoinType.wood];
         return panel;
-    }
-
-    // Built shown: the panel's own start handler wires the close button and hides it.
-    private static DefaultShopPanel BuildShop(Scene scene, Transform root)
-    {
-        var rect = UiParts.Rect(scene, "ShopPanel", root, UiParts.Centre, UiParts.Centre, Vector2.Zero, new Vector2(760f, 540f));
-        UiParts.Image(rect, UiParts.Picture(scene, PanelPicturePath, PanelKind), ShopColor, blocksPointer: true);
-        var shop = rect.Object.AddComponent<DefaultShopPanel>();
-
-        var top = new Vector2(0.5f, 1f);
-        var titleRect = UiParts.Rect(scene, "Title", rect.Transform, top, top, new Vector2(0f, -24f), new Vector2(560f, 60f));
-        shop.title = UiParts.Text(titleRect, "", 44f, TextAlignment.Center, ShopTitleColor);
-
-        var corner = Vector2.One;
-        var closeRect = UiParts.Rect(scene, "CloseBtn", rect.Transform, corner, corner, new Vector2(-18f, -18f), new Vector2(64f));
-        shop.closeBtn = closeRect.Object.AddComponent<UIButton>();
-        shop.closeBtn.Color = CloseColor;
-        var cross = UiParts.Fill(scene, "Text", closeRect.Transform);
-        UiParts.Text(cross, "X", 36f, TextAlignment.Center, White);
-
-        var content = UiParts.Fill(scene, "Content", rect.Transform);
-        content.Size = new Vector2(-60f, -140f);
-        content.AnchoredPosition = new Vector2(0f, -40f);
-        shop.parent = content.Transform;
-        return shop;
     }
 }

@@ -43,10 +43,17 @@ public static class MeshKinds
     public const string Body = "body";            // torso ~0.6 high, shirt colour
     public const string Head = "head";            // head ~0.35, skin colour, with a cap
     public const string Limb = "limb";            // arm or leg 0.12x0.45x0.12, origin at its top joint, hanging down -y
+    public const string WorkerBody = "workerBody"; // a dock hand's torso: green shirt under a yellow safety vest
+    public const string WorkerHead = "workerHead"; // the avatar's head without its cap, for a hat to sit on
+    public const string WorkerHat = "workerHat";  // a knitted hat ~0.34 across, white so a tint gives its colour
 
     // Boats.
     public const string HullPrefix = "hull/";     // "hull/0".."hull/4": the player's fishing boat by level, ~4 long along +z
     public const string AiBoat = "aiBoat";        // an AI fishing boat, ~3 long, blue-white
+    public const string AiBoatPrefix = "aiBoat/"; // "aiBoat/0".."aiBoat/4": the AI boat by level, more gear each level
+    public const int AiBoatLevels = 5;
+
+    public static string AiBoatLook(int level) => AiBoatPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string Hull(int level) => HullPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -50,8 +50,8 @@ public sealed class CapacityPanelTests : IDisposable
 
     [Theory]
     [InlineData(0, "12/30")]
-    [InlineData(2, "12/100")]
-    [InlineData(99, "12/300")]
+    [InlineData(2, "12/80")]
+    [InlineData(99, "12/240")]
     public void The_text_is_stored_fish_over_the_capacity_of_the_storage_level(int level, string text)
     {
         Buildings.ShowBuilding((int)BuildingType.ShedBuilding);
@@ -73,7 +73,7 @@ public sealed class CapacityPanelTests : IDisposable
 
         WorkManager.instance.capityLevel = 1;
         Buildings.CheckPlayerCloseCapity(ShedPos);
-        Assert.Equal("13/60", Buildings.CapityText!.Text);
+        Assert.Equal("13/50", Buildings.CapityText!.Text);
     }
 
     public void Dispose() => game.Dispose();

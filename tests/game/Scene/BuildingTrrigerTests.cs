@@ -108,9 +108,11 @@ public sealed class BuildingTrrigerTests
     {
         GameInstances.ClearAll();
         AddZone(BuildingType.Shed, Vector3.Zero);
-        var walker = AddWalker((int)GameLayer.Player, Vector3.Zero);
+        var walker = AddWalker((int)GameLayer.Player, new Vector3(0f, 0f, 5f));
         var worker = walker.Object.AddComponent<WorkerRecorder>();
+        scene.Step(0.1f);
 
+        walker.Transform.Position = Vector3.Zero;
         scene.Step(0.1f);
 
         Assert.Equal([BuildingType.Shed], walker.Hits);
@@ -127,5 +129,29 @@ public sealed class BuildingTrrigerTests
         var error = Record.Exception(() => scene.Step(0.1f));
 
         Assert.Null(error);
+    }
+
+    [Theory]
+    [InlineData(BuildingType.Shed, false)]
+    [InlineData(BuildingType.Fix, false)]
+    [InlineData(BuildingType.Dock, false)]
+    [InlineData(BuildingType.Sold, true)]
+    public void A_shop_zone_that_appears_around_a_character_waits_for_it_to_walk_in(BuildingType type, bool heardAtOnce)
+    {
+        GameInstances.ClearAll();
+        var walker = AddWalker((int)GameLayer.Player, Vector3.Zero);
+        scene.Step(0.1f);
+        scene.Step(0.1f);
+
+        AddZone(type, Vector3.Zero);
+        scene.Step(0.1f);
+        scene.Step(0.1f);
+        Assert.Equal(heardAtOnce ? [type] : [], walker.Hits);
+
+        walker.Transform.Position = new Vector3(0f, 0f, 5f);
+        scene.Step(0.1f);
+        walker.Transform.Position = Vector3.Zero;
+        scene.Step(0.1f);
+        Assert.Equal(heardAtOnce ? [type, type] : [type], walker.Hits);
     }
 }

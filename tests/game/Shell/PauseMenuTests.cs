@@ -101,7 +101,9 @@ public sealed class PauseMenuTests : IDisposable
     public void While_the_shop_is_open_esc_closes_the_shop_first()
     {
         var shop = MainUI.instance.shopPanel;
-        shop.Show();
+        MainUI.instance.ShowShopPanel(PanelType.Worker);
+        game.Step(HarbourGame.FrameTime);
+        Assert.True(shop.GetIsPanelShow());
 
         Shell.Press(ShellKey.Pause);
         Assert.False(shop.GetIsPanelShow());

@@ -105,4 +105,22 @@ public sealed class SoundCueTests
         var cues = Listen(g.Game, 0.1f).ConvertAll(h => h.play.Cue);
         Assert.Equal([SoundCue.BuildingGrew, SoundCue.IslandUnlocked], cues);
     }
+
+    [Fact]
+    public void A_purchase_sounds_once_and_a_press_that_cannot_be_paid_is_silent()
+    {
+        using var g = new ZoneGame();
+        MainUI.instance.ShowShopPanel(PanelType.Worker);
+        g.Game.Step(HarbourGame.FrameTime);
+        var row = MainUI.instance.shopPanel.GetRow(0)!;
+        g.Game.Shell.Board.Clear();
+
+        row.OnClick();
+        Assert.Empty(Listen(g.Game, 0.1f).FindAll(h => h.play.Cue == SoundCue.Purchase));
+
+        g.Give(CoinType.coin, GoodsManager.instance.GetShopObjByIndex((int)PanelType.Worker).datas[0].coinNums);
+        g.Game.Step(HarbourGame.FrameTime);
+        row.OnClick();
+        Assert.Single(Listen(g.Game, 0.1f), h => h.play.Cue == SoundCue.Purchase);
+    }
 }

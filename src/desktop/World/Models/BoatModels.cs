@@ -70,16 +70,27 @@ internal static class BoatModels
         return b.Build();
     }
 
-    public static MeshData AiBoat()
+    public static MeshData AiBoat() => AiBoat(0);
+
+    /// <summary>The AI boat by level: each level adds gear (a second rod, a catch crate, a mast, a gold trim).</summary>
+    public static MeshData AiBoat(int level)
     {
+        level = Math.Clamp(level, 0, Levels - 1);
         var b = new MeshBuilder();
         const float Length = 3f, Width = 1.2f, Deck = 0.42f;
-        Hull(b, Length, Width, -0.3f, Deck, Palette.White, Palette.Blue, Palette.BlueDark);
+        Hull(b, Length, Width, -0.3f, Deck, level >= 4 ? Palette.Gold : Palette.White, Palette.Blue, Palette.BlueDark);
         var at = new Vector3(0f, Deck, -0.25f);
         b.RoundedBox(at + new Vector3(0f, 0.38f, 0f), new Vector3(0.8f, 0.76f, 0.9f), 0.05f, Palette.White, Palette.White);
         b.Box(at + new Vector3(0f, 0.8f, 0f), new Vector3(0.9f, 0.08f, 1.05f), Palette.BlueDark);
         b.Box(at + new Vector3(0f, 0.5f, 0.46f), new Vector3(0.6f, 0.25f, 0.04f), Palette.Glass);
         Rod(b, new Vector3(0.4f, Deck, -1.1f), -30f);
+        if (level >= 1) Rod(b, new Vector3(-0.4f, Deck, -1.1f), 30f);
+        if (level >= 2) b.RoundedBox(new Vector3(0f, Deck + 0.18f, 0.75f), new Vector3(0.6f, 0.36f, 0.5f), 0.03f, Palette.Wood, Palette.WoodLight);
+        if (level >= 3)
+        {
+            b.Beam(at + new Vector3(0f, 0.84f, 0f), at + new Vector3(0f, 1.9f, 0f), 0.06f, Palette.MetalDark);
+            b.Box(at + new Vector3(0f, 1.75f, 0.18f), new Vector3(0.04f, 0.24f, 0.36f), Palette.Red);
+        }
         return b.Build();
     }
 

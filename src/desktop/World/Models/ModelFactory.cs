@@ -39,6 +39,14 @@ internal static class ModelFactory
             case MeshKinds.Head: return CharacterModels.Head();
             case MeshKinds.Limb: return CharacterModels.Limb();
             case MeshKinds.AiBoat: return BoatModels.AiBoat();
+            case MeshKinds.WorkerBody: return WorkerModels.Body();
+            case MeshKinds.WorkerHead: return WorkerModels.Head();
+            case MeshKinds.WorkerHat: return WorkerModels.Hat();
+        }
+        if (kind.StartsWith(MeshKinds.AiBoatPrefix, StringComparison.Ordinal)
+            && int.TryParse(kind.AsSpan(MeshKinds.AiBoatPrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int aiLevel))
+        {
+            return BoatModels.AiBoat(aiLevel);
         }
         if (kind.StartsWith(MeshKinds.HullPrefix, StringComparison.Ordinal)
             && int.TryParse(kind.AsSpan(MeshKinds.HullPrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))

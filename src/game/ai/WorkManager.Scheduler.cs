@@ -1,0 +1,59 @@
+namespace Harbour.Game;
+
+/// <summary>The scheduler: how many boxes idle workers fetch from which stack, every few seconds.</summary>
+public partial class WorkManager
+{
+    /// <summary>Each box counts as this many fish against the shed's capacity.</summary>
+    public const int FishPerScheduledBox = 5;
+    public const int BoxesPerTrip = 2;
+    public const string LeftAiBoxLog = "leftAIFishBoxNum:";
+    public const string AiBoxLog = "aiFishBoxNum:";
+
+    private readonly List<WorkerAI> freeWorkers = new();
+    private readonly LogNumbers leftAiBoxLines = new(LeftAiBoxLog);
+    private readonly LogNumbers aiBoxLines = new(AiBoxLog);
+
+    /// <summary>The capacity in force: the storage row's capacity at <see cref="capityLevel"/>, the last one past the table.</summary>
+    public int GetCapacity()
+    {
+        var rows = GoodsManager.instance.GetShopObjByIndex((int)PanelType.Worker).datas;
+        return rows[StorageRow].GetCapityNum(capityLevel);
+    }
+
+    /// <summary>The row of the worker page that is the shed's storage, not a worker.</summary>
+    public const int StorageRow = 3;
+
+    /// <summary>One scheduler run: player's stack first, then the AI stack, each worker carrying at most two boxes.</summary>
+    public void CheckAIBehiver()
+    {
+        var goods = GoodsManager.instance;
+        int free = (GetCapacity() - goods.curStoreFishes) / FishPerScheduledBox;
+        int p = goods.GetPlayerFishBoxNum();
+        int cp = curCatchingPlayerFishBoxNum;
+        int ca = curCatchingAIFishBoxNum;
+        int a = Math.Min(p - cp, free - cp - ca);
+        if (a > 0) Dispatch(AICatchFishRouteEnum.玩家鱼箱, a);
+
+        int aiBoxes = goods.GetAIFishBoxNum();
+        int b = Math.Min(free - a - curCatchingAIFishBoxNum, aiBoxes - cp - ca);
+        Scene.Log.Info(leftAiBoxLines.Line(b));
+        Scene.Log.Info(aiBoxLines.Line(aiBoxes));
+        if (b > 0) Dispatch(AICatchFishRouteEnum.AI鱼箱, b);
+    }
+
+    // Full pairs to the first free workers; an odd box goes to the next one; the rest wait.
+    private void Dispatch(AICatchFishRouteEnum route, int boxes)
+    {
+        GetFreeWorkers(freeWorkers);
+        for (int k = 0; k < freeWorkers.Count; k++)
+        {
+            int carry = BoxesPerTrip * k + BoxesPerTrip <= boxes ? BoxesPerTrip : boxes - BoxesPerTrip * k;
+            if (carry <= 0) break;
+            freeWorkers[k].AIStartCatchFish(route, carry, k);
+            if (route == AICatchFishRouteEnum.AI鱼箱) curCatchingAIFishBoxNum += carry;
+            else curCatchingPlayerFishBoxNum += carry;
+            if (carry < BoxesPerTrip) break;
+        }
+        freeWorkers.Clear();
+    }
+}

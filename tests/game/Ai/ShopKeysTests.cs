@@ -1,0 +1,115 @@
+using Harbour.Game.Tests.Island;
+
+namespace Harbour.Game.Tests.Ai;
+
+/// <summary>The shop used from the keyboard and a gamepad, through the keys the window reports.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ShopKeysTests : IDisposable
+{
+    private readonly ZoneGame g = new();
+    private static DefaultShopPanel Shop => MainUI.instance.shopPanel;
+    private static ShopNavigator Focus => Shop.navigator!;
+
+    private void OpenTheShed()
+    {
+        g.Buildings.ShowBuilding((int)BuildingType.ShedBuilding);
+        g.Game.RunFor(1.2f);
+        g.Visit(BuildingType.Shed);
+        Assert.True(Shop.GetIsPanelShow());
+        Assert.Equal(PanelType.Worker, Shop.panelType);
+    }
+
+    private bool Press(MenuKey key)
+    {
+        bool taken = g.Game.PressMenuKey(key);
+        g.Game.Step(HarbourGame.FrameTime);
+        return taken;
+    }
+
+    [Fact]
+    public void Open_move_buy_and_close_with_keys()
+    {
+        g.Give(CoinType.coin, 5000);
+        OpenTheShed();
+        Assert.Equal(0, Focus.Row);
+        Assert.True(Shop.GetRow(0)!.focus!.ActiveSelf);
+
+        Press(MenuKey.Down);
+        Press(MenuKey.S);
+        Press(MenuKey.W);
+        Assert.Equal(1, Focus.Row);
+        Assert.True(Shop.GetRow(1)!.focus!.ActiveSelf);
+        Assert.False(Shop.GetRow(0)!.focus!.ActiveSelf);
+
+        int price = Shop.GetRow(1)!.CostNum;
+        Assert.True(Press(MenuKey.Enter));
+        Assert.Equal(5000 - price, g.Coins);
+        Assert.Equal(GoodsManager.instance.GetShopObjByIndex(0).datas[1].id, WorkManager.instance.workers[0].id);
+        Assert.False(Shop.GetIsPanelShow());
+
+        // Closed, the keys reach nothing.
+        Assert.False(Press(MenuKey.Enter));
+        Assert.Equal(5000 - price, g.Coins);
+
+        g.Visit(BuildingType.Shed);
+        Assert.Equal(0, Focus.Row);
+        Assert.True(Press(MenuKey.Escape));
+        Assert.False(Shop.GetIsPanelShow());
+    }
+
+    [Fact]
+    public void A_gamepad_moves_with_the_pad_presses_with_a_and_closes_with_b()
+    {
+        g.Give(CoinType.wood, 1000);
+        OpenTheShed();
+
+        // Up from the first row wraps round to the storage row at the bottom.
+        Press(MenuKey.PadUp);
+        Assert.Equal(Shop.RowCount - 1, Focus.Row);
+        Press(MenuKey.PadRight);
+        Assert.True(Focus.UpgradeChosen);
+        Press(MenuKey.PadA);
+        Assert.Equal(1, WorkManager.instance.capityLevel);
+        Assert.True(Shop.GetIsPanelShow());
+
+        Press(MenuKey.PadB);
+        Assert.False(Shop.GetIsPanelShow());
+    }
+
+    [Fact]
+    public void A_covered_row_takes_the_highlight_but_not_a_press()
+    {
+        g.Give(CoinType.coin, 5000);
+        MainUI.instance.ShowShopPanel(PanelType.Updater);
+        g.Game.Step(HarbourGame.FrameTime);
+
+        Press(MenuKey.Down);
+        Assert.True(Shop.GetRow(1)!.IsCovered);
+        Assert.False(Press(MenuKey.Space));
+        Assert.Equal(5000, g.Coins);
+        Assert.Equal(0, g.Ship.curLevel);
+    }
+
+    [Theory]
+    [InlineData(MenuKey.Up, MenuCommand.Up)]
+    [InlineData(MenuKey.W, MenuCommand.Up)]
+    [InlineData(MenuKey.PadUp, MenuCommand.Up)]
+    [InlineData(MenuKey.Down, MenuCommand.Down)]
+    [InlineData(MenuKey.S, MenuCommand.Down)]
+    [InlineData(MenuKey.PadDown, MenuCommand.Down)]
+    [InlineData(MenuKey.Left, MenuCommand.Left)]
+    [InlineData(MenuKey.A, MenuCommand.Left)]
+    [InlineData(MenuKey.PadLeft, MenuCommand.Left)]
+    [InlineData(MenuKey.Right, MenuCommand.Right)]
+    [InlineData(MenuKey.D, MenuCommand.Right)]
+    [InlineData(MenuKey.PadRight, MenuCommand.Right)]
+    [InlineData(MenuKey.Enter, MenuCommand.Press)]
+    [InlineData(MenuKey.Space, MenuCommand.Press)]
+    [InlineData(MenuKey.PadA, MenuCommand.Press)]
+    [InlineData(MenuKey.Escape, MenuCommand.Close)]
+    [InlineData(MenuKey.PadB, MenuCommand.Close)]
+    public void Every_key_the_window_reports_has_its_shop_meaning(MenuKey key, MenuCommand command) =>
+        Assert.Equal(command, MenuKeys.ToCommand(key));
+
+    public void Dispose() => g.Dispose();
+}

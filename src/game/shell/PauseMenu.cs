@@ -14,6 +14,7 @@ public sealed class PauseMenu : Component
 {
     private readonly List<MenuRow>[] pages = [new(), new(), new()];
     private float resumeScale = 1f;
+    private int lastHovered = -1;
 
     public SceneObject dim = null!;
     public UIRect panel = null!;
@@ -69,6 +70,7 @@ public sealed class PauseMenu : Component
     {
         Page = page;
         Focus = 0;
+        lastHovered = -1;
         for (int i = 0; i < pageRoots.Length; i++) pageRoots[i].SetActive(i == (int)page);
         panel.Size = pageSizes[(int)page];
         title.Text = page switch
@@ -127,6 +129,25 @@ public sealed class PauseMenu : Component
     }
 
     public void Quit() => QuitRequested?.Invoke();
+
+    // The pointer and the keys share one highlight: a row the pointer comes onto takes it, and
+    // the keys move it on from there while the pointer rests.
+    protected override void OnUpdate()
+    {
+        if (!IsOpen) return;
+        var rows = pages[(int)Page];
+        int hovered = -1;
+        for (int i = 0; i < rows.Count && hovered < 0; i++)
+        {
+            var row = rows[i];
+            if (row.Button.IsHovered || (row.Less?.IsHovered ?? false) || (row.More?.IsHovered ?? false)) hovered = i;
+        }
+        if (hovered == lastHovered) return;
+        lastHovered = hovered;
+        if (hovered < 0 || hovered == Focus) return;
+        Focus = hovered;
+        Refresh();
+    }
 
     /// <summary>Redraw the values and the highlight.</summary>
     public void Refresh()

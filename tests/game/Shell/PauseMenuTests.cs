@@ -81,6 +81,24 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_pointer_over_a_row_moves_the_highlight_there()
+    {
+        Shell.Press(ShellKey.Pause);
+        game.Step(HarbourGame.FrameTime);
+        var quit = Menu.Rows(PausePage.Main)[3];
+        game.Pointer.PointerMove(quit.Button.Rect.ScreenRect.Center);
+        game.Step(HarbourGame.FrameTime);
+
+        Assert.Equal(3, Menu.Focus);
+        Assert.Equal(PauseMenuBuilder.FocusColor, quit.Button.Color);
+
+        // The keys move on from there while the pointer rests.
+        Shell.Press(ShellKey.Down);
+        game.Step(HarbourGame.FrameTime);
+        Assert.Equal(0, Menu.Focus);
+    }
+
+    [Fact]
     public void The_dimmed_menu_covers_the_games_own_buttons()
     {
         var close = MainUI.instance.shopPanel.closeBtn;

@@ -23,8 +23,12 @@ internal sealed class InputFeeder
     /// <summary>Any control was used this frame: the pointer down, a key of the stick, a pad's stick.</summary>
     public bool PlayerTouched { get; private set; }
 
+    /// <summary>What moved the stick last, for the hint that names the controls.</summary>
+    public StickSource LastSource { get; private set; }
+
     /// <param name="pressedSinceLastFrame">The button went down between frames, perhaps already let go: still a press.</param>
-    public void Update(Vector2 framebuffer, bool pressedSinceLastFrame)
+    /// <param name="frozen">The pause menu is open: the pointer still reaches the canvases, the stick is let go.</param>
+    public void Update(Vector2 framebuffer, bool pressedSinceLastFrame, bool frozen = false)
     {
         // Raylib may scale and offset the pointer by factors it fixed when the window opened
         // (a window manager that shrank the window, a scale change); ours come from this frame's sizes.
@@ -51,7 +55,8 @@ internal sealed class InputFeeder
 
         PlayerTouched = down || keys != Vector2.Zero || pad != Vector2.Zero;
         arbiter.Resolve();
-        if (arbiter.IsHeld)
+        if (arbiter.IsHeld) LastSource = arbiter.Winner;
+        if (arbiter.IsHeld && !frozen)
         {
             joystick.Hold(arbiter.Value);
             holding = true;

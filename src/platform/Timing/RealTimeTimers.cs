@@ -7,6 +7,8 @@ namespace Harbour.Platform;
 /// desktop they run on the wall clock on a pool thread; their expiry is queued and its callback
 /// runs on the game thread at the next step. Headless scenes count unscaled scene time instead,
 /// so tests stay repeatable.
+/// While <see cref="Paused"/> (a pause menu is open) no expiry is delivered, and simulated
+/// timers stop counting, so they keep the time they had left.
 /// </summary>
 public sealed class RealTimeTimers
 {
@@ -16,6 +18,7 @@ public sealed class RealTimeTimers
     private readonly List<(double due, long order, Action callback)> simulated = new();
     private readonly List<(double due, long order, Action callback)> ready = new();
     private long order;
+    private double running;
 
     internal RealTimeTimers(bool wallClock, Clock clock)
     {
@@ -28,7 +31,7 @@ public sealed class RealTimeTimers
         ArgumentNullException.ThrowIfNull(onExpired);
         if (!wallClock)
         {
-            simulated.Add((clock.UnscaledTime + seconds, order++, onExpired));
+            simulated.Add((running + seconds, order++, onExpired));
             return;
         }
         Timer? timer = null;
@@ -41,12 +44,17 @@ public sealed class RealTimeTimers
 
     public int PendingCount => simulated.Count;
 
+    /// <summary>Hold every expiry until this is false again; wall-clock timers that expire meanwhile run on resume.</summary>
+    public bool Paused { get; set; }
+
     /// <summary>Run the callbacks of timers that have expired; called by the scene on the game thread.</summary>
     internal void Deliver()
     {
+        if (Paused) return;
+        running += clock.UnscaledDeltaTime;
         while (expired.TryDequeue(out var callback)) callback();
         if (simulated.Count == 0) return;
-        double now = clock.UnscaledTime + 1e-5;
+        double now = running + 1e-5;
 
         // Collect first, earliest due first: timers started by a callback wait for a later step.
         ready.Clear();

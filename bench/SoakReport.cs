@@ -43,6 +43,11 @@ public static class SoakReport
                 run.RunFor(60f);
                 minute++;
                 printed = Print(run.Bot.Timeline, printed);
+                if (minute % 10 == 0)
+                {
+                    Console.WriteLine(FormattableString.Invariant(
+                        $"  {minute,3}:00  (pool {ObjectPooler.instance.pooledObjects.Count} objects, AI stack {GoodsManager.instance.GetAIFishBoxNum()} boxes, shed {GoodsManager.instance.curStoreFishes} fish)"));
+                }
             }
         }
         catch (Exception broken) when (broken is InvariantException or AutopilotStuckException)

@@ -41,7 +41,9 @@ public sealed class ShopPurchase : Purchase
 
     public BuildingType Zone => (BuildingType)((int)page + (int)BuildingType.Shed);
 
-    public override bool Available => BuildingManager.instance.CheckBuildUnLock(Building);
+    // Its zone grows out with the building and opens once the building stands, marker shown.
+    public override bool Available =>
+        BuildingManager.instance.CheckBuildUnLock(Building) && BuildingManager.instance.touchnewpoints[(int)Building] is { ActiveSelf: true };
 
     // The ship's upgrade is bought once; the rest climb their level tables to the end.
     public override bool Bought => page == PanelType.Updater ? Level >= 0 : Level >= row.levelcost.Length;

@@ -111,7 +111,7 @@ public sealed class Bot
         }
         else if (GoodsManager.instance.CurFishBoxNum > 0) Errands.FetchBoxes(pilot, into);
         else if (WoodWanted() is int wood) Errands.CutWood(pilot, wood, into);
-        else if (GoodsManager.instance.curStoreFishes > 0 && BuildingManager.instance.CheckBuildUnLock(BuildingType.ShedBuilding))
+        else if (GoodsManager.instance.curStoreFishes > 0 && Errands.ShedOpen)
         {
             Errands.CollectFromShed(pilot, into);
         }

@@ -17,6 +17,11 @@ public static class Errands
     public static int Coins => Count(CoinType.coin);
     public static int FishOnCounter => Count(CoinType.fish);
 
+    /// <summary>The shed stands and its zone is open (it grows out with the building, after an unlock or a restore).</summary>
+    public static bool ShedOpen =>
+        BuildingManager.instance.CheckBuildUnLock(BuildingType.ShedBuilding)
+        && BuildingManager.instance.touchnewpoints[(int)BuildingType.ShedBuilding] is { ActiveSelf: true };
+
     /// <summary>The shed holds as many fish as its storage level allows.</summary>
     public static bool ShedFull
     {

@@ -1,6 +1,9 @@
 namespace Harbour.Game.Tests.Play;
 
-/// <summary>Every scenario reaches its moment from a new game by playing, and the moment shows what it names.</summary>
+/// <summary>
+/// Every scenario reaches its moment from a new game by playing, and the moment shows what it
+/// names. (Whether the pushes are stopped by what they push against is the world's own tests' work.)
+/// </summary>
 [Collection(GameCollection.Name)]
 public sealed class ScenarioTests
 {
@@ -44,6 +47,32 @@ public sealed class ScenarioTests
                 break;
             case "shed":
                 Assert.True(BuildingManager.instance.CheckBuildUnLock(BuildingType.ShedBuilding));
+                break;
+            case "shop0":
+            case "shop1":
+            case "shop2":
+                Assert.True(MainUI.instance.GetIsPanelShow());
+                Assert.Equal((PanelType)(name[^1] - '0'), MainUI.instance.shopPanel.panelType);
+                break;
+            case "workers":
+                Assert.Contains(WorkManager.instance.workers, w => w.fishBoxModels is { Count: > 0 });
+                break;
+            case "aiboat":
+                Assert.NotEmpty(WorkManager.instance.boats);
+                break;
+            case "pier0":
+            case "beach0":
+            case "pier1":
+            case "beach1":
+            case "edge":
+                Assert.Equal(CharacterStatus.Fish, ship.curstatus);
+                Assert.Equal(name.EndsWith('1') ? 1 : 0, ship.curLevel);
+                Assert.True(game.Joystick.IsHeld);
+                break;
+            case "market":
+            case "fence":
+                Assert.True(game.Joystick.IsHeld);
+                Assert.True(avatar.isInited);
                 break;
         }
     }

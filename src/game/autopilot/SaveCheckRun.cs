@@ -71,6 +71,12 @@ public sealed class SaveCheckRun : IDisposable
         {
             throw new InvariantException($"save check {Checks} at {Seconds:0.0} s: the restored game differs from the one saved: {differs}");
         }
+        var work = WorkManager.instance;
+        float allowed = (before.Boats + 1) * work.perAiBoatBornDur + 1f;
+        if (!Game.StepUntil(() => work.boats.Count >= before.Boats, allowed) || work.boats.Count != before.Boats)
+        {
+            throw new InvariantException($"save check {Checks} at {Seconds:0.0} s: {before.Boats} boats were saved and {work.boats.Count} came back within {allowed:0.0} s");
+        }
     }
 
     private void PlayFor(float seconds)

@@ -59,7 +59,8 @@ internal sealed class DesktopHost : IDisposable
         this.options = options;
         // A scenario plays a fresh game and leaves the player's saved game and window alone;
         // a benchmark measures at one fixed size.
-        bool scripted = options.Scenario is not null;
+        // The demo plays a fresh game too: it is not the player's game to play forward.
+        bool scripted = options.Scenario is not null || options.Autoplay;
         keepsWindow = !scripted && !options.Bench && options.Ratio is null;
         seed = scripted ? 1 : Environment.TickCount;
         // A developer edits the source tree's content/, not the copy beside the program.

@@ -46,7 +46,7 @@ public static class HarbourScene
         var games = scene.CreateObject("GamesManager").AddComponent<GamesManager>();
         var tools = scene.CreateObject("Tools").AddComponent<Tools>();
         tools.uicamera = canvas.UICamera;
-        scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
+        var pooler = scene.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
         var goods = scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
         var buildings = scene.CreateObject("BuildingManager").AddComponent<BuildingManager>();
         var roster = scene.CreateObject("WorkManager").AddComponent<WorkManager>();
@@ -83,6 +83,7 @@ public static class HarbourScene
         games.model = avatar;
         games.workerAiData = workerAi;
         games.boatAiData = boatAi;
+        PoolWarmer.Warm(scene, pooler, configuration, boatInfo, anchors.defaultBornPoints.Count, ship);
         return content;
     }
 

@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     public const float MaxStep = 1f / 15f;
 
     private const int WarmupFrames = 30;
+    private const int RatioWarmupFrames = 120;
     private const int BenchWidth = 1280;
     private const int BenchHeight = 720;
 
@@ -32,6 +33,9 @@ internal sealed class DesktopHost : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly MenuKeyFeeder menuKeys = new();
     private readonly FrameStats? stats;
+    private TimeSpan firstFrameShown;
+    private long processAtSteady, threadAtSteady;
+    private TimeSpan warmupTime;
     private readonly double[] phases = new double[Enum.GetValues<FramePhase>().Length];
     private readonly QuitSignals quit = new();
     private readonly WindowPlacement? placement;
@@ -52,7 +56,7 @@ internal sealed class DesktopHost : IDisposable
         // A scenario plays a fresh game and leaves the player's saved game and window alone;
         // a benchmark measures at one fixed size.
         bool scripted = options.Scenario is not null;
-        keepsWindow = !scripted && !options.Bench;
+        keepsWindow = !scripted && !options.Bench && options.Ratio is null;
         seed = scripted ? 1 : Environment.TickCount;
         // A developer edits the source tree's content/, not the copy beside the program.
         string content = options.Dev ? DevContent.Folder() : HarbourGame.ContentFolder;
@@ -74,17 +78,19 @@ internal sealed class DesktopHost : IDisposable
         // flag only makes raylib rescale the pointer with a factor it fixes at start-up.
         if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         // Benchmarks measure the work of a frame, not the wait for the display.
-        if (!options.Bench) flags |= ConfigFlags.VSyncHint;
+        if (!options.Bench && options.Ratio is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(BenchWidth, BenchHeight, "Harbour");
+        var (width, height) = options.Ratio ?? (BenchWidth, BenchHeight);
+        Raylib.InitWindow(width, height, "Harbour");
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Bench) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.Bench || options.Ratio is not null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);
         ApplyFrameCap();
 
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         fonts = new FontSet(HarbourGame.ContentFolder);
         world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
+        world.Preload(game.Scene);
         canvas = new CanvasRenderer(fonts, world);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
@@ -93,18 +99,23 @@ internal sealed class DesktopHost : IDisposable
 
     public int Run()
     {
+        if (options.Ratio is not null) return RunRatio();
         int frame = 0;
         bool saved = options.Screenshot is null;
         while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            if (stats is { IsSteady: true, Count: 0 }) (processAtSteady, threadAtSteady) = (GC.GetTotalAllocatedBytes(precise: true), allocatedBefore);
             scenario?.Update(frame == 0 ? 0f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep));
             bool last = (options.Frames is int limit && frame + 1 >= limit) || scenario is { ShotReady: true };
 
             RunFrame(last && options.Screenshot is not null, ref saved);
 
+            // Start-up as a player sees it: launch to the first picture, then the first second or so of play.
+            if (frame == 0) firstFrameShown = DateTime.Now - Process.GetCurrentProcess().StartTime;
             frame++;
+            if (frame == WarmupFrames) warmupTime = DateTime.Now - Process.GetCurrentProcess().StartTime - firstFrameShown;
             if (frame % FrameCapCheckFrames == 0) ApplyFrameCap();
             // The screenshot frame encodes a PNG: it is not a steady frame.
             if (stats is not null && !(last && options.Screenshot is not null))
@@ -118,10 +129,24 @@ internal sealed class DesktopHost : IDisposable
         {
             Console.WriteLine(stats.Report(frame));
             Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls");
+            // What the game thread does not account for: the runtime's own threads, the display's.
+            long others = GC.GetTotalAllocatedBytes(precise: true) - processAtSteady - (GC.GetAllocatedBytesForCurrentThread() - threadAtSteady);
+            Console.WriteLine($"other threads allocated {(stats.Count == 0 ? 0 : (double)others / stats.Count):F1} bytes per steady frame");
+            Console.WriteLine($"first frame shown {firstFrameShown.TotalMilliseconds:F0} ms after launch; the next {WarmupFrames - 1} frames took {warmupTime.TotalMilliseconds:F0} ms");
         }
         if (scenario is { GaveUp: true }) Console.Error.WriteLine("scenario " + options.Scenario + " gave up at " + scenario.StageName);
         if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);
         return saved ? 0 : 1;
+    }
+
+    // The game plays its opening frames as usual, then stands still while the two passes take turns.
+    private int RunRatio()
+    {
+        bool saved = true;
+        for (int i = 0; i < RatioWarmupFrames && !Raylib.WindowShouldClose(); i++) RunFrame(false, ref saved);
+        if (game.Scene.MainCamera is not { } camera) return 1;
+        Console.WriteLine(new RatioBench().Run(game.Scene, camera, world));
+        return 0;
     }
 
     private void RunFrame(bool capture, ref bool saved)
@@ -222,6 +247,7 @@ internal sealed class DesktopHost : IDisposable
         game = HarbourGame.Create(seed, sceneOptions);
         echoedLines = 0;
         world.Look = LookOf(game);
+        world.Preload(game.Scene);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         Console.WriteLine("dev: rebuilt from content");

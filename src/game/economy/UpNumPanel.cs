@@ -61,7 +61,7 @@ public partial class UpNumPanel : Component
             var t = obj.Transform;
             t.LocalScale = Vector3.One;
             var fly = MoveOnPanel(obj, start, new Vector3(b, 0f), time + random.Range(-spread, spread));
-            fly.WithEase(Ease.Linear).WhenDone(() => HideSourceAnim(obj));
+            fly.WithEase(Ease.Linear).HidesTargetWhenDone();
             Scene.Tweens.Scale(t, Vector3.Zero, time + random.Range(-spread, spread)).WithEase(Ease.Linear);
         }
 
@@ -76,7 +76,7 @@ public partial class UpNumPanel : Component
         obj.Transform.LocalScale = Vector3.One;
         var from = new Vector3(FishUpNumPoint, 0f);
         var to = new Vector3(FishUpNumPoint.X, FishUpNumPoint.Y + Tuning.flyHigh, 0f);
-        MoveOnPanel(obj, from, to, Tuning.flyCutTime).WithEase(Ease.Linear).WhenDone(() => HideFishUpNum(obj));
+        MoveOnPanel(obj, from, to, Tuning.flyCutTime).WithEase(Ease.Linear).HidesTargetWhenDone();
     }
 
     public void HideFishUpNum(SceneObject obj)

@@ -10,6 +10,9 @@ public partial class Fish
     public const float FlightTime = 0.3f;
     public const float FlightHeight = 3f;
     public const int FlightResolution = 10;
+
+    /// <summary>Length samples of one flight's path, from the fish's own spot through every point.</summary>
+    public const int FlightSamples = FlightPoints * FlightResolution + 1;
     public const float FlightLookAhead = 1f;
 
     private readonly Vector3[] flightPath = new Vector3[FlightPoints];

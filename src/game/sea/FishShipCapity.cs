@@ -28,8 +28,7 @@ public class FishShipCapity : Component
         slider.Value = curFish / (float)capacity;
         if (curFish < capacity)
         {
-            ProgressText.Text = "CARGO(" + curFish.ToString(CultureInfo.InvariantCulture) + "/" +
-                capacity.ToString(CultureInfo.InvariantCulture) + ")";
+            ProgressText.Text = CargoText(curFish, capacity);
             attentionAnimation.Pause();
             ProgressBg.Color = RoomColor;
         }
@@ -42,6 +41,29 @@ public class FishShipCapity : Component
         }
         int price = GamesManager.instance.gameConfiguration.perFishPrice;
         AllMoneyCanGetText.Text = Tools.instance.Translate(curFish * price);
+    }
+
+    private static readonly Dictionary<(int, int), string> CargoTexts = new();
+
+    /// <summary>Make every hold's texts up front (every boat's size), so a catch formats nothing.</summary>
+    public static void PrewarmTexts(BoatInfo boats)
+    {
+        ArgumentNullException.ThrowIfNull(boats);
+        foreach (var row in boats.datas)
+        {
+            for (int fish = 0; fish < row.capacity; fish++) CargoText(fish, row.capacity);
+        }
+    }
+
+    private static string CargoText(int fish, int capacity)
+    {
+        lock (CargoTexts)
+        {
+            if (CargoTexts.TryGetValue((fish, capacity), out var text)) return text;
+            text = "CARGO(" + fish.ToString(CultureInfo.InvariantCulture) + "/" + capacity.ToString(CultureInfo.InvariantCulture) + ")";
+            CargoTexts.Add((fish, capacity), text);
+            return text;
+        }
     }
 
     /// <summary>Show the display at an empty hold, or hide it.</summary>

@@ -43,7 +43,23 @@ public class HostOptionsTests
         Assert.Null(HostOptions.Parse([], out _)!.Scenario);
     }
 
+    [Fact]
+    public void The_ratio_bench_defaults_to_720p_and_takes_a_window_size()
+    {
+        Assert.Null(HostOptions.Parse([], out _)!.Ratio);
+        Assert.Equal((1280, 720), HostOptions.Parse(["--ratio"], out _)!.Ratio);
+        Assert.Equal((1920, 1080), HostOptions.Parse(["--ratio", "1920x1080"], out _)!.Ratio);
+        var o = HostOptions.Parse(["--ratio", "--frames", "10"], out _)!;
+        Assert.Equal((1280, 720), o.Ratio);
+        Assert.Equal(10, o.Frames);
+    }
+
     [Theory]
+    [InlineData("--ratio", "1920")]
+    [InlineData("--ratio", "x1080")]
+    [InlineData("--ratio", "1920x")]
+    [InlineData("--ratio", "10x10")]
+    [InlineData("--ratio", "wide")]
     [InlineData("--scenario")]
     [InlineData("--scenario", "swim")]
     [InlineData("--scenario", "--bench")]

@@ -217,6 +217,7 @@ internal sealed class DesktopHost : IDisposable
 
     private WorldLook LookOf(HarbourGame of)
     {
+        Palette.Use(of.Content.Get<ModelColours>(ModelColours.Path));
         var colours = of.Content.Get<WorldColours>(WorldColours.Path);
         clear = new Color((byte)Math.Clamp(colours.clearColor.X, 0, 255), (byte)Math.Clamp(colours.clearColor.Y, 0, 255), (byte)Math.Clamp(colours.clearColor.Z, 0, 255), (byte)255);
         return new WorldLook(colours);
@@ -247,7 +248,7 @@ internal sealed class DesktopHost : IDisposable
         game = HarbourGame.Create(seed, sceneOptions);
         echoedLines = 0;
         world.Look = LookOf(game);
-        world.Preload(game.Scene);
+        world.RebuildModels(game.Scene);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         Console.WriteLine("dev: rebuilt from content");

@@ -25,6 +25,7 @@ public sealed class ContentCatalog
         new(GoodsManager.ShopPageFolder + "2", typeof(ShopObject)),
         new(WorldColours.Path, typeof(WorldColours)),
         new(SceneColours.Path, typeof(SceneColours)),
+        new(ModelColours.Path, typeof(ModelColours)),
         new(CanvasLook.Path, typeof(CanvasLook)),
         new(CurrencyBarLook.Path, typeof(CurrencyBarLook)),
         new(CargoDisplayLook.Path, typeof(CargoDisplayLook)),

@@ -45,6 +45,7 @@ internal sealed class DesktopHost : IDisposable
     private int cappedAt = -1;
     private HarbourGame game;
     private Color clear;
+    private StickLook stickLook = null!;
     private InputFeeder input;
     private ScenarioDriver? scenario;
     private bool showColliders;
@@ -196,7 +197,7 @@ internal sealed class DesktopHost : IDisposable
         phases[(int)FramePhase.WorldDraw] -= gather;
         phases[(int)FramePhase.Gather] = gather;
         canvas.Draw(scene);
-        StickPainter.Draw(input.Router.Stick, framebuffer.Y);
+        StickPainter.Draw(input.Router.Stick, framebuffer.Y, stickLook);
         mark = Phase(FramePhase.Canvas, mark);
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
         Raylib.EndDrawing();
@@ -215,9 +216,11 @@ internal sealed class DesktopHost : IDisposable
         cappedAt = fps;
     }
 
+    // Hands the game's model colours and stick look to the painters, and gives the world's light and water.
     private WorldLook LookOf(HarbourGame of)
     {
         Palette.Use(of.Content.Get<ModelColours>(ModelColours.Path));
+        stickLook = of.Content.Get<StickLook>(StickLook.Path);
         var colours = of.Content.Get<WorldColours>(WorldColours.Path);
         clear = new Color((byte)Math.Clamp(colours.clearColor.X, 0, 255), (byte)Math.Clamp(colours.clearColor.Y, 0, 255), (byte)Math.Clamp(colours.clearColor.Z, 0, 255), (byte)255);
         return new WorldLook(colours);

@@ -32,6 +32,7 @@ public sealed class ContentCatalog
         new(ShopLook.Path, typeof(ShopLook)),
         new(CatchRingLook.Path, typeof(CatchRingLook)),
         new(FlyingGoodsLook.Path, typeof(FlyingGoodsLook)),
+        new(StickLook.Path, typeof(StickLook)),
     ];
 
     private readonly Dictionary<string, object> assets;

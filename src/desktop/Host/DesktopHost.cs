@@ -48,6 +48,9 @@ internal sealed class DesktopHost : IDisposable
     private StickLook stickLook = null!;
     private InputFeeder input;
     private ScenarioDriver? scenario;
+    private readonly AudioOutput? audio;
+    private readonly ShellKeyFeeder shellKeys = new();
+    private bool quitRequested;
     private bool showColliders;
     private int echoedLines;
 
@@ -89,6 +92,11 @@ internal sealed class DesktopHost : IDisposable
         ApplyFrameCap();
 
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
+        // A scripted moment is shot for what it shows, not for a new player's hint.
+        if (scenario is not null) game.Shell.Hint.Object.Hide();
+        audio = AudioOutput.Open();
+        WireShell();
+        ApplyWindowSettings();
         fonts = new FontSet(HarbourGame.ContentFolder);
         world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
         world.Preload(game.Scene);
@@ -103,7 +111,7 @@ internal sealed class DesktopHost : IDisposable
         if (options.Ratio is not null) return RunRatio();
         int frame = 0;
         bool saved = options.Screenshot is null;
-        while (!Raylib.WindowShouldClose() && !quit.Requested)
+        while (!Raylib.WindowShouldClose() && !quit.Requested && !quitRequested)
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -163,6 +171,9 @@ internal sealed class DesktopHost : IDisposable
                     latch.WasPressed(KeyboardKey.LeftAlt) || latch.WasPressed(KeyboardKey.RightAlt)))
         {
             Raylib.ToggleBorderlessWindowed();
+            // The settings page shows, and the next run keeps, what the keys chose.
+            game.Shell.Settings.Fullscreen = WindowPlacement.IsFullscreen;
+            game.Shell.Changed();
         }
         placement?.Track();
 
@@ -176,14 +187,29 @@ internal sealed class DesktopHost : IDisposable
         }
 
         long mark = Stopwatch.GetTimestamp();
-        input.Update(framebuffer, latch.PointerWasDown);
+        var shell = game.Shell;
+        // Scripted runs are not the player's window: they never pause for want of focus.
+        if (scenario is null && options.Frames is null) shell.ReportFocus(Raylib.IsWindowFocused());
+        shellKeys.Update(shell, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
+        bool wasPaused = shell.IsPaused;
+        input.Update(framebuffer, latch.PointerWasDown, wasPaused);
         latch.Clear();
-        menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        // The menu's own rows tick for themselves, keys and clicks alike.
+        if (input.Router.Clicked && !wasPaused && !shell.IsPaused) SoundCueEvent.Raise(SoundCue.UiClick);
+        shell.Hint.Device = shellKeys.PadUsed || input.LastSource == StickSource.Pad ? InputDevice.Gamepad
+            : input.LastSource == StickSource.Keys ? InputDevice.Keyboard : InputDevice.Mouse;
+        // The shop hears its keys only while the game runs; Esc with the shop open went to the shell
+        // above, which closes the shop first, so one press never both closes the shop and pauses.
+        if (!wasPaused && !shell.IsPaused) menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);
+        if (sceneOptions.Settings is FileSettingsStore { LastSaveError: not null }) shell.ReportSaveFailed();
         mark = Phase(FramePhase.Step, mark);
         EchoWarnings(scene.Log);
+        shell.Board.Update();
+        if (audio is not null) audio.Update(shell.Board, shell.Settings, shell.IsSilent, AmbienceMix.SeaShare(), shell.IsPaused);
+        else shell.Board.Clear();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(clear);
@@ -198,10 +224,23 @@ internal sealed class DesktopHost : IDisposable
         phases[(int)FramePhase.Gather] = gather;
         canvas.Draw(scene);
         StickPainter.Draw(input.Router.Stick, framebuffer.Y, stickLook);
+        if (game.Shell.Settings.ShowFrameRate) FrameRateLabel.Draw(fonts, framebuffer);
         mark = Phase(FramePhase.Canvas, mark);
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
         Raylib.EndDrawing();
         Phase(FramePhase.Present, mark);
+    }
+
+    // The shell belongs to the game: a rebuilt game has a new one to listen to.
+    private void WireShell()
+    {
+        game.Shell.Menu.QuitRequested += () => quitRequested = true;
+        game.Shell.SettingsChanged += ApplyWindowSettings;
+    }
+
+    private void ApplyWindowSettings()
+    {
+        if (game.Shell.Settings.Fullscreen != WindowPlacement.IsFullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Pressed this frame, or between frames and perhaps already let go.</summary>
@@ -253,6 +292,7 @@ internal sealed class DesktopHost : IDisposable
         world.Look = LookOf(game);
         world.RebuildModels(game.Scene);
         input = new InputFeeder(game.Pointer, game.Joystick);
+        WireShell();
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         Console.WriteLine("dev: rebuilt from content");
     }
@@ -271,12 +311,13 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        // Closing the window (its button, Alt+F4, a signal) is a save point: nothing since the last
+        // Closing the window (its button, Alt+F4, a signal, Quit in the pause menu) is a save point: nothing since the last
         // autosave is lost, and the window's own geometry is written in the same save.
         if (keepsWindow && placement is not null) placement.Current.Save(game.Scene.Settings);
         game.SaveNow();
         game.Dispose();
         quit.Dispose();
+        audio?.Dispose();
         canvas.Dispose();
         world.Dispose();
         fonts.Dispose();

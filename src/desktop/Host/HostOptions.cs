@@ -6,7 +6,7 @@ namespace Harbour.Desktop;
 internal sealed record HostOptions
 {
     public static readonly string Usage =
-        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--scenario " + string.Join("|", ScenarioDriver.Names) + "]";
+        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--scenario " + string.Join("|", ScenarioDriver.Names) + "]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -18,6 +18,10 @@ internal sealed record HostOptions
 
     /// <summary>Window size for the renderer ratio bench; null when not asked for.</summary>
     public (int Width, int Height)? Ratio { get; init; }
+
+    /// <summary>Write every synthesised sound as a WAV file into this folder and exit, without a window.</summary>
+    public string? WriteSounds { get; init; }
+
     public bool Gallery { get; init; }
 
     /// <summary>A developer's window: F5 rebuilds the game from content with the same seed.</summary>
@@ -54,6 +58,14 @@ internal sealed record HostOptions
                         return null;
                     }
                     options = options with { Screenshot = Path.GetFullPath(args[++i]) };
+                    break;
+                case "--write-sounds":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--write-sounds needs a folder";
+                        return null;
+                    }
+                    options = options with { WriteSounds = Path.GetFullPath(args[++i]) };
                     break;
                 case "--bench":
                     options = options with { Bench = true };

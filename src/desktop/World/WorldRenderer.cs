@@ -24,6 +24,7 @@ internal sealed class WorldRenderer : IDisposable
     private ReferencePass? reference;
     private readonly EffectDrawer effects = new();
     private readonly LabelDrawer labels;
+    private readonly LabelIcons icons = new();
 
     public WorldRenderer(Font labelFont, WorldLook look)
     {
@@ -33,7 +34,7 @@ internal sealed class WorldRenderer : IDisposable
         lit = new LitPass();
         water = new WaterPass(models);
         sky = new SkyPass();
-        labels = new LabelDrawer(labelFont);
+        labels = new LabelDrawer(labelFont, icons);
     }
 
     public Font LabelFont { get; }
@@ -64,6 +65,7 @@ internal sealed class WorldRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(camera);
         Triangles = 0;
         DrawCalls = 0;
+        icons.PaintPending();
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -234,6 +236,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         models.Dispose();
+        icons.Dispose();
         effects.Dispose();
         lit.Dispose();
         water.Dispose();

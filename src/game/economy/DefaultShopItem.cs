@@ -211,6 +211,7 @@ public class DefaultShopItem : Component
         var currency = (CoinType)costType;
         if (ui.GetCurNumByType(currency) < costNum) return false;
         ui.UpdateSource(currency, -costNum);
+        SoundCueEvent.Raise(SoundCue.Purchase);
         return true;
     }
 

@@ -34,6 +34,9 @@ public partial class UpNumPanel : Component
     private TweenHandle pulse;
     private Action? pulseDone;
 
+    // Cached so a log's flight sounds its landing without a closure per flight.
+    private static readonly Action logLanded = () => SoundCueEvent.Raise(SoundCue.LogLanded);
+
     private UIRect PanelRect => Object.GetComponent<UIRect>() ?? Object.AddComponent<UIRect>();
 
     private static GameConfiguration Tuning => GamesManager.instance.gameConfiguration;
@@ -61,7 +64,7 @@ public partial class UpNumPanel : Component
             var t = obj.Transform;
             t.LocalScale = Vector3.One;
             var fly = MoveOnPanel(obj, start, new Vector3(b, 0f), time + random.Range(-spread, spread));
-            fly.WithEase(Ease.Linear).HidesTargetWhenDone();
+            fly.WithEase(Ease.Linear).HidesTargetWhenDone().WhenDone(path == Model.WoodFlightName ? logLanded : null);
             Scene.Tweens.Scale(t, Vector3.Zero, time + random.Range(-spread, spread)).WithEase(Ease.Linear);
         }
 
@@ -94,6 +97,7 @@ public partial class UpNumPanel : Component
     /// <summary>The coin icon dips to 0.95 and springs back: one pulse per arriving coin.</summary>
     public void PulseCoinIcon()
     {
+        SoundCueEvent.Raise(SoundCue.CoinLanded);
         if (pulse.IsActive)
         {
             pulse.Restart();

@@ -20,7 +20,8 @@ public static class DockBuilder
 
         games.outBoatPos = SceneParts.Point(scene, "OutBoatPos", dock, placements.outBoatPos);
         games.inBoatPos = SceneParts.Point(scene, "InBoatPos", dock, placements.inBoatPos);
-        SceneParts.Zone(scene, dock, placements.landingZone, 0, placements.label);
+        var landing = SceneParts.Zone(scene, dock, placements.landingZone, 0, placements.label);
+        LandingMarkBuilder.Build(scene, landing, placements.landingZone.size);
 
         var boarding = SceneParts.Zone(scene, dock, placements.boardingPad, 0, placements.label);
         boarding.Object.Hide();

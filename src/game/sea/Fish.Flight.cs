@@ -25,6 +25,7 @@ public partial class Fish
         // A second call would count the fish twice.
         if (isCatched) return;
         isCatched = true;
+        SoundCueEvent.Raise(SoundCue.Catch);
         var guide = GuideManager.Instance;
         if (guide.firstGuideIndex == (int)GuideType.NeedFish) guide.SetGuideIndex((int)GuideType.WaitInLand);
 
@@ -47,6 +48,7 @@ public partial class Fish
         var ship = Ship;
         ship.flyingFish.Remove(this);
         MainUI.instance.UpdateSource(CoinType.fish, 1);
+        SoundCueEvent.Raise(SoundCue.Splash);
         ClearFish();
         ship.PlayShipShakeAni();
     }

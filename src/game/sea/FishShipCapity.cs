@@ -21,6 +21,8 @@ public class FishShipCapity : Component
     public UIProgressBar slider = null!;
     public AttentionPulse attentionAnimation = null!;
 
+    private bool shownFull;
+
     /// <summary>Redraw for <paramref name="curFish"/> fish; more than the hold holds still reads full, with the bar past its end.</summary>
     public void UpdateShipCapity(int curFish)
     {
@@ -31,10 +33,13 @@ public class FishShipCapity : Component
             ProgressText.Text = CargoText(curFish, capacity);
             attentionAnimation.Pause();
             ProgressBg.Color = RoomColor;
+            shownFull = false;
         }
         else
         {
             ProgressText.Text = FullText;
+            if (!shownFull) SoundCueEvent.Raise(SoundCue.CargoFull);
+            shownFull = true;
             ProgressBg.Color = FullColor;
             attentionAnimation.Play();
             attentionAnimation.Restart();

@@ -18,7 +18,7 @@ public class HostOptionsTests
     [Fact]
     public void The_usage_text_names_every_switch_and_every_scenario()
     {
-        foreach (var s in new[] { "--frames", "--screenshot", "--bench", "--gallery", "--dev", "--scenario" }) Assert.Contains(s, HostOptions.Usage, StringComparison.Ordinal);
+        foreach (var s in new[] { "--frames", "--screenshot", "--bench", "--gallery", "--dev", "--write-sounds", "--scenario" }) Assert.Contains(s, HostOptions.Usage, StringComparison.Ordinal);
         foreach (var name in ScenarioDriver.Names) Assert.Contains(name, HostOptions.Usage, StringComparison.Ordinal);
     }
 
@@ -76,5 +76,14 @@ public class HostOptionsTests
     {
         Assert.Null(HostOptions.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void Write_sounds_needs_a_folder()
+    {
+        Assert.Equal(Path.GetFullPath("sounds"), HostOptions.Parse(["--write-sounds", "sounds"], out _)!.WriteSounds);
+        Assert.Null(HostOptions.Parse(["--write-sounds"], out var error));
+        Assert.Contains("--write-sounds", error, StringComparison.Ordinal);
+        Assert.Null(HostOptions.Parse(["--write-sounds", "--bench"], out _));
     }
 }

@@ -33,6 +33,7 @@ public sealed class ContentCatalog
         new(CatchRingLook.Path, typeof(CatchRingLook)),
         new(FlyingGoodsLook.Path, typeof(FlyingGoodsLook)),
         new(StickLook.Path, typeof(StickLook)),
+        new(PauseMenuLook.Path, typeof(PauseMenuLook)),
     ];
 
     private readonly Dictionary<string, object> assets;

@@ -60,7 +60,7 @@ public static class HarbourScene
         BuildingListsBuilder.Build(scene, placements, buildings, canvas);
         GroundBuilder.Build(scene, placements);
         SeaEdgeBuilder.Build(scene, placements.seaEdge);
-        DockBuilder.Build(scene, placements, goods, games, buildings);
+        DockBuilder.Build(scene, placements, goods, games, buildings, colours);
         GoodsBuilder.Build(scene, looks.FlyingGoods);
         var market = BuildingsBuilder.Build(scene, placements, buildings);
         SeaIslandsBuilder.Build(scene, placements, buildings);

@@ -5,7 +5,7 @@ namespace Harbour.Game;
 
 /// <summary>
 /// The colours the game gives to what it builds in the world (content/SceneColours.json): the
-/// fishing rods and lines, the guide arrow, the spray and foam, the dock hands' hats. The models'
+/// fishing rods and lines, the guide arrow, the landing mark, the spray and foam, the dock hands' hats. The models'
 /// own colours are the window's; these are set on the game's components. Linear RGBA, 0..1.
 /// </summary>
 [JsonObject(ItemRequired = Required.Always)]
@@ -16,6 +16,10 @@ public sealed class SceneColours
     public Vector4 rod;
     public Vector4 line;
     public Vector4 guideArrow;
+
+    /// <summary>The landing zone's mark over the water: its pad, see-through, and its label.</summary>
+    public Vector4 landingPad;
+    public Vector4 landingLabel;
 
     /// <summary>The effect library's global colour: the white its foam is drawn in.</summary>
     public Vector4 effectFoam;

@@ -45,6 +45,7 @@ internal sealed class DesktopHost : IDisposable
     private int cappedAt = -1;
     private HarbourGame game;
     private Color clear;
+    private StickLook stickLook = null!;
     private InputFeeder input;
     private AutoplayControl? autoplay;
     private readonly bool scenarioFailed;
@@ -227,7 +228,7 @@ internal sealed class DesktopHost : IDisposable
         phases[(int)FramePhase.WorldDraw] -= gather;
         phases[(int)FramePhase.Gather] = gather;
         canvas.Draw(scene);
-        StickPainter.Draw(input.Router.Stick, framebuffer.Y);
+        StickPainter.Draw(input.Router.Stick, framebuffer.Y, stickLook);
         if (game.Shell.Settings.ShowFrameRate) FrameRateLabel.Draw(fonts, framebuffer);
         mark = Phase(FramePhase.Canvas, mark);
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
@@ -259,8 +260,11 @@ internal sealed class DesktopHost : IDisposable
         cappedAt = fps;
     }
 
+    // Hands the game's model colours and stick look to the painters, and gives the world's light and water.
     private WorldLook LookOf(HarbourGame of)
     {
+        Palette.Use(of.Content.Get<ModelColours>(ModelColours.Path));
+        stickLook = of.Content.Get<StickLook>(StickLook.Path);
         var colours = of.Content.Get<WorldColours>(WorldColours.Path);
         clear = new Color((byte)Math.Clamp(colours.clearColor.X, 0, 255), (byte)Math.Clamp(colours.clearColor.Y, 0, 255), (byte)Math.Clamp(colours.clearColor.Z, 0, 255), (byte)255);
         return new WorldLook(colours);
@@ -313,7 +317,7 @@ internal sealed class DesktopHost : IDisposable
         game = HarbourGame.Create(seed, sceneOptions);
         echoedLines = 0;
         world.Look = LookOf(game);
-        world.Preload(game.Scene);
+        world.RebuildModels(game.Scene);
         input = new InputFeeder(game.Pointer, game.Joystick);
         WireShell();
         if (options.Autoplay) autoplay = NewAutoplay(game);

@@ -8,6 +8,12 @@ namespace Harbour.Game;
 /// </summary>
 public sealed class BotRun
 {
+    /// <summary>
+    /// No single step may allocate more than this: the autosave's text and a pool growing are the
+    /// only frames that allocate at all. Step time is reported, not checked: timing is the bench's.
+    /// </summary>
+    public const long StepAllocationBound = 1 << 20;
+
     private readonly HarbourGame game;
 
     public BotRun(HarbourGame game)
@@ -49,6 +55,10 @@ public sealed class BotRun
         if (ms > WorstStepMs) WorstStepMs = ms;
         AllocatedBytes += allocated;
         if (allocated > WorstAllocation) WorstAllocation = allocated;
+        if (allocated > StepAllocationBound)
+        {
+            throw new InvariantException($"frame {Invariants.Frames + 1}: one step allocated {allocated} bytes, over {StepAllocationBound}");
+        }
         Invariants.Check(HarbourGame.FrameTime);
     }
 }

@@ -17,8 +17,13 @@ public static class MainUiBuilder
 
     private static readonly string[] CurrencyKinds = { "coin", "fish", "wood" };
 
-    /// <summary>Canvas units the screen UI needs: the shop pop-up with a margin, and the currency bar across.</summary>
-    public static readonly Vector2 LayoutRoom = new(800f, 600f);
+    private const float LayoutMargin = 20f;
+
+    /// <summary>
+    /// Canvas units the screen UI needs: the shop pop-up with a margin each side (it is the widest
+    /// thing, wider than the currency bar), so its close button stays inside a portrait window.
+    /// </summary>
+    public static readonly Vector2 LayoutRoom = new(ShopBuilder.CardSize.X + 2f * LayoutMargin, 600f);
 
     private static readonly Vector2 PillSize = new(210f, 68f);
     private const float PillGap = 18f;

@@ -151,8 +151,8 @@ internal sealed class DesktopHost : IDisposable
 
         long mark = Stopwatch.GetTimestamp();
         input.Update(framebuffer, latch.PointerWasDown);
+        menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
         latch.Clear();
-        menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);

@@ -7,6 +7,7 @@ if (options is null)
     Console.Error.WriteLine(HostOptions.Usage);
     return 2;
 }
+if (options.WriteSounds is { } folder) return SoundWriter.Write(folder);
 if (options.Gallery)
 {
     ModelGallery.Run(options.Screenshot, options.Frames ?? 0);

@@ -35,6 +35,9 @@ public sealed class HarbourGame : IDisposable
     /// <summary>The "MoveJoystick" stick both characters listen to.</summary>
     public Joystick Joystick { get; }
 
+    /// <summary>The pause menu, settings, hints and sound cues the window wraps around the game.</summary>
+    public GameShell Shell { get; private set; } = null!;
+
     /// <summary>The mouse or touch pointer on the canvases; the desktop host feeds it.</summary>
     public UIInput Pointer { get; }
 
@@ -80,6 +83,7 @@ public sealed class HarbourGame : IDisposable
         try
         {
             game.Content = HarbourScene.Build(scene, analytics);
+            game.Shell = GameShell.Build(scene, game.Content.Get<PauseMenuLook>(PauseMenuLook.Path));
         }
         catch
         {
@@ -98,6 +102,7 @@ public sealed class HarbourGame : IDisposable
         IsDisposed = true;
         if (live != this) return;
         live = null;
+        Shell?.Board.Dispose();
         GameInstances.ClearAll();
     }
 

@@ -6,7 +6,7 @@ namespace Harbour.Desktop;
 /// <summary>The game's icons drawn from shapes, so every picture kind the UI names has a face without image files.</summary>
 internal static class IconPainter
 {
-    public static bool Knows(string kind) => kind is "coin" or "fish" or "wood" or "guideArrow";
+    public static bool Knows(string kind) => kind is "coin" or "fish" or "wood" or "guideArrow" or "anchor";
 
     /// <summary>Draws into the square of side <paramref name="side"/> around <paramref name="o"/>.</summary>
     public static void Draw(string kind, Vector2 o, float side, Vector4 tint)
@@ -24,6 +24,9 @@ internal static class IconPainter
                 break;
             case "guideArrow":
                 Arrow(o, side, tint);
+                break;
+            case "anchor":
+                Anchor(o, side, tint);
                 break;
         }
     }
@@ -80,6 +83,22 @@ internal static class IconPainter
             Shapes.Rounded(shaft, 0.08f * s, c);
             Shapes.Triangle(o + new Vector2(-0.4f * s, 0.02f * s), o + new Vector2(0.4f * s, 0.02f * s), o + new Vector2(0f, 0.44f * s), c);
         }
+    }
+
+    // Where to land: a white anchor on a deep blue disc, readable on bright water.
+    private static void Anchor(Vector2 o, float s, Vector4 t)
+    {
+        Raylib.DrawCircleV(o, 0.48f * s, Paint.Rgba(1f, 1f, 1f, 1f, t));
+        Raylib.DrawCircleV(o, 0.43f * s, Paint.Rgba(0.08f, 0.24f, 0.5f, 1f, t));
+        Color white = Paint.Rgba(1f, 1f, 1f, 1f, t);
+        Raylib.DrawRing(o + new Vector2(0f, -0.25f * s), 0.045f * s, 0.085f * s, 0f, 360f, 24, white);
+        Shapes.Rounded(new Rectangle(o.X - 0.035f * s, o.Y - 0.17f * s, 0.07f * s, 0.45f * s), 0.03f * s, white);
+        Shapes.Rounded(new Rectangle(o.X - 0.17f * s, o.Y - 0.12f * s, 0.34f * s, 0.06f * s), 0.03f * s, white);
+        Raylib.DrawRing(o + new Vector2(0f, 0.02f * s), 0.22f * s, 0.28f * s, 15f, 165f, 24, white);
+        var left = o + new Vector2(-0.25f * s, 0.09f * s);
+        var right = o + new Vector2(0.25f * s, 0.09f * s);
+        Shapes.Triangle(left + new Vector2(-0.09f * s, 0f), left + new Vector2(0.08f * s, 0f), left + new Vector2(0f, -0.12f * s), white);
+        Shapes.Triangle(right + new Vector2(-0.08f * s, 0f), right + new Vector2(0.09f * s, 0f), right + new Vector2(0f, -0.12f * s), white);
     }
 
     private static void DrawEllipse(Vector2 c, float rx, float ry, Color color)

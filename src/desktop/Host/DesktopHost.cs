@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     public const float MaxStep = 1f / 15f;
 
     private const int WarmupFrames = 30;
+    private const int RatioWarmupFrames = 120;
     private const int BenchWidth = 1280;
     private const int BenchHeight = 720;
 
@@ -32,6 +33,9 @@ internal sealed class DesktopHost : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly MenuKeyFeeder menuKeys = new();
     private readonly FrameStats? stats;
+    private TimeSpan firstFrameShown;
+    private long processAtSteady, threadAtSteady;
+    private TimeSpan warmupTime;
     private readonly double[] phases = new double[Enum.GetValues<FramePhase>().Length];
     private readonly QuitSignals quit = new();
     private readonly WindowPlacement? placement;
@@ -41,8 +45,12 @@ internal sealed class DesktopHost : IDisposable
     private int cappedAt = -1;
     private HarbourGame game;
     private Color clear;
+    private StickLook stickLook = null!;
     private InputFeeder input;
     private ScenarioDriver? scenario;
+    private readonly AudioOutput? audio;
+    private readonly ShellKeyFeeder shellKeys = new();
+    private bool quitRequested;
     private bool showColliders;
     private int echoedLines;
 
@@ -52,7 +60,7 @@ internal sealed class DesktopHost : IDisposable
         // A scenario plays a fresh game and leaves the player's saved game and window alone;
         // a benchmark measures at one fixed size.
         bool scripted = options.Scenario is not null;
-        keepsWindow = !scripted && !options.Bench;
+        keepsWindow = !scripted && !options.Bench && options.Ratio is null;
         seed = scripted ? 1 : Environment.TickCount;
         // A developer edits the source tree's content/, not the copy beside the program.
         string content = options.Dev ? DevContent.Folder() : HarbourGame.ContentFolder;
@@ -74,17 +82,24 @@ internal sealed class DesktopHost : IDisposable
         // flag only makes raylib rescale the pointer with a factor it fixes at start-up.
         if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         // Benchmarks measure the work of a frame, not the wait for the display.
-        if (!options.Bench) flags |= ConfigFlags.VSyncHint;
+        if (!options.Bench && options.Ratio is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(BenchWidth, BenchHeight, "Harbour");
+        var (width, height) = options.Ratio ?? (BenchWidth, BenchHeight);
+        Raylib.InitWindow(width, height, "Harbour");
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Bench) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.Bench || options.Ratio is not null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);
         ApplyFrameCap();
 
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
+        // A scripted moment is shot for what it shows, not for a new player's hint.
+        if (scenario is not null) game.Shell.Hint.Object.Hide();
+        audio = AudioOutput.Open();
+        WireShell();
+        ApplyWindowSettings();
         fonts = new FontSet(HarbourGame.ContentFolder);
         world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
+        world.Preload(game.Scene);
         canvas = new CanvasRenderer(fonts, world);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
@@ -93,18 +108,23 @@ internal sealed class DesktopHost : IDisposable
 
     public int Run()
     {
+        if (options.Ratio is not null) return RunRatio();
         int frame = 0;
         bool saved = options.Screenshot is null;
-        while (!Raylib.WindowShouldClose() && !latch.CloseRequested && !quit.Requested)
+        while (!Raylib.WindowShouldClose() && !latch.CloseRequested && !quit.Requested && !quitRequested)
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            if (stats is { IsSteady: true, Count: 0 }) (processAtSteady, threadAtSteady) = (GC.GetTotalAllocatedBytes(precise: true), allocatedBefore);
             scenario?.Update(frame == 0 ? 0f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep));
             bool last = (options.Frames is int limit && frame + 1 >= limit) || scenario is { ShotReady: true };
 
             RunFrame(last && options.Screenshot is not null, ref saved);
 
+            // Start-up as a player sees it: launch to the first picture, then the first second or so of play.
+            if (frame == 0) firstFrameShown = DateTime.Now - Process.GetCurrentProcess().StartTime;
             frame++;
+            if (frame == WarmupFrames) warmupTime = DateTime.Now - Process.GetCurrentProcess().StartTime - firstFrameShown;
             if (frame % FrameCapCheckFrames == 0) ApplyFrameCap();
             // The screenshot frame encodes a PNG: it is not a steady frame.
             if (stats is not null && !(last && options.Screenshot is not null))
@@ -118,10 +138,24 @@ internal sealed class DesktopHost : IDisposable
         {
             Console.WriteLine(stats.Report(frame));
             Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls");
+            // What the game thread does not account for: the runtime's own threads, the display's.
+            long others = GC.GetTotalAllocatedBytes(precise: true) - processAtSteady - (GC.GetAllocatedBytesForCurrentThread() - threadAtSteady);
+            Console.WriteLine($"other threads allocated {(stats.Count == 0 ? 0 : (double)others / stats.Count):F1} bytes per steady frame");
+            Console.WriteLine($"first frame shown {firstFrameShown.TotalMilliseconds:F0} ms after launch; the next {WarmupFrames - 1} frames took {warmupTime.TotalMilliseconds:F0} ms");
         }
         if (scenario is { GaveUp: true }) Console.Error.WriteLine("scenario " + options.Scenario + " gave up at " + scenario.StageName);
         if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);
         return saved ? 0 : 1;
+    }
+
+    // The game plays its opening frames as usual, then stands still while the two passes take turns.
+    private int RunRatio()
+    {
+        bool saved = true;
+        for (int i = 0; i < RatioWarmupFrames && !Raylib.WindowShouldClose(); i++) RunFrame(false, ref saved);
+        if (game.Scene.MainCamera is not { } camera) return 1;
+        Console.WriteLine(new RatioBench().Run(game.Scene, camera, world));
+        return 0;
     }
 
     private void RunFrame(bool capture, ref bool saved)
@@ -137,6 +171,9 @@ internal sealed class DesktopHost : IDisposable
                     latch.WasPressed(KeyboardKey.LeftAlt) || latch.WasPressed(KeyboardKey.RightAlt)))
         {
             Raylib.ToggleBorderlessWindowed();
+            // The settings page shows, and the next run keeps, what the keys chose.
+            game.Shell.Settings.Fullscreen = WindowPlacement.IsFullscreen;
+            game.Shell.Changed();
         }
         placement?.Track();
 
@@ -150,14 +187,29 @@ internal sealed class DesktopHost : IDisposable
         }
 
         long mark = Stopwatch.GetTimestamp();
-        input.Update(framebuffer, latch.PointerWasDown);
-        menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
+        var shell = game.Shell;
+        // Scripted runs are not the player's window: they never pause for want of focus.
+        if (scenario is null && options.Frames is null) shell.ReportFocus(Raylib.IsWindowFocused());
+        shellKeys.Update(shell, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
+        bool wasPaused = shell.IsPaused;
+        input.Update(framebuffer, latch.PointerWasDown, wasPaused);
+        // The menu's own rows tick for themselves, keys and clicks alike.
+        if (input.Router.Clicked && !wasPaused && !shell.IsPaused) SoundCueEvent.Raise(SoundCue.UiClick);
+        shell.Hint.Device = shellKeys.PadUsed || input.LastSource == StickSource.Pad ? InputDevice.Gamepad
+            : input.LastSource == StickSource.Keys ? InputDevice.Keyboard : InputDevice.Mouse;
+        // The shop hears its keys only while the game runs; Esc with the shop open went to the shell
+        // above, which closes the shop first, so one press never both closes the shop and pauses.
+        if (!wasPaused && !shell.IsPaused) menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
         latch.Clear();
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);
+        if (sceneOptions.Settings is FileSettingsStore { LastSaveError: not null }) shell.ReportSaveFailed();
         mark = Phase(FramePhase.Step, mark);
         EchoWarnings(scene.Log);
+        shell.Board.Update();
+        if (audio is not null) audio.Update(shell.Board, shell.Settings, shell.IsSilent, AmbienceMix.SeaShare(), shell.IsPaused);
+        else shell.Board.Clear();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(clear);
@@ -171,11 +223,24 @@ internal sealed class DesktopHost : IDisposable
         phases[(int)FramePhase.WorldDraw] -= gather;
         phases[(int)FramePhase.Gather] = gather;
         canvas.Draw(scene);
-        StickPainter.Draw(input.Router.Stick, framebuffer.Y);
+        StickPainter.Draw(input.Router.Stick, framebuffer.Y, stickLook);
+        if (game.Shell.Settings.ShowFrameRate) FrameRateLabel.Draw(fonts, framebuffer);
         mark = Phase(FramePhase.Canvas, mark);
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
         Raylib.EndDrawing();
         Phase(FramePhase.Present, mark);
+    }
+
+    // The shell belongs to the game: a rebuilt game has a new one to listen to.
+    private void WireShell()
+    {
+        game.Shell.Menu.QuitRequested += () => quitRequested = true;
+        game.Shell.SettingsChanged += ApplyWindowSettings;
+    }
+
+    private void ApplyWindowSettings()
+    {
+        if (game.Shell.Settings.Fullscreen != WindowPlacement.IsFullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Pressed this frame, or between frames and perhaps already let go.</summary>
@@ -190,8 +255,11 @@ internal sealed class DesktopHost : IDisposable
         cappedAt = fps;
     }
 
+    // Hands the game's model colours and stick look to the painters, and gives the world's light and water.
     private WorldLook LookOf(HarbourGame of)
     {
+        Palette.Use(of.Content.Get<ModelColours>(ModelColours.Path));
+        stickLook = of.Content.Get<StickLook>(StickLook.Path);
         var colours = of.Content.Get<WorldColours>(WorldColours.Path);
         clear = new Color((byte)Math.Clamp(colours.clearColor.X, 0, 255), (byte)Math.Clamp(colours.clearColor.Y, 0, 255), (byte)Math.Clamp(colours.clearColor.Z, 0, 255), (byte)255);
         return new WorldLook(colours);
@@ -222,7 +290,9 @@ internal sealed class DesktopHost : IDisposable
         game = HarbourGame.Create(seed, sceneOptions);
         echoedLines = 0;
         world.Look = LookOf(game);
+        world.RebuildModels(game.Scene);
         input = new InputFeeder(game.Pointer, game.Joystick);
+        WireShell();
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
         Console.WriteLine("dev: rebuilt from content");
     }
@@ -241,12 +311,13 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        // Closing the window (its button, Alt+F4, a signal) is a save point: nothing since the last
+        // Closing the window (its button, Alt+F4, a signal, Quit in the pause menu) is a save point: nothing since the last
         // autosave is lost, and the window's own geometry is written in the same save.
         if (keepsWindow && placement is not null) placement.Current.Save(game.Scene.Settings);
         game.SaveNow();
         game.Dispose();
         quit.Dispose();
+        audio?.Dispose();
         canvas.Dispose();
         world.Dispose();
         fonts.Dispose();

@@ -14,6 +14,7 @@ internal sealed class FrameStats
     private readonly double[][] phaseMilliseconds;
     private readonly int warmup;
     private long allocated;
+    private long worstAllocated;
 
     public FrameStats(int capacity, int warmup)
     {
@@ -40,6 +41,7 @@ internal sealed class FrameStats
         for (int p = 0; p < phaseMilliseconds.Length; p++) phaseMilliseconds[p][Count] = p < phases.Length ? phases[p] : 0;
         milliseconds[Count++] = frameMilliseconds;
         allocated += allocatedBytes;
+        worstAllocated = Math.Max(worstAllocated, allocatedBytes);
         if (allocatedBytes > 0) AllocatingFrames++;
     }
 
@@ -47,6 +49,9 @@ internal sealed class FrameStats
     public int AllocatingFrames { get; private set; }
 
     public double AllocatedPerFrame => Count == 0 ? 0 : (double)allocated / Count;
+
+    /// <summary>The most one steady frame allocated: a pool growing shows here even when the average hides it.</summary>
+    public long WorstAllocated => worstAllocated;
 
     /// <summary>Nearest-rank percentile, 0..100, of the steady frames.</summary>
     public double Percentile(double percent) => Percentile(milliseconds, percent);
@@ -71,8 +76,8 @@ internal sealed class FrameStats
         var phases = new System.Text.StringBuilder("phase ms (median):");
         foreach (var phase in Phases) phases.Append(c, $"  {PhaseName(phase)} {PhaseMedian(phase):F2}");
         return string.Format(c,
-            "frames {0} (steady {1})\nframe ms: median {2:F2}  p95 {3:F2}  max {4:F2}\n{5}\nallocated bytes per frame: {6:F1} ({7} of {1} frames allocated)",
-            frames, Count, Percentile(50), Percentile(95), Max, phases, AllocatedPerFrame, AllocatingFrames);
+            "frames {0} (steady {1})\nframe ms: median {2:F2}  p95 {3:F2}  max {4:F2}\n{5}\nallocated bytes per frame: {6:F1} ({7} of {1} frames allocated)  worst frame: {8}",
+            frames, Count, Percentile(50), Percentile(95), Max, phases, AllocatedPerFrame, AllocatingFrames, WorstAllocated);
     }
 
     public static string PhaseName(FramePhase phase) => phase switch

@@ -6,7 +6,7 @@ namespace Harbour.Desktop;
 internal sealed record HostOptions
 {
     public static readonly string Usage =
-        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--gallery] [--dev] [--colliders] [--scenario " + string.Join("|", ScenarioDriver.Names) + "]";
+        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--scenario " + string.Join("|", ScenarioDriver.Names) + "]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -15,6 +15,13 @@ internal sealed record HostOptions
     public string? Screenshot { get; init; }
 
     public bool Bench { get; init; }
+
+    /// <summary>Window size for the renderer ratio bench; null when not asked for.</summary>
+    public (int Width, int Height)? Ratio { get; init; }
+
+    /// <summary>Write every synthesised sound as a WAV file into this folder and exit, without a window.</summary>
+    public string? WriteSounds { get; init; }
+
     public bool Gallery { get; init; }
 
     /// <summary>A developer's window: F5 rebuilds the game from content with the same seed.</summary>
@@ -52,8 +59,28 @@ internal sealed record HostOptions
                     }
                     options = options with { Screenshot = Path.GetFullPath(args[++i]) };
                     break;
+                case "--write-sounds":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--write-sounds needs a folder";
+                        return null;
+                    }
+                    options = options with { WriteSounds = Path.GetFullPath(args[++i]) };
+                    break;
                 case "--bench":
                     options = options with { Bench = true };
+                    break;
+                case "--ratio":
+                    var size = (1280, 720);
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (!TryParseSize(args[++i], out size))
+                        {
+                            error = "--ratio takes a window size like 1920x1080";
+                            return null;
+                        }
+                    }
+                    options = options with { Ratio = size };
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
@@ -78,5 +105,17 @@ internal sealed record HostOptions
             }
         }
         return options;
+    }
+
+    private static bool TryParseSize(string text, out (int, int) size)
+    {
+        size = default;
+        int x = text.IndexOf('x', StringComparison.Ordinal);
+        if (x <= 0) return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < 64 || h < 64) return false;
+        size = (w, h);
+        return true;
     }
 }

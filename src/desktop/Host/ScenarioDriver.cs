@@ -79,6 +79,9 @@ internal sealed class ScenarioDriver
 
     public bool GaveUp { get; private set; }
 
+    /// <summary>Sail on after the moment instead of stopping: for long runs of steady play.</summary>
+    public bool KeepsFishing { get; init; }
+
     public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
 
     /// <summary>Steer for the frame about to be stepped; <paramref name="dt"/> is the time of the frame before.</summary>
@@ -97,7 +100,7 @@ internal sealed class ScenarioDriver
         }
         stageTime += dt;
         total += dt;
-        if (total > GiveUpAfter)
+        if (total > GiveUpAfter && !KeepsFishing)
         {
             GaveUp = true;
             StageName = stage.ToString();
@@ -235,8 +238,9 @@ internal sealed class ScenarioDriver
         // Holding still while a ring fills, as a player does; sailing off pulls the hook out.
         if (hooked > 0) game.Joystick.Release();
         else if (fish is not null) SteerShip(fish.Transform.Position);
-        if (name == "sail" && hooked >= ship.GetBoatInfoItem().fishhooknum && fill >= RingShown) Finish();
-        else if (name == "sail" && hooked > 0 && fill >= 0.8f) Finish();
+        if (name != "sail" || KeepsFishing) return;
+        if (hooked >= ship.GetBoatInfoItem().fishhooknum && fill >= RingShown) Finish();
+        else if (hooked > 0 && fill >= 0.8f) Finish();
     }
 
     /// <summary>The free fish nearest the ship; counts hooked fish and the fullest ring's fill on the way.</summary>

@@ -20,8 +20,12 @@ internal sealed class InputFeeder
 
     public PointerRouter Router { get; }
 
+    /// <summary>What moved the stick last, for the hint that names the controls.</summary>
+    public StickSource LastSource { get; private set; }
+
     /// <param name="pressedSinceLastFrame">The button went down between frames, perhaps already let go: still a press.</param>
-    public void Update(Vector2 framebuffer, bool pressedSinceLastFrame)
+    /// <param name="frozen">The pause menu is open: the pointer still reaches the canvases, the stick is let go.</param>
+    public void Update(Vector2 framebuffer, bool pressedSinceLastFrame, bool frozen = false)
     {
         // Raylib may scale and offset the pointer by factors it fixed when the window opened
         // (a window manager that shrank the window, a scale change); ours come from this frame's sizes.
@@ -47,7 +51,8 @@ internal sealed class InputFeeder
         arbiter.Report(StickSource.Pad, pad != Vector2.Zero, pad);
 
         arbiter.Resolve();
-        if (arbiter.IsHeld)
+        if (arbiter.IsHeld) LastSource = arbiter.Winner;
+        if (arbiter.IsHeld && !frozen)
         {
             joystick.Hold(arbiter.Value);
             holding = true;

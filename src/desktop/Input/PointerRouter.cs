@@ -17,9 +17,13 @@ internal sealed class PointerRouter
 
     public FloatingStick Stick { get; } = new();
 
+    /// <summary>Whether this sample's release clicked a button.</summary>
+    public bool Clicked { get; private set; }
+
     /// <summary>A sample in screen pixels (origin bottom-left); <paramref name="inWindow"/> gates hover.</summary>
     public void Update(bool down, Vector2 point, bool inWindow, float stickRadius)
     {
+        Clicked = false;
         bool moved = point != last;
         if (down && !wasDown)
         {
@@ -35,7 +39,7 @@ internal sealed class PointerRouter
         }
         else if (wasDown)
         {
-            ui.PointerUp(point);
+            Clicked = ui.PointerUp(point);
             Stick.End();
         }
         else if (moved)

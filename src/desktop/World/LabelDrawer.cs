@@ -9,9 +9,16 @@ internal sealed class LabelDrawer
 {
     private const int Quads = 7;
 
-    private readonly Font font;
+    private const float IconGap = 0.12f;
 
-    public LabelDrawer(Font font) => this.font = font;
+    private readonly Font font;
+    private readonly LabelIcons icons;
+
+    public LabelDrawer(Font font, LabelIcons icons)
+    {
+        this.font = font;
+        this.icons = icons;
+    }
 
     public int Triangles3D { get; private set; }
 
@@ -26,14 +33,37 @@ internal sealed class LabelDrawer
         float size = label.DrawSize(camera);
         float scale = size / MathF.Max(1, font.BaseSize);
         var text = label.Text.AsSpan();
-        float width = Measure(text) * scale;
+        bool hasIcon = label.Icon is { } kind && icons.TryGet(kind, out _);
+        float iconWidth = hasIcon ? size * (1f + IconGap) : 0f;
+        float width = Measure(text) * scale + iconWidth;
         float startX = HorizontalStart(label.Alignment, width);
         var origin = label.Transform.Position + right * startX - up * (size * 0.5f);
 
         var shadow = new Vector4(0.1f, 0.12f, 0.2f, 0.55f * label.Color.W);
         float off = size * 0.06f;
-        Run(text, origin + right * off - up * off - Forward(rotation) * 0.01f, right, up, scale, shadow);
-        Run(text, origin, right, up, scale, label.Color);
+        if (hasIcon && icons.TryGet(label.Icon!, out var texture))
+        {
+            // The icon keeps its own colours, faded with the label.
+            Icon(texture, origin - Forward(rotation) * 0.005f, right, up, size, new Vector4(1f, 1f, 1f, label.Color.W));
+        }
+        var textOrigin = origin + right * iconWidth;
+        Run(text, textOrigin + right * off - up * off - Forward(rotation) * 0.01f, right, up, scale, shadow);
+        Run(text, textOrigin, right, up, scale, label.Color);
+    }
+
+    private void Icon(Texture2D texture, Vector3 origin, Vector3 right, Vector3 up, float side, Vector4 tint)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(Byte(tint.X), Byte(tint.Y), Byte(tint.Z), Byte(tint.W));
+        // A render target's rows run bottom-up.
+        Corner(origin, right, up, 0f, 0f, 0f, 0f);
+        Corner(origin, right, up, side, 0f, 1f, 0f);
+        Corner(origin, right, up, side, side, 1f, 1f);
+        Corner(origin, right, up, 0f, side, 0f, 1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Triangles3D += 2;
     }
 
     private static Vector3 Forward(Quaternion r) => Vector3.Transform(Vector3.UnitZ, r);

@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using System.Numerics;
+using Harbour.Game;
 using Harbour.Platform;
 using Raylib_cs;
 
 namespace Harbour.Desktop;
 
 /// <summary>
-/// Draws the 3-D scene through the platform's camera: sky, opaque models (instanced per kind),
-/// the sea, translucent models, then lines, particles, trails, sprites and labels. The platform's
+/// Draws the 3-D scene through the platform's camera: opaque models (instanced per kind), the
+/// sea, the sky where nothing covers it, translucent models, then lines, particles, trails,
+/// sprites and labels. The platform's
 /// row-vector matrices go to the GPU as they are (transposed for raylib); the world is
 /// left-handed and so is clip space, so nothing is mirrored and front faces are clockwise on
 /// screen, which is why this pass culls the other side than raylib's default.
@@ -19,8 +21,10 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LitPass lit;
     private readonly WaterPass water;
     private readonly SkyPass sky;
+    private ReferencePass? reference;
     private readonly EffectDrawer effects = new();
     private readonly LabelDrawer labels;
+    private readonly LabelIcons icons = new();
 
     public WorldRenderer(Font labelFont, WorldLook look)
     {
@@ -30,12 +34,22 @@ internal sealed class WorldRenderer : IDisposable
         lit = new LitPass();
         water = new WaterPass(models);
         sky = new SkyPass();
-        labels = new LabelDrawer(labelFont);
+        labels = new LabelDrawer(labelFont, icons);
     }
 
     public Font LabelFont { get; }
 
     public WorldLook Look { get; set; }
+
+    /// <summary>Build every model play can show now, while the scene is new, not in the middle of play.</summary>
+    public void Preload(Scene scene) => models.Preload(scene);
+
+    /// <summary>Drop every model and build them again, in the colours the palette holds now.</summary>
+    public void RebuildModels(Scene scene)
+    {
+        models.Dispose();
+        models.Preload(scene);
+    }
 
     /// <summary>Triangles and draw calls of the last frame, for --bench.</summary>
     public int Triangles { get; private set; }
@@ -51,6 +65,7 @@ internal sealed class WorldRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(camera);
         Triangles = 0;
         DrawCalls = 0;
+        icons.PaintPending();
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -61,10 +76,6 @@ internal sealed class WorldRenderer : IDisposable
         GatherTicks = Stopwatch.GetTimestamp() - gatherStart;
         var viewProjection = camera.ViewProjection;
         var eye = camera.Transform.Position;
-
-        sky.Draw(Look, viewProjection, eye);
-        DrawCalls++;
-        Triangles++;
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -83,14 +94,19 @@ internal sealed class WorldRenderer : IDisposable
             DrawCalls++;
         }
 
-        // The locked look: depth first so only the nearest surface of each model blends once.
+        if (!SkyPass.CoveredBySea(camera, gather.Seas))
+        {
+            sky.Draw(Look, viewProjection, eye);
+            DrawCalls++;
+            Triangles++;
+        }
+
+        // The locked look: one blended pass that writes depth, so behind-facing inner parts
+        // drawn later are hidden and each model mostly blends once.
         Rlgl.EnableColorBlend();
         lit.Begin(Look, viewProjection, eye, unlit: false);
-        Rlgl.ColorMask(false, false, false, false);
         DrawLists(RenderPass.Translucent);
-        Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
-        DrawLists(RenderPass.Translucent);
 
         DrawEffects(camera);
 
@@ -100,6 +116,59 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableShader();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
+    }
+
+    /// <summary>
+    /// The ratio bench's yardstick for the same view: every queued model and the sea grid (laid
+    /// flat over the sea's rectangle) opaque, in one pass with the bare shader and no sky, then
+    /// the same effects and labels.
+    /// </summary>
+    public void DrawReference(Scene scene, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(camera);
+        Triangles = 0;
+        DrawCalls = 0;
+        reference ??= new ReferencePass();
+        Rlgl.DrawRenderBatchActive();
+        gather.ShallowWidth = Look.ShallowWidth;
+        gather.Collect(scene, camera);
+        var viewProjection = camera.ViewProjection;
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlMatrix.FrontFacesClockwise(viewProjection) ? 0 : 1);
+        Rlgl.DisableColorBlend();
+        reference.Begin(Look, viewProjection, camera.Transform.Position);
+        var queued = gather.Queued;
+        for (int i = 0; i < queued.Count; i++)
+        {
+            var list = queued[i];
+            list.Model.Draw(list);
+            Triangles += list.Model.Mesh.TriangleCount * list.Count;
+            DrawCalls++;
+        }
+        if (models.Get(MeshKinds.Sea) is { } seaModel)
+        {
+            var seaList = seaModel.List(RenderPass.Lit);
+            Rlgl.DisableBackfaceCulling();
+            for (int i = 0; i < gather.Seas.Count; i++)
+            {
+                seaList.Clear();
+                seaList.Add(gather.Seas[i].World, Vector4.One);
+                seaModel.Draw(seaList);
+                Triangles += seaModel.Mesh.TriangleCount;
+                DrawCalls++;
+            }
+            seaList.Clear();
+        }
+        // Lines, particles and labels are raylib's own batched drawing already: the same in both.
+        Rlgl.EnableColorBlend();
+        DrawEffects(camera);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableShader();
     }
 
     private void DrawLists(RenderPass pass)
@@ -167,9 +236,11 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         models.Dispose();
+        icons.Dispose();
         effects.Dispose();
         lit.Dispose();
         water.Dispose();
         sky.Dispose();
+        reference?.Dispose();
     }
 }

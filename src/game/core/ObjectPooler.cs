@@ -18,8 +18,30 @@ public class ObjectPooler : Component
 
     protected override void OnStart()
     {
+        // The pool may already hold what the scene's build made ahead: keep it.
         GameInstances.Publish(this);
-        pooledObjects = new List<SceneObject>();
+    }
+
+    /// <summary>
+    /// Build <paramref name="count"/> hidden objects named <paramref name="poolType"/> up front, as
+    /// <see cref="Spawn(string, Vector3, Quaternion)"/> (under the pooler) or, when not
+    /// <paramref name="placed"/>, as <see cref="Spawn(string)"/> would, so play never builds one mid-frame.
+    /// </summary>
+    public void Prewarm(string poolType, int count, bool placed)
+    {
+        int have = 0;
+        for (int i = 0; i < pooledObjects.Count; i++)
+        {
+            if (string.Equals(pooledObjects[i].Name, poolType, StringComparison.Ordinal)) have++;
+        }
+        var template = Scene.Resources.LoadTemplate(TemplateFolder + poolType);
+        if (template is null) return;
+        for (; have < count; have++)
+        {
+            var obj = template.Build(Scene);
+            if (placed) obj.Transform.SetParent(Transform, keepWorld: true);
+            Adopt(obj, poolType).Hide();
+        }
     }
 
     /// <summary>The oldest free object named <paramref name="poolType"/>, placed in world space; null when no template exists.</summary>

@@ -17,6 +17,31 @@ public class Tools : Component
     /// <summary>Below 1000 the plain number; from 1000 up thousands with one decimal and "K" (1234 → 1.2K).</summary>
     public string Translate(int num)
     {
+        // Counters change in play: each text is made once, never per frame.
+        if ((uint)num < (uint)Plain.Length) return Plain[num];
+        lock (Thousands)
+        {
+            if (Thousands.TryGetValue(num, out var text)) return text;
+            if (Thousands.Count >= MaxThousands) Thousands.Clear();
+            text = Format(num);
+            Thousands.Add(num, text);
+            return text;
+        }
+    }
+
+    private const int MaxThousands = 4096;
+    private static readonly string[] Plain = BuildPlain();
+    private static readonly Dictionary<int, string> Thousands = new();
+
+    private static string[] BuildPlain()
+    {
+        var texts = new string[1000];
+        for (int i = 0; i < texts.Length; i++) texts[i] = Format(i);
+        return texts;
+    }
+
+    private static string Format(int num)
+    {
         // Always a "." whatever the machine's culture, so the counters read the same everywhere.
         if (num < 1000) return num.ToString(CultureInfo.InvariantCulture);
         return (num / 1000f).ToString("F1", CultureInfo.InvariantCulture) + "K";

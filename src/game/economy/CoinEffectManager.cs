@@ -128,6 +128,7 @@ public class CoinEffectManager : Component
                 Label.Text = (shown - PerValue).ToString(CultureInfo.InvariantCulture);
             }
             Coin?.Hide();
+            SoundCueEvent.Raise(SoundCue.CoinLanded);
             Coin = null;
             Label = null;
             owner.landings.Push(this);

@@ -34,6 +34,9 @@ public partial class UpNumPanel : Component
     private TweenHandle pulse;
     private Action? pulseDone;
 
+    // Cached so a log's flight sounds its landing without a closure per flight.
+    private static readonly Action logLanded = () => SoundCueEvent.Raise(SoundCue.LogLanded);
+
     private UIRect PanelRect => Object.GetComponent<UIRect>() ?? Object.AddComponent<UIRect>();
 
     private static GameConfiguration Tuning => GamesManager.instance.gameConfiguration;
@@ -61,7 +64,7 @@ public partial class UpNumPanel : Component
             var t = obj.Transform;
             t.LocalScale = Vector3.One;
             var fly = MoveOnPanel(obj, start, new Vector3(b, 0f), time + random.Range(-spread, spread));
-            fly.WithEase(Ease.Linear).WhenDone(() => HideSourceAnim(obj));
+            fly.WithEase(Ease.Linear).HidesTargetWhenDone().WhenDone(path == Model.WoodFlightName ? logLanded : null);
             Scene.Tweens.Scale(t, Vector3.Zero, time + random.Range(-spread, spread)).WithEase(Ease.Linear);
         }
 
@@ -76,7 +79,7 @@ public partial class UpNumPanel : Component
         obj.Transform.LocalScale = Vector3.One;
         var from = new Vector3(FishUpNumPoint, 0f);
         var to = new Vector3(FishUpNumPoint.X, FishUpNumPoint.Y + Tuning.flyHigh, 0f);
-        MoveOnPanel(obj, from, to, Tuning.flyCutTime).WithEase(Ease.Linear).WhenDone(() => HideFishUpNum(obj));
+        MoveOnPanel(obj, from, to, Tuning.flyCutTime).WithEase(Ease.Linear).HidesTargetWhenDone();
     }
 
     public void HideFishUpNum(SceneObject obj)
@@ -94,6 +97,7 @@ public partial class UpNumPanel : Component
     /// <summary>The coin icon dips to 0.95 and springs back: one pulse per arriving coin.</summary>
     public void PulseCoinIcon()
     {
+        SoundCueEvent.Raise(SoundCue.CoinLanded);
         if (pulse.IsActive)
         {
             pulse.Restart();

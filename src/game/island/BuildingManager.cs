@@ -127,6 +127,8 @@ public partial class BuildingManager : Component
         if (!wasUnlocked && !restoring)
         {
             Scene.Log.Info(UnlockLogPrefix + ((int)key).ToString(CultureInfo.InvariantCulture));
+            bool island = (int)key >= FirstIsland && (int)key <= LastIsland;
+            SoundCueEvent.Raise(island ? SoundCue.IslandUnlocked : SoundCue.BuildingGrew);
         }
     }
 

@@ -29,6 +29,7 @@ public partial class Model
     public void DoInCutAnim()
     {
         MainUI.instance.UpdateSource(CoinType.wood, GamesManager.instance.gameConfiguration.perNumInAnim);
+        SoundCueEvent.Raise(SoundCue.Chop);
         var tree = curcolliderTree;
         if (tree is null) return;
         MainUI.instance.UpdateSourceAnim(WoodFlightName, tree.Transform.Position + new Vector3(0f, 3f, 0f),

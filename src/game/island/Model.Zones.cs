@@ -158,6 +158,7 @@ public partial class Model
         {
             return;
         }
+        SoundCueEvent.Raise(SoundCue.Sale);
         SdkManager.Instance.ReportNormalEvent(GetMoneyEvent);
     }
 

@@ -62,7 +62,11 @@ public static class SceneParts
         {
             Mesh(scene, PadName, MeshKinds.Pad, obj.Transform, new Placement { scale = zone.padScale / sizeFactor });
         }
-        if (zone.label) Label(scene, obj.Transform, price, label, sizeFactor);
+        if (zone.label)
+        {
+            // A bare number reads as nothing: the icon says what it costs. The ship is paid in wood.
+            Label(scene, obj.Transform, price, label, sizeFactor).Icon = PriceIcon(zone.type);
+        }
         return trigger;
     }
 
@@ -78,6 +82,9 @@ public static class SceneParts
         text.Color = label.color;
         return text;
     }
+
+    /// <summary>The currency a pad of <paramref name="type"/> is paid in, as the icon kind its price shows.</summary>
+    public static string PriceIcon(BuildingType type) => type == BuildingType.BuildBoat ? "wood" : "coin";
 
     public static Transform Point(Scene scene, string name, Transform? parent, Vector3 position)
     {

@@ -10,6 +10,9 @@ public partial class Fish
     public const float FlightTime = 0.3f;
     public const float FlightHeight = 3f;
     public const int FlightResolution = 10;
+
+    /// <summary>Length samples of one flight's path, from the fish's own spot through every point.</summary>
+    public const int FlightSamples = FlightPoints * FlightResolution + 1;
     public const float FlightLookAhead = 1f;
 
     private readonly Vector3[] flightPath = new Vector3[FlightPoints];
@@ -22,6 +25,7 @@ public partial class Fish
         // A second call would count the fish twice.
         if (isCatched) return;
         isCatched = true;
+        SoundCueEvent.Raise(SoundCue.Catch);
         var guide = GuideManager.Instance;
         if (guide.firstGuideIndex == (int)GuideType.NeedFish) guide.SetGuideIndex((int)GuideType.WaitInLand);
 
@@ -44,6 +48,7 @@ public partial class Fish
         var ship = Ship;
         ship.flyingFish.Remove(this);
         MainUI.instance.UpdateSource(CoinType.fish, 1);
+        SoundCueEvent.Raise(SoundCue.Splash);
         ClearFish();
         ship.PlayShipShakeAni();
     }

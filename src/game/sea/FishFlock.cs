@@ -22,7 +22,12 @@ public class FishFlock : Component
 
     private static GameConfiguration Tuning => GamesManager.instance.gameConfiguration;
 
-    protected override void OnStart() => randomXZ = Tuning.randomXZ;
+    protected override void OnStart()
+    {
+        randomXZ = Tuning.randomXZ;
+        // A refill lands on top of what the shoal still holds: room for two batches.
+        Transform.ReserveChildren(Tuning.flockNumsMax * 2);
+    }
 
     /// <summary>Spawn one batch of fish on top of whatever the shoal still holds.</summary>
     public void Init()

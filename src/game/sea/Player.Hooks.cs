@@ -84,6 +84,7 @@ public partial class Player
             line.Refresh();
         }
         fish.InCatch(fishRodIndex);
+        SoundCueEvent.Raise(SoundCue.HookSet);
     }
 
     public void HideHookAnim(int fishRodIndex)

@@ -28,14 +28,19 @@ public class ShipAni : Component
 
     public void UpdateBoatInfoItem(BoatInfoItem item) => boatInfoItem = item;
 
+    // Made with the component, not on the first shake: a catch's frame allocates nothing.
+    protected override void OnCreate()
+    {
+        dipDone = OnDipped;
+        scaleDone = OnShrunk;
+    }
+
     public void PlayShockAni()
     {
         if (boatInfoItem is null) return;
         // Two tweens on one value would fight; the new shake starts from where the old one got to.
         Halt();
         restScale = boatInfoItem.showscale;
-        dipDone ??= OnDipped;
-        scaleDone ??= OnShrunk;
         dip = Scene.Tweens.LocalMoveY(Transform, -moveDeltaY, moveDeltaTime).WhenDone(dipDone);
         scale = Scene.Tweens.Scale(Transform, restScale - Vector3.One * scaleDelta, scaleDeltaTime).WhenDone(scaleDone);
     }

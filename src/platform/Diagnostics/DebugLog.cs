@@ -11,11 +11,12 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 /// <summary>The game's debug log: info and warning lines kept in order so tests can read them.</summary>
 public sealed class DebugLog
 {
-    private readonly List<LogLine> lines = new();
-    private readonly bool echo;
-
     // Keeps a long session from growing the log without bound.
     private const int MaxLines = 4096;
+
+    // Room for all of it from the start: a steady frame that logs a line never grows the list.
+    private readonly List<LogLine> lines = new(MaxLines);
+    private readonly bool echo;
 
     public DebugLog(bool echo = false) => this.echo = echo;
 

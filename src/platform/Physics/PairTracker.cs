@@ -7,13 +7,19 @@ namespace Harbour.Platform;
 /// </summary>
 internal sealed class PairTracker
 {
-    private List<ContactPair> active = new();
-    private HashSet<PairKey> activeKeys = new();
-    private List<ContactPair> found = new();
-    private HashSet<PairKey> foundKeys = new();
-    private readonly List<PairEvent> queue = new();
+    // Room for a busy moment's touching pairs from the start, so play never grows these mid-step.
+    private const int ReservedPairs = 256;
+
+    private List<ContactPair> active = new(ReservedPairs);
+    private HashSet<PairKey> activeKeys = new(ReservedPairs);
+    private List<ContactPair> found = new(ReservedPairs);
+    private HashSet<PairKey> foundKeys = new(ReservedPairs);
+    private readonly List<PairEvent> queue = new(ReservedPairs);
     private int cursor;
     private bool sending;
+
+    // The sets' key comparer is made on its first compare: make it now, not on the first pair met in play.
+    static PairTracker() => EqualityComparer<PairKey>.Default.Equals(default, default);
 
     public int ActiveCount => active.Count;
 

@@ -11,7 +11,8 @@ namespace Harbour.Platform;
 public sealed class PhysicsBody : Component
 {
     /// <summary>Colliders in this body's subtree this step, nested bodies' included: they ride along when it is pushed.</summary>
-    internal readonly List<Collider> Carried = new();
+    // Pooled objects come and go under a body (the wake's splashes under the ship): room up front.
+    internal readonly List<Collider> Carried = new(32);
 
     public bool IsKinematic { get; set; }
     public bool UseGravity { get; set; } = true;

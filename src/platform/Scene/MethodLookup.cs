@@ -10,6 +10,7 @@ internal static class MethodLookup
 {
     private static readonly Dictionary<(Type, string), MethodInfo?> Cache = new();
     private static readonly object CacheLock = new();
+    private static readonly Dictionary<MethodInfo, Action<Component>> Calls = new();
 
     public static MethodInfo? Find(Type type, string name)
     {
@@ -23,5 +24,33 @@ internal static class MethodLookup
             Cache[(type, name)] = m;
             return m;
         }
+    }
+
+    /// <summary>
+    /// One call per method, made once: a plain delegate taking the component, so a delayed call
+    /// allocates nothing when it runs (reflection's Invoke does on its first calls).
+    /// </summary>
+    public static Action<Component> CallFor(MethodInfo method)
+    {
+        lock (CacheLock)
+        {
+            if (Calls.TryGetValue(method, out var call)) return call;
+            var owner = method.DeclaringType!;
+            call = typeof(Component).IsAssignableFrom(owner)
+                ? (Action<Component>)OpenCall.MakeGenericMethod(owner).Invoke(null, [method])!
+                : Reflected(method);
+            Calls[method] = call;
+            return call;
+        }
+    }
+
+    private static readonly MethodInfo OpenCall = typeof(MethodLookup).GetMethod(nameof(Open), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Action<Component> Reflected(MethodInfo method) => target => method.Invoke(target, null);
+
+    private static Action<Component> Open<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return target => call((T)target);
     }
 }

@@ -24,6 +24,12 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Room for this many children, so parenting pooled objects here later never grows the list.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (children.Capacity < count) children.Capacity = count;
+    }
+
     public Vector3 LocalPosition
     {
         get => localPosition;

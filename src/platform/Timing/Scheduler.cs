@@ -12,17 +12,20 @@ public sealed class Scheduler
     {
         public Component Target;
         public string Name;
-        public MethodInfo Method;
+        public Action<Component> Method;
         public double Due;
         public long Sequence;
     }
 
 
     private readonly Clock clock;
-    private readonly List<PendingCall> calls = new();
-    private readonly List<Routine> routines = new();
-    private readonly List<PendingCall> due = new();
-    private readonly List<Routine> snapshot = new();
+    // Room for a busy moment's calls and routines from the start, so play never grows these mid-step.
+    private const int Reserved = 128;
+
+    private readonly List<PendingCall> calls = new(Reserved);
+    private readonly List<Routine> routines = new(Reserved);
+    private readonly List<PendingCall> due = new(Reserved);
+    private readonly List<Routine> snapshot = new(Reserved);
     private long sequence;
 
     // Summing 1/60 s steps drifts; a call due at 1.0 s must run on the 60th step, not the 61st.
@@ -46,7 +49,7 @@ public sealed class Scheduler
         {
             Target = target,
             Name = methodName,
-            Method = method,
+            Method = MethodLookup.CallFor(method),
             Due = clock.Time + Math.Max(0f, seconds),
             Sequence = sequence++,
         });
@@ -117,11 +120,11 @@ public sealed class Scheduler
                 calls.RemoveAt(i);
             }
         }
-        if (due.Count > 1) due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
+        SortByDue(due);
         for (int i = 0; i < due.Count; i++)
         {
             var c = due[i];
-            if (!c.Target.Destroyed) c.Method.Invoke(c.Target, null);
+            if (!c.Target.Destroyed) c.Method(c.Target);
         }
         due.Clear();
 
@@ -135,6 +138,24 @@ public sealed class Scheduler
         }
         snapshot.Clear();
     }
+
+    // Insertion sort: a step's due list is a handful of calls, and unlike List.Sort it never allocates.
+    private static void SortByDue(List<PendingCall> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && Later(list[j], item))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
+    private static bool Later(in PendingCall a, in PendingCall b) => a.Due != b.Due ? a.Due > b.Due : a.Sequence > b.Sequence;
 
     private void Resume(Routine r)
     {

@@ -29,6 +29,7 @@ internal abstract class Playback
     internal SequencePlayback? Owner;
     internal Action? Done;
     internal Action? EachStep;
+    internal bool HidesTarget;
 
     internal bool TargetLost => Target is not null && Target.Object.IsDestroyed;
 
@@ -69,9 +70,11 @@ internal abstract class Playback
     internal void Finish()
     {
         var done = Done;
+        var hide = HidesTarget ? Target : null;
         // A sequence decides the life of its steps.
         if (KeepAlive && Owner is null) Ended = true;
         else Retire();
+        hide?.Object.Hide();
         done?.Invoke();
     }
 
@@ -154,6 +157,7 @@ internal abstract class Playback
         Owner = null;
         Done = null;
         EachStep = null;
+        HidesTarget = false;
     }
 
     /// <summary>Capture start values: the moment the playback actually starts, after its delay.</summary>

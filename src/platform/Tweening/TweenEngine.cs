@@ -37,6 +37,22 @@ public sealed class TweenEngine
         }
     }
 
+    /// <summary>
+    /// Fill the pools up front, so play that runs up to this many tweens, sequences and paths
+    /// (of up to <paramref name="pathPoints"/> waypoints and <paramref name="pathSamples"/> length
+    /// samples each) at once never allocates a new one mid-frame.
+    /// </summary>
+    public void Reserve(int tweens, int sequences, int paths, int pathPoints, int pathSamples)
+    {
+        while (tweenPool.Count < tweens) tweenPool.Push(new TweenPlayback());
+        while (sequencePool.Count < sequences) sequencePool.Push(new SequencePlayback());
+        while (pathPool.Count < paths) pathPool.Push(new TweenPath());
+        foreach (var path in pathPool) path.Reserve(pathPoints, pathSamples);
+        int all = tweens + sequences;
+        if (running.Capacity < all) running.Capacity = all;
+        if (retired.Capacity < all) retired.Capacity = all;
+    }
+
     /// <summary>Move to a world position.</summary>
     public TweenHandle Move(Transform target, Vector3 to, float seconds) => new(TransformTween(TweenKind.Move, target, to, seconds));
 

@@ -58,6 +58,16 @@ public readonly struct TweenHandle
         return this;
     }
 
+    /// <summary>
+    /// Hide the target's object when the tween ends normally, before any completion callback: a
+    /// pooled object's flight that frees it again without a closure per flight.
+    /// </summary>
+    public TweenHandle HidesTargetWhenDone()
+    {
+        if (Live is { } t) t.HidesTarget = true;
+        return this;
+    }
+
     /// <summary>Run <paramref name="step"/> after every advance that moved the tween.</summary>
     public TweenHandle EachStep(Action? step)
     {

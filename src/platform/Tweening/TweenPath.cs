@@ -23,6 +23,15 @@ internal sealed class TweenPath
     /// <summary>Start point plus the caller's points.</summary>
     internal int WaypointCount => pointCount;
 
+    /// <summary>Room for a path of up to <paramref name="pointCapacity"/> waypoints measured with up to <paramref name="sampleCapacity"/> samples.</summary>
+    internal void Reserve(int pointCapacity, int sampleCapacity)
+    {
+        if (points.Length < pointCapacity + 1) points = new Vector3[Grow(points.Length, pointCapacity + 1)];
+        if (lengths.Length >= sampleCapacity) return;
+        lengths = new float[Grow(lengths.Length, sampleCapacity)];
+        samples = new Vector3[lengths.Length];
+    }
+
     internal void SetWaypoints(ReadOnlySpan<Vector3> waypoints, PathShape pathShape, int samplesPerSegment)
     {
         int needed = waypoints.Length + 1;

@@ -71,7 +71,8 @@ public sealed class UIButton : UIElement
     public static float EaseScale(float current, float target, float dt) =>
         current + (target - current) * (1f - MathF.Exp(-ScaleRate * Math.Max(dt, 0f)));
 
-    protected override void OnUpdate() => PressScale = EaseScale(PressScale, TargetScale, DeltaTime);
+    // Unscaled: a pause menu's buttons still answer while the game's time stands still.
+    protected override void OnUpdate() => PressScale = EaseScale(PressScale, TargetScale, Scene.Clock.UnscaledDeltaTime);
 
     protected override void OnDisable()
     {

@@ -22,6 +22,9 @@ public sealed class WorldText : Component
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>A picture kind drawn just before the text, a line high ("coin" beside a price); null for none.</summary>
+    public string? Icon { get; set; }
+
     /// <summary>Keep the label square to the screen; otherwise it keeps its own rotation.</summary>
     public bool FaceCamera { get; set; } = true;
 

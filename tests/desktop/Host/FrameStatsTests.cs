@@ -14,6 +14,9 @@ public class FrameStatsTests
         Assert.Equal(10, stats.Count);
         Assert.Equal(10, stats.Max);
         Assert.Equal(10.0, stats.AllocatedPerFrame);
+        // The warm-up's megabyte is not the worst steady frame.
+        Assert.Equal(100, stats.WorstAllocated);
+        Assert.Contains("worst frame: 100", stats.Report(12), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -18,7 +18,7 @@ public class HostOptionsTests
     [Fact]
     public void The_usage_text_names_every_switch_and_every_scenario()
     {
-        foreach (var s in new[] { "--frames", "--screenshot", "--bench", "--gallery", "--dev", "--scenario" }) Assert.Contains(s, HostOptions.Usage, StringComparison.Ordinal);
+        foreach (var s in new[] { "--frames", "--screenshot", "--bench", "--gallery", "--dev", "--write-sounds", "--scenario" }) Assert.Contains(s, HostOptions.Usage, StringComparison.Ordinal);
         foreach (var name in ScenarioDriver.Names) Assert.Contains(name, HostOptions.Usage, StringComparison.Ordinal);
     }
 
@@ -43,7 +43,23 @@ public class HostOptionsTests
         Assert.Null(HostOptions.Parse([], out _)!.Scenario);
     }
 
+    [Fact]
+    public void The_ratio_bench_defaults_to_720p_and_takes_a_window_size()
+    {
+        Assert.Null(HostOptions.Parse([], out _)!.Ratio);
+        Assert.Equal((1280, 720), HostOptions.Parse(["--ratio"], out _)!.Ratio);
+        Assert.Equal((1920, 1080), HostOptions.Parse(["--ratio", "1920x1080"], out _)!.Ratio);
+        var o = HostOptions.Parse(["--ratio", "--frames", "10"], out _)!;
+        Assert.Equal((1280, 720), o.Ratio);
+        Assert.Equal(10, o.Frames);
+    }
+
     [Theory]
+    [InlineData("--ratio", "1920")]
+    [InlineData("--ratio", "x1080")]
+    [InlineData("--ratio", "1920x")]
+    [InlineData("--ratio", "10x10")]
+    [InlineData("--ratio", "wide")]
     [InlineData("--scenario")]
     [InlineData("--scenario", "swim")]
     [InlineData("--scenario", "--bench")]
@@ -60,5 +76,14 @@ public class HostOptionsTests
     {
         Assert.Null(HostOptions.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void Write_sounds_needs_a_folder()
+    {
+        Assert.Equal(Path.GetFullPath("sounds"), HostOptions.Parse(["--write-sounds", "sounds"], out _)!.WriteSounds);
+        Assert.Null(HostOptions.Parse(["--write-sounds"], out var error));
+        Assert.Contains("--write-sounds", error, StringComparison.Ordinal);
+        Assert.Null(HostOptions.Parse(["--write-sounds", "--bench"], out _));
     }
 }

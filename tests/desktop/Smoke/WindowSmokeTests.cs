@@ -40,6 +40,9 @@ public sealed class WindowSmokeTests : IDisposable
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
+        // Without an audio device the game says so once and runs silent.
+        int silent = log.Split(AudioOutput.SilentLine).Length - 1;
+        Assert.True(silent <= 1, "the no-audio line came " + silent + " times");
         Assert.True(File.Exists(shot), "no screenshot was written");
         var image = PngImage.Decode(File.ReadAllBytes(shot));
         if (Display.XvfbRun is not null)

@@ -46,13 +46,13 @@ public class HandednessTests
         var mesh = b.Build();
 
         int facing = 0;
-        for (int t = 0; t < mesh.VertexCount; t += 3)
+        for (int t = 0; t < mesh.TriangleCount; t++)
         {
-            if (mesh.Normals[t].Z > -0.99f) continue; // the face looking back at the camera
+            if (mesh.Normals[mesh.Corner(t, 0)].Z > -0.99f) continue; // the face looking back at the camera
             facing++;
-            var a = Ndc(mesh.Positions[t], vp);
-            var c1 = Ndc(mesh.Positions[t + 1], vp);
-            var c2 = Ndc(mesh.Positions[t + 2], vp);
+            var a = Ndc(mesh.Positions[mesh.Corner(t, 0)], vp);
+            var c1 = Ndc(mesh.Positions[mesh.Corner(t, 1)], vp);
+            var c2 = Ndc(mesh.Positions[mesh.Corner(t, 2)], vp);
             float signedArea = (c1.X - a.X) * (c2.Y - a.Y) - (c1.Y - a.Y) * (c2.X - a.X);
             Assert.True(signedArea < 0f, "front faces must be clockwise on screen");
         }

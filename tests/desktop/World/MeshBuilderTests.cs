@@ -7,10 +7,10 @@ public class MeshBuilderTests
 {
     private static void AssertOutward(MeshData mesh, Vector3 inside)
     {
-        for (int t = 0; t < mesh.VertexCount; t += 3)
+        for (int t = 0; t < mesh.TriangleCount; t++)
         {
-            var center = (mesh.Positions[t] + mesh.Positions[t + 1] + mesh.Positions[t + 2]) / 3f;
-            Assert.True(Vector3.Dot(mesh.Normals[t], center - inside) > 0f, $"triangle {t / 3} faces inward");
+            var center = (mesh.Positions[mesh.Corner(t, 0)] + mesh.Positions[mesh.Corner(t, 1)] + mesh.Positions[mesh.Corner(t, 2)]) / 3f;
+            Assert.True(Vector3.Dot(mesh.Normals[mesh.Corner(t, 0)], center - inside) > 0f, $"triangle {t} faces inward");
         }
     }
 
@@ -38,6 +38,22 @@ public class MeshBuilderTests
         var inside = Vector3.Transform(new Vector3(0f, 1f, 0f),
             Harbour.Platform.Euler.ToQuaternion(new Vector3(30f, 70f, 0f))) + new Vector3(5f, 0f, 0f);
         AssertOutward(mesh, inside);
+    }
+
+    [Fact]
+    public void Corners_share_a_vertex_only_with_the_same_facing_and_colour()
+    {
+        var b = new MeshBuilder();
+        b.Box(Vector3.Zero, Vector3.One, Vector4.One);
+        var box = b.Build();
+        // Six faces of four corners each: a face's two triangles share, neighbouring faces do not.
+        Assert.Equal(12, box.TriangleCount);
+        Assert.Equal(24, box.VertexCount);
+
+        var sea = GroundModels.Sea();
+        // The flat grid shares every inner corner.
+        Assert.Equal((GroundModels.SeaCells + 1) * (GroundModels.SeaCells + 1), sea.VertexCount);
+        Assert.Equal(GroundModels.SeaCells * GroundModels.SeaCells * 2, sea.TriangleCount);
     }
 
     [Fact]

@@ -40,13 +40,13 @@ public class ModelFactoryTests
     public void Faces_are_flat_and_wound_so_the_cross_product_is_the_normal(string kind)
     {
         var mesh = ModelFactory.Build(kind)!;
-        for (int t = 0; t < mesh.VertexCount; t += 3)
+        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.VertexCount - 1));
+        for (int t = 0; t < mesh.TriangleCount; t++)
         {
-            var a = mesh.Positions[t];
-            var n = Vector3.Cross(mesh.Positions[t + 1] - a, mesh.Positions[t + 2] - a);
-            Assert.True(Vector3.Dot(Vector3.Normalize(n), mesh.Normals[t]) > 0.999f, $"{kind}: triangle {t / 3}");
-            Assert.Equal(mesh.Normals[t], mesh.Normals[t + 1]);
-            Assert.Equal(mesh.Normals[t], mesh.Normals[t + 2]);
+            var a = mesh.Positions[mesh.Corner(t, 0)];
+            var n = Vector3.Normalize(Vector3.Cross(mesh.Positions[mesh.Corner(t, 1)] - a, mesh.Positions[mesh.Corner(t, 2)] - a));
+            // Every corner's shared vertex carries this face's own normal: the shading stays flat.
+            for (int k = 0; k < 3; k++) Assert.True(Vector3.Dot(n, mesh.Normals[mesh.Corner(t, k)]) > 0.999f, $"{kind}: triangle {t} corner {k}");
         }
     }
 

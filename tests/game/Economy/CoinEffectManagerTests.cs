@@ -21,15 +21,23 @@ public sealed class CoinEffectManagerTests : IDisposable
         return label;
     }
 
+    /// <summary>The coins in flight (shown); the pool holds more, built while the scene was.</summary>
     private static List<SceneObject> Gold()
     {
         var all = ObjectPooler.instance.pooledObjects;
         var gold = new List<SceneObject>();
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i].Name == CoinEffectBuilder.GoldPool) gold.Add(all[i]);
+            if (all[i].Name == CoinEffectBuilder.GoldPool && all[i].ActiveSelf) gold.Add(all[i]);
         }
         return gold;
+    }
+
+    private static int PooledGold()
+    {
+        int n = 0;
+        foreach (var o in ObjectPooler.instance.pooledObjects) if (o.Name == CoinEffectBuilder.GoldPool) n++;
+        return n;
     }
 
     private static float DistanceToArc(Vector3 p, Vector3[] path)
@@ -170,12 +178,14 @@ public sealed class CoinEffectManagerTests : IDisposable
     [Fact]
     public void A_second_flight_reuses_the_landed_coins()
     {
+        int pooled = PooledGold();
         Coins.CoinFly(CoinEffectBuilder.GoldPool, From, To, 10, null, null, 0.6f);
         game.RunFor(1.7f);
         Coins.CoinFly(CoinEffectBuilder.GoldPool, To, From, 10, null, null, 0.6f);
 
         Assert.Equal(10, Gold().Count);
         Assert.All(Gold(), c => Assert.Equal(To, c.Transform.Position));
+        Assert.Equal(pooled, PooledGold());
     }
 
     [Fact]
@@ -183,6 +193,7 @@ public sealed class CoinEffectManagerTests : IDisposable
     {
         var first = Label("50");
         var second = Label("30");
+        int pooled = PooledGold();
         Coins.CoinFly(CoinEffectBuilder.GoldPool, From, To, 10, null, first, 0.6f);
         game.RunFor(0.3f);
         Coins.CoinFly(CoinEffectBuilder.GoldPool, To, From, 10, null, second, 0.6f);
@@ -190,7 +201,9 @@ public sealed class CoinEffectManagerTests : IDisposable
         game.RunFor(2.5f);
 
         Assert.Equal(("0", "0"), (first.Text, second.Text));
-        Assert.Equal(20, Gold().Count);
+        // Twenty coins flew at once out of the pool built with the scene, which did not grow.
+        Assert.Empty(Gold());
+        Assert.Equal(pooled, PooledGold());
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public sealed class SplashTests
         Assert.Equal(1, g.ShownPooled(Player.BigSplashName));
         foreach (var o in ObjectPooler.instance.pooledObjects)
         {
-            if (o.Name == Player.BigSplashName) Assert.Equal(at, o.Transform.Position);
+            if (o.Name == Player.BigSplashName && o.ActiveSelf) Assert.Equal(at, o.Transform.Position);
         }
     }
 }

@@ -50,7 +50,7 @@ public class RealTimeTimerTests
         var expired = new ManualResetEventSlim();
         scene.RealTime.Start(0f, () => callbackThread = Environment.CurrentManagedThreadId);
 
-        // The pool thread only queues the expiry; nothing runs until a step delivers it.
+        // Nothing runs until a step delivers it.
         for (int i = 0; i < 500 && callbackThread == -1; i++)
         {
             expired.Wait(10);

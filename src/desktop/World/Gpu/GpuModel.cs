@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Harbour.Desktop;
 
 /// <summary>
-/// A model's vertex buffers on the GPU with an instance buffer beside them (matrix and tint
-/// per copy), so every copy of a kind is one draw call.
+/// A model's indexed vertex buffers on the GPU with an instance buffer beside them (matrix,
+/// normal matrix and tint per copy), so every copy of a kind is one draw call.
 /// </summary>
 internal sealed class GpuModel : IDisposable
 {
@@ -16,6 +16,7 @@ internal sealed class GpuModel : IDisposable
     private readonly uint positions;
     private readonly uint normals;
     private readonly uint colors;
+    private readonly uint elements;
     private uint instances;
     private int instanceCapacity;
     private readonly InstanceList[] lists = new InstanceList[3];
@@ -28,6 +29,7 @@ internal sealed class GpuModel : IDisposable
         positions = Upload(mesh.Positions, 0, 3, GlFloat, normalized: false);
         normals = Upload(mesh.Normals, 1, 3, GlFloat, normalized: false);
         colors = Upload(mesh.Colors, 2, 4, GlUnsignedByte, normalized: true);
+        elements = UploadIndices(mesh.Indices);
         CreateInstanceBuffer(16);
         Rlgl.DisableVertexArray();
         for (int i = 0; i < lists.Length; i++) lists[i] = new InstanceList(this, (RenderPass)i);
@@ -48,7 +50,7 @@ internal sealed class GpuModel : IDisposable
             CreateInstanceBuffer(Math.Max(list.Count, instanceCapacity * 2));
         }
         fixed (float* p = list.Data) Rlgl.UpdateVertexBuffer(instances, p, list.Count * InstanceStride, 0);
-        Rlgl.DrawVertexArrayInstanced(0, Mesh.VertexCount, list.Count);
+        Rlgl.DrawVertexArrayElementsInstanced(0, Mesh.IndexCount, null, list.Count);
         Rlgl.DisableVertexArray();
     }
 
@@ -56,16 +58,22 @@ internal sealed class GpuModel : IDisposable
     {
         instanceCapacity = capacity;
         instances = Rlgl.LoadVertexBuffer(null, capacity * InstanceStride, true);
-        for (int column = 0; column < 4; column++)
-        {
-            uint at = (uint)(3 + column);
-            Rlgl.SetVertexAttribute(at, 4, GlFloat, false, InstanceStride, column * 16);
-            Rlgl.EnableVertexAttribute(at);
-            Rlgl.SetVertexAttributeDivisor(at, 1);
-        }
-        Rlgl.SetVertexAttribute(7, 4, GlFloat, false, InstanceStride, 64);
-        Rlgl.EnableVertexAttribute(7);
-        Rlgl.SetVertexAttributeDivisor(7, 1);
+        for (int column = 0; column < 4; column++) Instanced((uint)(3 + column), 4, column * 4);
+        Instanced(7, 4, InstanceList.TintAt);
+        for (int column = 0; column < 3; column++) Instanced((uint)(8 + column), 3, InstanceList.NormalMatrixAt + column * 3);
+    }
+
+    private static void Instanced(uint location, int size, int floatOffset)
+    {
+        Rlgl.SetVertexAttribute(location, size, GlFloat, false, InstanceStride, floatOffset * sizeof(float));
+        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
+    }
+
+    // Bound while the vertex array is, so the array remembers it.
+    private static unsafe uint UploadIndices(ushort[] indices)
+    {
+        fixed (ushort* p = indices) return Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
     }
 
     private static unsafe uint Upload<T>(T[] data, uint location, int size, int type, bool normalized) where T : unmanaged
@@ -82,6 +90,7 @@ internal sealed class GpuModel : IDisposable
         Rlgl.UnloadVertexBuffer(positions);
         Rlgl.UnloadVertexBuffer(normals);
         Rlgl.UnloadVertexBuffer(colors);
+        Rlgl.UnloadVertexBuffer(elements);
         Rlgl.UnloadVertexBuffer(instances);
         Rlgl.UnloadVertexArray(vao);
     }

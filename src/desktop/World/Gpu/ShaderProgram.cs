@@ -30,6 +30,12 @@ internal sealed class ShaderProgram : IDisposable
 
     public static unsafe void Set(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
 
+    public static unsafe void Set(int location, ReadOnlySpan<float> values)
+    {
+        if (values.IsEmpty) return;
+        fixed (float* p = values) Rlgl.SetUniform(location, p, (int)ShaderUniformDataType.Float, values.Length);
+    }
+
     public static unsafe void Set(int location, ReadOnlySpan<Vector4> values)
     {
         if (values.IsEmpty) return;

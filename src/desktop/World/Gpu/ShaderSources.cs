@@ -13,6 +13,9 @@ internal static class ShaderSources
         layout(location = 2) in vec4 aColor;
         layout(location = 3) in mat4 aModel;
         layout(location = 7) in vec4 aTint;
+        layout(location = 8) in vec3 aNormal0;
+        layout(location = 9) in vec3 aNormal1;
+        layout(location = 10) in vec3 aNormal2;
         uniform mat4 uViewProj;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -26,10 +29,7 @@ internal static class ShaderSources
         void main()
         {
             vec4 world = aModel * vec4(aPos, 1.0);
-            mat3 m = mat3(aModel);
-            // Cofactor matrix: keeps normals square to faces under non-uniform scale.
-            mat3 cof = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            vec3 n = normalize(cof * aNormal);
+            vec3 n = normalize(mat3(aNormal0, aNormal1, aNormal2) * aNormal);
             float sun = max(dot(n, uSunDir), 0.0);
             vec3 ambient = mix(uGroundColor, uSkyColor, n.y * 0.5 + 0.5);
             vec3 base = aColor.rgb * aTint.rgb;
@@ -51,7 +51,7 @@ internal static class ShaderSources
     /// The sea grid is laid around the camera's focus (clamped to the sea's rectangle), so its
     /// densest cells are always where the player looks. The rasteriser pays per triangle far
     /// more than per pixel, so the grid stays coarse and the shading is per pixel: facet normals
-    /// from screen derivatives, shallows and foam by distance to each shore.
+    /// from screen derivatives, shallows and foam from the shore field.
     /// </summary>
     public const string WaterVertex = """
         #version 330
@@ -63,7 +63,17 @@ internal static class ShaderSources
         uniform float uSeaSpan;
         uniform float uSeaY;
         uniform float uTime;
+        uniform vec3 uSunDir;
+        uniform vec3 uCamPos;
+        uniform vec2 uFog;
+        uniform vec4 uFieldRect;
+        uniform sampler2D uShoreField;
+        uniform float uBands[8];
         out vec3 vWorld;
+        out vec2 vField;
+        out vec3 vHalf;
+        out float vFog;
+        out float vBand;
         void main()
         {
             vec2 xz = clamp(uFocus + aPos.xz * uSeaSpan, uSeaMin, uSeaMax);
@@ -71,6 +81,13 @@ internal static class ShaderSources
                     + 0.05 * sin(dot(xz, vec2(-0.21, 0.46)) + uTime * 1.7)
                     + 0.03 * sin(dot(xz, vec2(0.71, -0.58)) + uTime * 2.4);
             vWorld = vec3(xz.x, uSeaY + h, xz.y);
+            // What changes smoothly over the sea is worked out per vertex, not per pixel.
+            vField = (xz - uFieldRect.xy) * uFieldRect.zw;
+            // The beat of the nearest shore's foam: the same for every pixel near one shore.
+            vBand = uBands[int(textureLod(uShoreField, vField, 0.0).b * 7.0 + 0.5)];
+            // Unit at every vertex; the view turns so little across a cell that it stays so.
+            vHalf = normalize(normalize(uCamPos - vWorld) + uSunDir);
+            vFog = smoothstep(uFog.x, uFog.y, distance(vWorld, uCamPos));
             gl_Position = uViewProj * vec4(vWorld, 1.0);
         }
         """;
@@ -78,69 +95,94 @@ internal static class ShaderSources
     public const string WaterFragment = """
         #version 330
         in vec3 vWorld;
+        in vec2 vField;
+        in vec3 vHalf;
+        in float vFog;
+        in float vBand;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
         uniform vec3 uFogColor;
-        uniform vec3 uCamPos;
-        uniform vec2 uFog;
         uniform vec3 uShallow;
         uniform vec3 uDeep;
-        uniform float uTime;
-        uniform vec4 uShores[8];
-        uniform int uShoreCount;
-        uniform vec4 uTint;
+        uniform sampler2D uShoreField;
+        uniform float uAlpha;
         out vec4 fragColor;
         void main()
         {
-            vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
-            if (n.y < 0.0) n = -n;
-            // Tilt the facets further than the waves do: a toy sea that catches the light.
-            n = normalize(vec3(n.x * 3.0, n.y, n.z * 3.0));
-            float shallow = 0.0;
-            float foam = 0.0;
-            for (int i = 0; i < uShoreCount; i++)
-            {
-                float d = distance(vWorld.xz, uShores[i].xy) - uShores[i].z;
-                shallow = max(shallow, 1.0 - smoothstep(0.0, uShores[i].w, d));
-                float band = 0.45 + 0.25 * sin(uTime * 1.6 + uShores[i].x);
-                foam = max(foam, 1.0 - smoothstep(band * 0.5, band, abs(d - 0.2)));
-            }
-            vec3 base = mix(uDeep, uShallow, shallow) * uTint.rgb;
+            // The facet's normal, tilted further than the waves do: a toy sea that catches the light.
+            vec3 c = cross(dFdx(vWorld), dFdy(vWorld));
+            vec3 n = normalize(vec3(c.x * 3.0, c.y, c.z * 3.0) * (c.y < 0.0 ? -1.0 : 1.0));
+            // Distance past the shore that matters for foam, and how shallow.
+            vec2 shore = texture(uShoreField, vField).rg;
+            float d = shore.r * 4.0 - 1.0;
+            float foam = 1.0 - smoothstep(vBand * 0.5, vBand, abs(d - 0.2));
+            vec3 base = mix(uDeep, uShallow, shore.g);
             float sun = max(dot(n, uSunDir), 0.0);
-            vec3 v = normalize(uCamPos - vWorld);
-            float spec = pow(max(dot(n, normalize(v + uSunDir)), 0.0), 60.0);
-            vec3 col = base * (0.72 + 0.38 * sun) + uSunColor * spec * 0.8 + vec3(foam * 0.35);
-            float fog = smoothstep(uFog.x, uFog.y, distance(vWorld, uCamPos));
-            fragColor = vec4(mix(col, uFogColor, fog), uTint.a);
+            // A power of 64 by squaring: the same tight highlight as pow(x, 60) at a fraction of the cost.
+            float s = max(dot(n, vHalf), 0.0);
+            s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
+            vec3 col = base * (0.72 + 0.38 * sun) + uSunColor * s * 0.8 + vec3(foam * 0.35);
+            fragColor = vec4(mix(col, uFogColor, vFog), uAlpha);
         }
         """;
 
-    /// <summary>A full-screen triangle coloured by the view direction's height: sky above, haze at the horizon.</summary>
+    /// <summary>
+    /// A full-screen triangle at the far plane coloured by the view direction's height: sky
+    /// above, haze at the horizon. Drawn after the opaque world behind the depth test, so only
+    /// pixels nothing covers are shaded. The far point is linear across the screen (w is 1 at
+    /// every corner), so it is worked out per corner, not per pixel.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
-        out vec2 vNdc;
+        uniform mat4 uInvViewProj;
+        out vec4 vFar;
         void main()
         {
             vec2 p = vec2((gl_VertexID == 1) ? 3.0 : -1.0, (gl_VertexID == 2) ? 3.0 : -1.0);
-            vNdc = p;
+            vFar = uInvViewProj * vec4(p, 1.0, 1.0);
             gl_Position = vec4(p, 1.0, 1.0);
         }
         """;
 
     public const string SkyFragment = """
         #version 330
-        in vec2 vNdc;
-        uniform mat4 uInvViewProj;
+        in vec4 vFar;
         uniform vec3 uCamPos;
         uniform vec3 uZenith;
         uniform vec3 uHorizon;
         out vec4 fragColor;
         void main()
         {
-            vec4 far = uInvViewProj * vec4(vNdc, 1.0, 1.0);
-            vec3 dir = normalize(far.xyz / far.w - uCamPos);
+            vec3 dir = normalize(vFar.xyz / vFar.w - uCamPos);
             float up = clamp(dir.y * 2.2, 0.0, 1.0);
             fragColor = vec4(mix(uHorizon, uZenith, sqrt(up)), 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The plainest shading the world could have: Lambert plus linear fog, normals turned by the
+    /// model matrix, no tint, no ambient. The ratio bench measures our passes against it.
+    /// </summary>
+    public const string ReferenceVertex = """
+        #version 330
+        layout(location = 0) in vec3 aPos;
+        layout(location = 1) in vec3 aNormal;
+        layout(location = 2) in vec4 aColor;
+        layout(location = 3) in mat4 aModel;
+        uniform mat4 uViewProj;
+        uniform vec3 uSunDir;
+        uniform vec3 uFogColor;
+        uniform vec3 uCamPos;
+        uniform vec2 uFog;
+        out vec4 vColor;
+        void main()
+        {
+            vec4 world = aModel * vec4(aPos, 1.0);
+            vec3 n = normalize(mat3(aModel) * aNormal);
+            float light = 0.4 + 0.6 * max(dot(n, uSunDir), 0.0);
+            float fog = clamp((distance(world.xyz, uCamPos) - uFog.x) / (uFog.y - uFog.x), 0.0, 1.0);
+            vColor = vec4(mix(aColor.rgb * light, uFogColor, fog), 1.0);
+            gl_Position = uViewProj * world;
         }
         """;
 }

@@ -10,7 +10,9 @@ internal sealed class WaterPass : IDisposable
 {
     private readonly ShaderProgram program = new(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
     private readonly ModelCache models;
-    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shores, shoreCount, tint;
+    private readonly ShoreField field = new();
+    private readonly float[] bands = new float[SceneGather.MaxShores];
+    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoreField, fieldRect, bandsAt, alpha;
 
     public WaterPass(ModelCache models)
     {
@@ -29,9 +31,10 @@ internal sealed class WaterPass : IDisposable
         fog = program.Location("uFog");
         shallow = program.Location("uShallow");
         deep = program.Location("uDeep");
-        shores = program.Location("uShores[0]");
-        shoreCount = program.Location("uShoreCount");
-        tint = program.Location("uTint");
+        shoreField = program.Location("uShoreField");
+        fieldRect = program.Location("uFieldRect");
+        bandsAt = program.Location("uBands[0]");
+        alpha = program.Location("uAlpha");
     }
 
     /// <summary>Draws one sea; returns its triangle count.</summary>
@@ -57,17 +60,26 @@ internal sealed class WaterPass : IDisposable
         ShaderProgram.Set(fogColor, look.Horizon);
         ShaderProgram.Set(camPos, eye);
         ShaderProgram.Set(fog, new Vector2(look.FogStart, look.FogEnd));
-        ShaderProgram.Set(shallow, look.Shallow);
-        ShaderProgram.Set(deep, look.Deep);
-        ShaderProgram.Set(shores, shoreRings);
-        ShaderProgram.Set(shoreCount, shoreRings.Length);
-        ShaderProgram.Set(tint, sea.Tint);
+        // The sea's tint is folded into its two colours here rather than per pixel.
+        var tintRgb = new Vector3(sea.Tint.X, sea.Tint.Y, sea.Tint.Z);
+        ShaderProgram.Set(shallow, look.Shallow * tintRgb);
+        ShaderProgram.Set(deep, look.Deep * tintRgb);
+        field.Update(shoreRings);
+        ShaderProgram.Set(shoreField, 0);
+        ShaderProgram.Set(fieldRect, field.Rect);
+        // Each shore's foam line swells and thins on its own beat.
+        for (int i = 0; i < shoreRings.Length; i++) bands[i] = 0.45f + 0.25f * MathF.Sin(seconds * 1.6f + shoreRings[i].X);
+        ShaderProgram.Set(bandsAt, bands.AsSpan(0, Math.Max(shoreRings.Length, 1)));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(field.Texture);
+        ShaderProgram.Set(alpha, sea.Tint.W);
 
         var list = model.List(RenderPass.Lit);
         list.Clear();
         list.Add(Matrix4x4.Identity, Vector4.One);
         Rlgl.DisableBackfaceCulling();
         model.Draw(list);
+        Rlgl.DisableTexture();
         Rlgl.EnableBackfaceCulling();
         list.Clear();
         return model.Mesh.TriangleCount;
@@ -88,5 +100,9 @@ internal sealed class WaterPass : IDisposable
         return new Vector2(p.X + f.X * 30f, p.Z + f.Z * 30f);
     }
 
-    public void Dispose() => program.Dispose();
+    public void Dispose()
+    {
+        field.Dispose();
+        program.Dispose();
+    }
 }

@@ -13,10 +13,12 @@ internal sealed partial class MeshBuilder
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
     private readonly List<uint> colors = new();
+    private readonly List<ushort> indices = new();
+    private readonly Dictionary<VertexKey, ushort> shared = new();
     private readonly Stack<Matrix4x4> frames = new();
     private Matrix4x4 frame = Matrix4x4.Identity;
 
-    public int TriangleCount => positions.Count / 3;
+    public int TriangleCount => indices.Count / 3;
 
     /// <summary>Place the following parts in a local frame (scale, rotate, move), relative to the current one.</summary>
     public void Push(Matrix4x4 local)
@@ -41,7 +43,8 @@ internal sealed partial class MeshBuilder
             Vector3 b = Vector3.Transform(loop[i], frame);
             Vector3 c = Vector3.Transform(loop[i + 1], frame);
             Vector3 n = Vector3.Cross(b - a, c - a);
-            if (n.LengthSquared() < 1e-12f) continue;
+            // Degenerate by shape, not by size: the sea grid's middle cells are tiny in its unit frame.
+            if (n.LengthSquared() <= 1e-10f * (b - a).LengthSquared() * (c - a).LengthSquared()) continue;
             if (Vector3.Dot(n, a - innerWorld) < 0f) Emit(a, c, b, -n, color);
             else Emit(a, b, c, n, color);
         }
@@ -60,22 +63,37 @@ internal sealed partial class MeshBuilder
 
     public MeshData Build()
     {
-        return new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray());
+        return new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray());
     }
 
     private void Emit(Vector3 a, Vector3 b, Vector3 c, Vector3 n, Vector4 color)
     {
         n = Vector3.Normalize(n);
         uint packed = Pack(color);
-        positions.Add(a);
-        positions.Add(b);
-        positions.Add(c);
-        for (int i = 0; i < 3; i++)
-        {
-            normals.Add(n);
-            colors.Add(packed);
-        }
+        indices.Add(Vertex(a, n, packed));
+        indices.Add(Vertex(b, n, packed));
+        indices.Add(Vertex(c, n, packed));
     }
+
+    // Every vertex costs the rasteriser a shader run, so corners with the same place, facing and
+    // colour (a fan's shared corners, neighbouring cells of a flat grid) become one vertex.
+    private ushort Vertex(Vector3 p, Vector3 n, uint color)
+    {
+        var key = new VertexKey(p, Quantise(n.X), Quantise(n.Y), Quantise(n.Z), color);
+        if (shared.TryGetValue(key, out ushort at)) return at;
+        if (positions.Count >= MeshData.MaxVertices) throw new InvalidOperationException("a model outgrew 16-bit indices");
+        at = (ushort)positions.Count;
+        positions.Add(p);
+        normals.Add(n);
+        colors.Add(color);
+        shared.Add(key, at);
+        return at;
+    }
+
+    // Triangles of one face get their normals from different edges, so they differ in the last bits.
+    private static int Quantise(float v) => (int)MathF.Round(v * 4096f);
+
+    private readonly record struct VertexKey(Vector3 Position, int Nx, int Ny, int Nz, uint Color);
 
     public static uint Pack(Vector4 c)
     {

@@ -3,16 +3,22 @@ using System.Numerics;
 namespace Harbour.Desktop;
 
 /// <summary>
-/// A finished flat-shaded model: three vertices per triangle, each with its face's normal and
-/// colour, plus the bounding sphere the renderer culls with.
+/// A finished flat-shaded model: shared vertices (a vertex is shared only by faces with the same
+/// normal and colour, so shading stays flat), three indices per triangle, and the bounding sphere
+/// the renderer culls with.
 /// </summary>
 internal sealed class MeshData
 {
-    public MeshData(Vector3[] positions, Vector3[] normals, uint[] colors)
+    /// <summary>The rasteriser's indexed draw reads 16-bit indices.</summary>
+    public const int MaxVertices = ushort.MaxValue + 1;
+
+    public MeshData(Vector3[] positions, Vector3[] normals, uint[] colors, ushort[] indices)
     {
+        if (positions.Length > MaxVertices) throw new ArgumentException("too many vertices for 16-bit indices", nameof(positions));
         Positions = positions;
         Normals = normals;
         Colors = colors;
+        Indices = indices;
         (BoundCenter, BoundRadius) = Bounds(positions);
     }
 
@@ -22,10 +28,17 @@ internal sealed class MeshData
     /// <summary>RGBA bytes packed little-endian (r in the low byte), as the vertex buffer wants them.</summary>
     public uint[] Colors { get; }
 
+    /// <summary>Three per triangle, into the vertex arrays.</summary>
+    public ushort[] Indices { get; }
+
     public int VertexCount => Positions.Length;
-    public int TriangleCount => Positions.Length / 3;
+    public int IndexCount => Indices.Length;
+    public int TriangleCount => Indices.Length / 3;
     public Vector3 BoundCenter { get; }
     public float BoundRadius { get; }
+
+    /// <summary>The vertex at one corner (0..2) of a triangle.</summary>
+    public int Corner(int triangle, int corner) => Indices[triangle * 3 + corner];
 
     private static (Vector3, float) Bounds(Vector3[] positions)
     {

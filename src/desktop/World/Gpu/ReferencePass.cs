@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Harbour.Desktop;
+
+/// <summary>
+/// The yardstick for the ratio bench: the frame's own models and instances (and a flat sea grid
+/// of the same size) drawn opaque in one pass with the plainest Lambert-and-fog shader, over the
+/// clear colour: the same triangles and calls a bare program would draw for this view.
+/// </summary>
+internal sealed class ReferencePass : IDisposable
+{
+    private readonly ShaderProgram program = new(ShaderSources.ReferenceVertex, ShaderSources.LitFragment);
+    private readonly int viewProj, sunDir, fogColor, camPos, fog;
+
+    public ReferencePass()
+    {
+        viewProj = program.Location("uViewProj");
+        sunDir = program.Location("uSunDir");
+        fogColor = program.Location("uFogColor");
+        camPos = program.Location("uCamPos");
+        fog = program.Location("uFog");
+    }
+
+    public void Begin(WorldLook look, Matrix4x4 worldToClip, Vector3 eye)
+    {
+        program.Use();
+        ShaderProgram.Set(viewProj, worldToClip);
+        ShaderProgram.Set(sunDir, Vector3.Normalize(look.SunDirection));
+        ShaderProgram.Set(fogColor, look.Horizon);
+        ShaderProgram.Set(camPos, eye);
+        ShaderProgram.Set(fog, new Vector2(look.FogStart, look.FogEnd));
+    }
+
+    public void Dispose() => program.Dispose();
+}

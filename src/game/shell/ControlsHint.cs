@@ -1,0 +1,89 @@
+using System.Numerics;
+using Harbour.Platform;
+
+namespace Harbour.Game;
+
+/// <summary>
+/// The first-start hint naming the controls of the device in use. It fades once the player has
+/// moved for <see cref="MovingSecondsToFade"/> seconds and, once gone, never shows again.
+/// </summary>
+public sealed class ControlsHint : Component
+{
+    public const float MovingSecondsToFade = 3f;
+    public const float FadeTime = 0.8f;
+
+    public const string MouseText = "Drag with the mouse to walk and steer";
+    public const string KeyboardText = "WASD or the arrow keys walk and steer";
+    public const string GamepadText = "The left stick walks and steers";
+
+    public UIText text = null!;
+    public UIImage backing = null!;
+    public GameSettings settings = null!;
+    public Joystick stick = null!;
+
+    /// <summary>Called once the hint has gone for good, so the host can keep that.</summary>
+    public Action? dismissed;
+
+    private float moved;
+    private float fade = -1f;
+    private Vector4 textColor;
+    private Vector4 backingColor;
+    private InputDevice device;
+
+    public InputDevice Device
+    {
+        get => device;
+        set
+        {
+            device = value;
+            text.Text = TextFor(value);
+        }
+    }
+
+    public float MovedSeconds => moved;
+
+    public static string TextFor(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => KeyboardText,
+        InputDevice.Gamepad => GamepadText,
+        _ => MouseText,
+    };
+
+    protected override void OnCreate()
+    {
+        textColor = text.Color;
+        backingColor = backing.Color;
+        text.Text = TextFor(device);
+    }
+
+    protected override void OnStart()
+    {
+        if (settings.ControlsHintDismissed) Object.Hide();
+    }
+
+    protected override void OnUpdate()
+    {
+        // Scaled time: moving the stick over the pause menu is not moving, and the menu hides the hint.
+        float dt = DeltaTime;
+        bool frozen = Scene.Clock.TimeScale <= 0f;
+        if (fade < 0f)
+        {
+            if (stick.IsHeld) moved += dt;
+            if (moved >= MovingSecondsToFade) fade = FadeTime;
+            SetAlpha(frozen ? 0f : 1f);
+            return;
+        }
+        fade -= dt;
+        SetAlpha(frozen ? 0f : Math.Clamp(fade / FadeTime, 0f, 1f));
+        if (fade > 0f) return;
+        Object.Hide();
+        settings.ControlsHintDismissed = true;
+        dismissed?.Invoke();
+    }
+
+    private void SetAlpha(float a)
+    {
+        text.Color = textColor with { W = textColor.W * a };
+        backing.Color = backingColor with { W = backingColor.W * a };
+    }
+}

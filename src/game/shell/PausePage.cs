@@ -1,0 +1,8 @@
+namespace Harbour.Game;
+
+public enum PausePage
+{
+    Main,
+    Settings,
+    Controls,
+}

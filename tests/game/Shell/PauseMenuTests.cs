@@ -1,0 +1,216 @@
+using System.Numerics;
+using Harbour.Game.Tests.Sea;
+using Harbour.Platform;
+
+namespace Harbour.Game.Tests.Shell;
+
+[Collection(GameCollection.Name)]
+public sealed class PauseMenuTests : IDisposable
+{
+    private readonly MemorySettingsStore store = new();
+    private readonly HarbourGame game;
+
+    public PauseMenuTests()
+    {
+        game = HarbourGame.CreateHeadless(3, store);
+        game.Step(HarbourGame.FrameTime);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private GameShell Shell => game.Shell;
+    private PauseMenu Menu => game.Shell.Menu;
+    private PauseMenuLook Look => game.Content.Get<PauseMenuLook>(PauseMenuLook.Path);
+
+    [Fact]
+    public void Esc_opens_the_menu_on_resume_and_the_highlight_wraps_both_ways()
+    {
+        Assert.True(Shell.Press(ShellKey.Pause));
+        Assert.True(Menu.IsOpen);
+        Assert.Equal("Resume", Menu.FocusedRow.Label.Text);
+
+        Shell.Press(ShellKey.Up);
+        Assert.Equal("Quit", Menu.FocusedRow.Label.Text);
+        Shell.Press(ShellKey.Down);
+        Shell.Press(ShellKey.Down);
+        Assert.Equal("Settings", Menu.FocusedRow.Label.Text);
+        Assert.Equal(Look.focusColor, Menu.FocusedRow.Button.Color);
+        Assert.Equal(Look.rowColor, Menu.Rows(PausePage.Main)[0].Button.Color);
+    }
+
+    [Fact]
+    public void Back_leaves_a_page_for_the_menu_and_the_menu_for_the_game()
+    {
+        Shell.Press(ShellKey.Pause);
+        Shell.Press(ShellKey.Down);
+        Shell.Press(ShellKey.Down);
+        Shell.Press(ShellKey.Confirm);
+        Assert.Equal(PausePage.Controls, Menu.Page);
+
+        Shell.Press(ShellKey.Back);
+        Assert.True(Menu.IsOpen);
+        Assert.Equal(PausePage.Main, Menu.Page);
+
+        Shell.Press(ShellKey.Pause);
+        Assert.False(Menu.IsOpen);
+        Assert.False(Menu.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_mouse_clicks_the_same_rows_and_steps_a_setting_with_its_arrows()
+    {
+        Shell.Press(ShellKey.Pause);
+        game.Step(HarbourGame.FrameTime);
+        Assert.True(game.Click(Menu.Rows(PausePage.Main)[1].Button));
+        Assert.Equal(PausePage.Settings, Menu.Page);
+        game.Step(HarbourGame.FrameTime);
+
+        var master = Menu.Rows(PausePage.Settings)[0];
+        Assert.True(game.Click(master.More!));
+        Assert.Equal(90, Shell.Settings.MasterVolume);
+        Assert.Equal("90%", master.Value!.Text);
+        Assert.True(game.Click(master.Less!));
+        Assert.True(game.Click(master.Less!));
+        Assert.Equal(70, Shell.Settings.MasterVolume);
+        Assert.Equal(70, store.GetInt(GameSettings.MasterKey));
+
+        var back = Menu.Rows(PausePage.Settings)[^1];
+        Assert.True(game.Click(back.Button));
+        game.Step(HarbourGame.FrameTime);
+        Assert.True(game.Click(Menu.Rows(PausePage.Main)[0].Button));
+        Assert.False(Menu.IsOpen);
+    }
+
+    [Fact]
+    public void The_pointer_over_a_row_moves_the_highlight_there()
+    {
+        Shell.Press(ShellKey.Pause);
+        game.Step(HarbourGame.FrameTime);
+        var quit = Menu.Rows(PausePage.Main)[3];
+        game.Pointer.PointerMove(quit.Button.Rect.ScreenRect.Center);
+        game.Step(HarbourGame.FrameTime);
+
+        Assert.Equal(3, Menu.Focus);
+        Assert.Equal(Look.focusColor, quit.Button.Color);
+
+        // The keys move on from there while the pointer rests.
+        Shell.Press(ShellKey.Down);
+        game.Step(HarbourGame.FrameTime);
+        Assert.Equal(0, Menu.Focus);
+    }
+
+    [Fact]
+    public void The_dimmed_menu_covers_the_games_own_buttons()
+    {
+        var close = MainUI.instance.shopPanel.closeBtn;
+        close.Object.Transform.Parent!.Object.Show();
+        int clicks = 0;
+        close.Clicked += () => clicks++;
+        Shell.Press(ShellKey.Pause);
+        game.Step(HarbourGame.FrameTime);
+
+        var centre = close.Rect.ScreenRect.Center;
+        Assert.NotEqual(close, game.Pointer.ButtonAt(centre));
+        game.Pointer.PointerDown(centre);
+        game.Pointer.PointerUp(centre);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void While_the_shop_is_open_esc_closes_the_shop_first()
+    {
+        var shop = MainUI.instance.shopPanel;
+        MainUI.instance.ShowShopPanel(PanelType.Worker);
+        game.Step(HarbourGame.FrameTime);
+        Assert.True(shop.GetIsPanelShow());
+
+        Shell.Press(ShellKey.Pause);
+        Assert.False(shop.GetIsPanelShow());
+        Assert.False(Menu.IsOpen);
+
+        Shell.Press(ShellKey.Pause);
+        Assert.True(Menu.IsOpen);
+    }
+
+    [Fact]
+    public void Quit_asks_the_host_to_save_and_close()
+    {
+        int asked = 0;
+        Menu.QuitRequested += () => asked++;
+        Shell.Press(ShellKey.Pause);
+        Shell.Press(ShellKey.Up);
+        Shell.Press(ShellKey.Confirm);
+        Assert.Equal(1, asked);
+    }
+
+    [Fact]
+    public void Paused_nothing_moves_no_tween_timer_fish_or_autosave_and_all_of_it_goes_on_after()
+    {
+        var probe = game.Scene.CreateObject("Probe");
+        var tween = game.Scene.Tweens.Move(probe.Transform, new Vector3(10f, 0f, 0f), 2f);
+        int timers = 0;
+        game.Scene.Tweens.Timer(0.5f).WhenDone(() => timers++);
+        game.Scene.RealTime.Start(0.5f, () => timers++);
+        game.RunFor(0.25f);
+        var fish = SeaFixture.AllFish();
+        var fishAt = fish.ConvertAll(f => f.Transform.Position);
+        var probeAt = probe.Transform.Position;
+        float saveClock = SaveManager.Instance.curSaveTimeDelta;
+        int saves = store.SaveCount;
+
+        Shell.Press(ShellKey.Pause);
+        game.RunFor(10f);
+
+        Assert.Equal(probeAt, probe.Transform.Position);
+        Assert.Equal(0, timers);
+        Assert.Equal(saveClock, SaveManager.Instance.curSaveTimeDelta);
+        Assert.Equal(saves, store.SaveCount);
+        for (int i = 0; i < fish.Count; i++) Assert.Equal(fishAt[i], fish[i].Transform.Position);
+
+        Shell.Press(ShellKey.Pause);
+        game.RunFor(0.3f);
+        Assert.Equal(2, timers);
+        Assert.NotEqual(probeAt, probe.Transform.Position);
+        Assert.True(tween.IsActive);
+        Assert.Contains(fish, f => f.Transform.Position != fishAt[fish.IndexOf(f)]);
+        game.RunFor(SaveManager.Instance.saveTimeDelta);
+        Assert.True(store.SaveCount > saves, "the autosave goes on after the pause");
+    }
+
+    [Fact]
+    public void A_held_stick_does_not_walk_the_avatar_while_paused()
+    {
+        var avatar = GamesManager.instance.model;
+        game.RunFor(1.2f); // the avatar shows after a second
+        var at = avatar.Transform.Position;
+        Shell.Press(ShellKey.Pause);
+        game.Joystick.Hold(new Vector2(1f, 0f));
+        game.RunFor(1f);
+        Assert.Equal(at, avatar.Transform.Position);
+        Assert.Equal(0f, Shell.Hint.MovedSeconds);
+    }
+
+    [Theory]
+    [InlineData(75)]
+    [InlineData(200)]
+    public void At_any_ui_scale_the_tallest_page_fits_the_window_and_the_game_ui_follows_the_scale(int scale)
+    {
+        var gameCanvas = game.Scene.Find("Canvas")!.GetComponent<Canvas>()!;
+        float before = gameCanvas.ScaleFactor;
+        Shell.Settings.UiScale = scale;
+        Shell.Changed();
+        Shell.Press(ShellKey.Pause);
+        Menu.ShowPage(PausePage.Settings);
+        game.Step(HarbourGame.FrameTime);
+
+        // Larger grows only as far as the currency bar still fits across the window.
+        if (scale < 100) Assert.Equal(before * scale / 100f, gameCanvas.ScaleFactor, 3);
+        else Assert.True(gameCanvas.ScaleFactor > before * 1.1f);
+        var bar = MainUI.instance.sourcePanel.Object.GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(bar.X >= 0f && bar.X + bar.Width <= game.Scene.ScreenSize.X, "the currency bar runs off the window");
+        var panel = Menu.panel.ScreenRect;
+        var screen = game.Scene.ScreenSize;
+        Assert.True(panel.Y >= 0f && panel.Y + panel.Height <= screen.Y, "the settings page runs off the window");
+        Assert.True(panel.X >= 0f && panel.X + panel.Width <= screen.X);
+    }
+}

@@ -115,7 +115,7 @@ internal sealed class DesktopHost : IDisposable
         if (options.Ratio is not null) return RunRatio();
         int frame = 0;
         bool saved = options.Screenshot is null;
-        while (!Raylib.WindowShouldClose() && !quit.Requested && !quitRequested)
+        while (!Raylib.WindowShouldClose() && !latch.CloseRequested && !quit.Requested && !quitRequested)
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -196,14 +196,14 @@ internal sealed class DesktopHost : IDisposable
         shellKeys.Update(shell, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
         bool wasPaused = shell.IsPaused;
         input.Update(framebuffer, latch.PointerWasDown, wasPaused);
-        latch.Clear();
         // The menu's own rows tick for themselves, keys and clicks alike.
         if (input.Router.Clicked && !wasPaused && !shell.IsPaused) SoundCueEvent.Raise(SoundCue.UiClick);
         shell.Hint.Device = shellKeys.PadUsed || input.LastSource == StickSource.Pad ? InputDevice.Gamepad
             : input.LastSource == StickSource.Keys ? InputDevice.Keyboard : InputDevice.Mouse;
         // The shop hears its keys only while the game runs; Esc with the shop open went to the shell
         // above, which closes the shop first, so one press never both closes the shop and pauses.
-        if (!wasPaused && !shell.IsPaused) menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        if (!wasPaused && !shell.IsPaused) menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
+        latch.Clear();
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         // The player's touch this frame is seen before the bot steers, so it never fights the player.

@@ -14,6 +14,9 @@ public sealed class CanvasLook
     /// <summary>0 scales with the width, 1 with the height, between them a blend.</summary>
     public float matchWidthOrHeight;
 
-    /// <summary>Room the screen UI needs whole in any window, portrait ones included: the shop pop-up with a margin, and the currency bar across.</summary>
+    /// <summary>
+    /// Room the screen UI needs whole in any window, portrait ones included: the shop pop-up with a
+    /// margin each side (the card is the widest thing), and the currency bar across.
+    /// </summary>
     public Vector2 minimumSize;
 }

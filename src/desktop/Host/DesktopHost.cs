@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     public const float MaxStep = 1f / 15f;
 
     private const int WarmupFrames = 30;
+    private const int ScenarioShotFrame = 3;
     private const int RatioWarmupFrames = 120;
     private const int BenchWidth = 1280;
     private const int BenchHeight = 720;
@@ -120,8 +121,9 @@ internal sealed class DesktopHost : IDisposable
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             if (stats is { IsSteady: true, Count: 0 }) (processAtSteady, threadAtSteady) = (GC.GetTotalAllocatedBytes(precise: true), allocatedBefore);
-            // A scenario's moment is shot on the first frame drawn after it was played.
-            bool last = (options.Frames is int limit && frame + 1 >= limit) || (options.Scenario is not null && options.Screenshot is not null);
+            // A scenario's moment is shot a few frames after it was played: the first frames of a
+            // window lay out the canvas and settle the camera.
+            bool last = (options.Frames is int limit && frame + 1 >= limit) || (options.Scenario is not null && options.Screenshot is not null && frame + 1 >= ScenarioShotFrame);
 
             RunFrame(last && options.Screenshot is not null, ref saved);
 
@@ -284,6 +286,8 @@ internal sealed class DesktopHost : IDisposable
     private bool PlayScenario(string name)
     {
         var scenario = Scenarios.Get(name);
+        // Played at the window's size, so the canvas is laid out for the moment it shows.
+        game.Scene.ScreenSize = new Vector2(Math.Max(Raylib.GetRenderWidth(), 1), Math.Max(Raylib.GetRenderHeight(), 1));
         try
         {
             scenario.Play(new Autopilot(game));

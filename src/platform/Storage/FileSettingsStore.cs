@@ -27,11 +27,15 @@ public sealed class FileSettingsStore : ISettingsStore
     private readonly TimeProvider clock;
     private readonly List<string> keptAside = new();
 
-    private readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
+    // Room for more keys than the game writes, so a setting first written in play (a hint dismissed,
+    // a milestone) grows nothing in that frame.
+    private const int RoomForKeys = 64;
+
+    private readonly Dictionary<string, SettingValue> values = new(RoomForKeys, StringComparer.Ordinal);
 
     // The values a save handed over and the ones being written; swapped, never reallocated, under the writer's lock.
-    private List<KeyValuePair<string, SettingValue>> waitingValues = new();
-    private List<KeyValuePair<string, SettingValue>> writingValues = new();
+    private List<KeyValuePair<string, SettingValue>> waitingValues = new(RoomForKeys);
+    private List<KeyValuePair<string, SettingValue>> writingValues = new(RoomForKeys);
     private volatile Exception? lastSaveError;
 
     /// <summary>A store in the user's data folder (see <see cref="DefaultFolder()"/>).</summary>

@@ -7,7 +7,9 @@ namespace Harbour.Bench;
 
 /// <summary>
 /// One autosave of a game in progress (buildings up, two workers, a boat): the record refilled
-/// from the running game and written as text into the store. The file variant adds the disk.
+/// from the running game and written as text into the store. On disk, <see cref="SaveGameData"/> is
+/// the game's frame (the text handed to the store's writer thread) and <see cref="SaveAndWait"/> adds
+/// the wait for that thread to put it on disk, as quitting does.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBench
@@ -56,4 +58,7 @@ public class SaveBench
 
     [Benchmark]
     public void SaveGameData() => SaveManager.Instance.SaveGameData();
+
+    [Benchmark]
+    public void SaveAndWait() => game.SaveNow();
 }

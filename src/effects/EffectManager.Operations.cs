@@ -120,9 +120,10 @@ public partial class EffectManager
         var m = Instance;
         if (m is null) return;
         m.deadTargets.Clear();
-        foreach (var target in m.targetSheet.Keys)
+        // The pairs, not Keys: the key collection is an object made on first use.
+        foreach (var pair in m.targetSheet)
         {
-            if (target.Object.IsDestroyed) m.deadTargets.Add(target);
+            if (pair.Key.Object.IsDestroyed) m.deadTargets.Add(pair.Key);
         }
         for (int i = 0; i < m.deadTargets.Count; i++) m.targetSheet.Remove(m.deadTargets[i]);
         m.deadTargets.Clear();

@@ -28,7 +28,7 @@ public partial class EffectManager : Component
 
     // Reused for the operations that must copy a target's effects before finishing them.
     private readonly List<Effect> scratch = new();
-    private readonly List<Transform> deadTargets = new();
+    private readonly List<Transform> deadTargets = new(16);
 
     protected override void OnCreate()
     {
@@ -41,6 +41,9 @@ public partial class EffectManager : Component
         library = Object.GetComponent<EffectLibrary>() ?? Object.AddComponent<EffectLibrary>();
         pool = Object.GetComponent<EffectPool>() ?? Object.AddComponent<EffectPool>();
         pool.Initialize();
+        // Finding an effect in the live list makes the runtime's equality comparer for effects on
+        // first use: made here, not at the first despawn in play.
+        _ = EqualityComparer<Effect>.Default;
         if (active is not null) return;
         active = Scene.CreateObject("Active", Object).Transform;
         var entries = library.libraryList;

@@ -10,6 +10,9 @@ public class EffectPool : Component
     public Transform? poolGO;
     public Dictionary<string, List<Effect>> pool = new();
 
+    // Room made up front for this many idle instances of each effect, so the first ones returned mid-play grow nothing.
+    private const int IdlePerName = 8;
+
     public void Initialize()
     {
         manager = EffectManager.Instance;
@@ -18,7 +21,8 @@ public class EffectPool : Component
         if (poolGO is not null) return;
         poolGO = Scene.CreateObject("Pool", Object).Transform;
         var entries = library.libraryList;
-        for (int i = 0; i < entries.Count; i++) pool.TryAdd(entries[i].keys, new List<Effect>());
+        for (int i = 0; i < entries.Count; i++) pool.TryAdd(entries[i].keys, new List<Effect>(IdlePerName));
+        poolGO.ReserveChildren(entries.Count * IdlePerName);
     }
 
     /// <summary>A hidden instance for <paramref name="name"/>: the last one returned, else a fresh copy of the template; null when the library has none.</summary>

@@ -103,13 +103,22 @@ public sealed class HarbourGame : IDisposable
         if (live != this) return;
         live = null;
         Shell?.Board.Dispose();
+        // Saves still being written belong to this game: they are on disk when it is gone.
+        Scene.Settings.Flush();
         GameInstances.ClearAll();
     }
 
     public void Step(float dt) => Scene.Step(dt);
 
-    /// <summary>Write the saved game now, as the autosave would: for quitting, so no play since the last turn is lost.</summary>
-    public void SaveNow() => SaveManager.Instance.SaveGameData();
+    /// <summary>
+    /// Write the saved game now, as the autosave would, and wait until it is on disk: for quitting,
+    /// so no play since the last turn is lost.
+    /// </summary>
+    public void SaveNow()
+    {
+        SaveManager.Instance.SaveGameData();
+        Scene.Settings.Flush();
+    }
 
     /// <summary>Frames of 1/60 s until <paramref name="seconds"/> have passed, counted in whole frames so nothing drifts.</summary>
     public void RunFor(float seconds)

@@ -14,6 +14,12 @@ internal sealed class LogNumbers
 
     public LogNumbers(string prefix) => this.prefix = prefix;
 
+    /// <summary>Make the lines for <paramref name="from"/> to <paramref name="to"/> now, so the first time play meets one builds nothing.</summary>
+    public void Prewarm(int from, int to)
+    {
+        for (int v = from; v <= to; v++) Line(v);
+    }
+
     public string Line(int value)
     {
         int slot = value - Lowest;

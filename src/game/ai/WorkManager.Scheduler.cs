@@ -13,6 +13,17 @@ public partial class WorkManager
     private readonly LogNumbers leftAiBoxLines = new(LeftAiBoxLog);
     private readonly LogNumbers aiBoxLines = new(AiBoxLog);
 
+    // The counts the scheduler logs stay within this in play: their lines are made while the scene is built.
+    private const int FewestLogged = -64;
+    private const int MostLogged = 256;
+
+    /// <summary>Build the log lines of every count play is likely to log, before play.</summary>
+    public void PrewarmLogLines()
+    {
+        leftAiBoxLines.Prewarm(FewestLogged, MostLogged);
+        aiBoxLines.Prewarm(FewestLogged, MostLogged);
+    }
+
     /// <summary>The capacity in force: the storage row's capacity at <see cref="capityLevel"/>, the last one past the table.</summary>
     public int GetCapacity()
     {

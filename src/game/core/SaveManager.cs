@@ -25,6 +25,14 @@ public class SaveManager : Component
     // Entries of the two AI lists, kept between saves so refilling them allocates nothing.
     private readonly List<AISaveModel> spareUnits = new();
 
+    // The record a new game's first save fills, made with the scene rather than in that frame.
+    private SaveModel? firstRecord = new()
+    {
+        playerPos = new SaveVector3(System.Numerics.Vector3.Zero),
+        AIWorkers = new List<AISaveModel>(),
+        AIBoats = new List<AISaveModel>(),
+    };
+
     protected override void OnCreate() => GameInstances.Publish(this);
 
     protected override void OnUpdate()
@@ -38,7 +46,8 @@ public class SaveManager : Component
     /// <summary>Fill the kept record from the running game and store it.</summary>
     public void SaveGameData()
     {
-        var record = curSaveModel ??= new SaveModel();
+        var record = curSaveModel ??= firstRecord ?? new SaveModel();
+        firstRecord = null;
         var games = GamesManager.instance;
         var ui = MainUI.instance;
         record.coinNum = ui.GetCurNumByType(CoinType.coin);

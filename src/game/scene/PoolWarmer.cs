@@ -42,11 +42,20 @@ internal static class PoolWarmer
         Reserve(CoinEffectManager.Instance.Transform, FlyingObjects * 2);
         // The wake's splashes ride along under the hull.
         Reserve(ship.Transform, WakeSplashes);
+        ui.catchPanel.ReserveRings(hooks);
+        if (ship.flyingFish.Capacity < FlyingObjects) ship.flyingFish.Capacity = FlyingObjects;
+        // A landed fish leaves the flying list by equality: the runtime makes that comparer on first use.
+        _ = EqualityComparer<Fish>.Default;
 
         // Each fish flight is a path; each hook can have one in the air.
         scene.Tweens.Reserve(fish * 2 + OtherTweens, Sequences, hooks * 2 + FlyingObjects, Fish.FlightPoints, Fish.FlightSamples);
         // The rings' percent texts are made on first use.
         CatchProgress.PercentText(0f);
+        WorkManager.instance.PrewarmLogLines();
+        // Raising the first sound makes the shared cue event: made now, not at the first hook.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SoundCueEvent).TypeHandle);
+        // Last: counts every drawing the warming above made.
+        scene.Draws.ReserveForEveryDrawing();
     }
 
     private static void Reserve(Transform parent, int more) => parent.ReserveChildren(parent.ChildCount + more);

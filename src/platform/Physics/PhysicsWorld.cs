@@ -71,6 +71,8 @@ public sealed class PhysicsWorld
         if (c.Id == 0) c.Id = nextColliderId++;
         c.IsRegistered = true;
         colliders.Add(c);
+        // A body can rest against at most every collider: room made as they are added, not when one first settles in play.
+        settling.EnsureCapacity(colliders.Count);
     }
 
     internal void Unregister(Collider c)

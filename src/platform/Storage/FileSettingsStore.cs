@@ -2,13 +2,17 @@ namespace Harbour.Platform;
 
 /// <summary>
 /// Settings in one JSON file ("settings.json") in a folder, read once when the store is built.
-/// <see cref="Save"/> writes a temporary file beside it, flushes it to disk, keeps the previous
+/// <see cref="Save"/> hands a copy of the values to one background writer and returns; the writer
+/// writes a temporary file beside the main one, flushes it to disk, keeps the previous
 /// file as "settings.json.bak" and renames the temporary file over the main one, so a crash at
 /// any point leaves a readable main file or a readable backup. Reading falls back from the main
 /// file to the backup, then to an empty store.
 /// A file that cannot be used (it does not parse, or it is larger than <see cref="MaxFileBytes"/>)
 /// is moved aside under a time-stamped name before anything can replace it, and listed in
 /// <see cref="KeptAside"/>; temporary files left by a process killed mid-save are removed.
+/// Saves made faster than the disk takes them are written once, with the newest values.
+/// <see cref="Flush"/> waits until the last save is on disk; reads always see the values in memory, and
+/// a store built over the same file in this process waits for its pending writes before reading.
 /// A save that cannot write does not throw: it leaves both files as they were, keeps the values
 /// in memory, returns false from <see cref="TrySave"/> and records the reason in
 /// <see cref="LastSaveError"/>; the next save tries again.
@@ -23,7 +27,16 @@ public sealed class FileSettingsStore : ISettingsStore
     private readonly TimeProvider clock;
     private readonly List<string> keptAside = new();
 
-    private readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
+    // Room for more keys than the game writes, so a setting first written in play (a hint dismissed,
+    // a milestone) grows nothing in that frame.
+    private const int RoomForKeys = 64;
+
+    private readonly Dictionary<string, SettingValue> values = new(RoomForKeys, StringComparer.Ordinal);
+
+    // The values a save handed over and the ones being written; swapped, never reallocated, under the writer's lock.
+    private List<KeyValuePair<string, SettingValue>> waitingValues = new(RoomForKeys);
+    private List<KeyValuePair<string, SettingValue>> writingValues = new(RoomForKeys);
+    private volatile Exception? lastSaveError;
 
     /// <summary>A store in the user's data folder (see <see cref="DefaultFolder()"/>).</summary>
     public FileSettingsStore()
@@ -46,6 +59,9 @@ public sealed class FileSettingsStore : ISettingsStore
         FilePath = Path.Combine(Folder, FileName);
         BackupPath = FilePath + ".bak";
         TempPath = FilePath + ".tmp";
+        SettingsWriterThread.EnsureStarted();
+        // Another store in this process may still be writing this file: read what it saved.
+        SettingsWriterThread.WaitForFile(FilePath);
         LoadedFrom = Load();
     }
 
@@ -59,8 +75,8 @@ public sealed class FileSettingsStore : ISettingsStore
     /// <summary>The file the values came from when the store was built.</summary>
     public SettingsSource LoadedFrom { get; }
 
-    /// <summary>Why the last save failed; null after a save that worked (or before any).</summary>
-    public Exception? LastSaveError { get; private set; }
+    /// <summary>Why the last written save failed; null after one that worked (or before any).</summary>
+    public Exception? LastSaveError => lastSaveError;
 
     public int Count => values.Count;
 
@@ -109,7 +125,11 @@ public sealed class FileSettingsStore : ISettingsStore
 
     public void DeleteKey(string key) => values.Remove(key);
 
-    public void Save() => TrySave();
+    /// <summary>Hand the values as they are now to the background writer; returns at once.</summary>
+    public void Save() => SettingsWriterThread.Queue(this);
+
+    /// <summary>Wait until the last <see cref="Save"/> is on disk, or has failed.</summary>
+    public void Flush() => SettingsWriterThread.Flush(this);
 
     public string? KeepAside(string name, string text)
     {
@@ -125,19 +145,44 @@ public sealed class FileSettingsStore : ISettingsStore
         }
     }
 
-    /// <summary>Write the values to disk; false (with <see cref="LastSaveError"/> set) when that failed.</summary>
+    /// <summary>Save and wait for the write; false (with <see cref="LastSaveError"/> set) when it failed.</summary>
     public bool TrySave()
+    {
+        Save();
+        Flush();
+        return LastSaveError is null;
+    }
+
+    internal bool IsQueued { get; set; }
+
+    // Called by the writer thread's queue under its lock.
+    internal void TakeSnapshot()
+    {
+        waitingValues.Clear();
+        foreach (var pair in values) waitingValues.Add(pair);
+    }
+
+    internal void TakeForWriting()
+    {
+        (waitingValues, writingValues) = (writingValues, waitingValues);
+        // The list the next save fills grows here, on the writer, not in the game's frame.
+        waitingValues.EnsureCapacity(writingValues.Count);
+    }
+
+    internal void RecordSave(Exception? error) => lastSaveError = error;
+
+    /// <summary>On the writer thread: the taken values to disk; the reason when that failed.</summary>
+    internal Exception? WriteTaken()
     {
         try
         {
-            SettingsFileWriter.Write(this, SettingsFile.Serialize(values));
-            LastSaveError = null;
-            return true;
+            SettingsFileWriter.Write(this, SettingsFile.Serialize(writingValues));
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            LastSaveError = e;
-            return false;
+            // Whatever went wrong, the writer lives on to take the next save, and the game hears of it.
+            return e;
         }
     }
 

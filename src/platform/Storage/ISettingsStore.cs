@@ -10,8 +10,11 @@ public interface ISettingsStore
     void SetInt(string key, int value);
     void DeleteKey(string key);
 
-    /// <summary>Make the values written so far durable.</summary>
+    /// <summary>Start making the values written so far durable; a store may finish the work in the background.</summary>
     void Save();
+
+    /// <summary>Return once every <see cref="Save"/> so far is durable (or has failed): before the process ends.</summary>
+    void Flush();
 
     /// <summary>
     /// Keep <paramref name="text"/> that the game could not use (a stored value it rejected) in a new

@@ -26,6 +26,10 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public void Save() => SaveCount++;
 
+    public void Flush()
+    {
+    }
+
     /// <summary>What <see cref="KeepAside"/> was given, oldest first, with the name each was kept under.</summary>
     public List<KeyValuePair<string, string>> Aside { get; } = new();
 

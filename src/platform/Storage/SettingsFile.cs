@@ -51,18 +51,17 @@ internal static class SettingsFile
     }
 
     /// <summary>UTF-8 JSON with the keys in ordinal order, so the file is the same for the same values.</summary>
-    public static byte[] Serialize(Dictionary<string, SettingValue> values)
+    public static byte[] Serialize(List<KeyValuePair<string, SettingValue>> values)
     {
-        var keys = new List<string>(values.Keys);
-        keys.Sort(StringComparer.Ordinal);
+        values.Sort(ByKey.Instance);
         var text = new StringBuilder();
         using (var writer = new JsonTextWriter(new StringWriter(text, System.Globalization.CultureInfo.InvariantCulture)) { Formatting = Formatting.Indented })
         {
             writer.WriteStartObject();
-            for (int i = 0; i < keys.Count; i++)
+            for (int i = 0; i < values.Count; i++)
             {
-                var v = values[keys[i]];
-                writer.WritePropertyName(keys[i]);
+                var v = values[i].Value;
+                writer.WritePropertyName(values[i].Key);
                 if (v.IsInteger) writer.WriteValue(v.Number);
                 else writer.WriteValue(v.Text);
             }
@@ -70,5 +69,13 @@ internal static class SettingsFile
         }
         text.Append('\n');
         return Utf8.GetBytes(text.ToString());
+    }
+
+    private sealed class ByKey : IComparer<KeyValuePair<string, SettingValue>>
+    {
+        public static readonly ByKey Instance = new();
+
+        public int Compare(KeyValuePair<string, SettingValue> x, KeyValuePair<string, SettingValue> y) =>
+            string.CompareOrdinal(x.Key, y.Key);
     }
 }

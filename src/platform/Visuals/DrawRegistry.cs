@@ -106,6 +106,43 @@ public sealed class DrawRegistry
         return into.Count;
     }
 
+    /// <summary>
+    /// Make room in every list for all the drawing components the scene holds now, shown or hidden,
+    /// so showing a hidden one in play (a hook's line, a pooled effect) grows nothing. Call once the scene is built.
+    /// </summary>
+    public void ReserveForEveryDrawing()
+    {
+        int mesh = 0, sprite = 0, label = 0, line = 0, emitter = 0, trail = 0, canvas = 0;
+        var all = scene.Components;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.DrawKind is DrawKind.None or DrawKind.Canvas) continue;
+            if (IsOnCanvas(c.Object))
+            {
+                canvas++;
+                continue;
+            }
+            switch (c)
+            {
+                case MeshView: mesh++; break;
+                case SpriteView: sprite++; break;
+                case WorldText: label++; break;
+                case LineView: line++; break;
+                case ParticleEmitter: emitter++; break;
+                case Trail: trail++; break;
+            }
+        }
+        meshes.Reserve(mesh);
+        sprites.Reserve(sprite);
+        labels.Reserve(label);
+        lines.Reserve(line);
+        emitters.Reserve(emitter);
+        trails.Reserve(trail);
+        onCanvas.Reserve(canvas);
+        if (ordered.Capacity < canvas) ordered.Capacity = canvas;
+    }
+
     internal void Join(Component c)
     {
         if (c.DrawKind == DrawKind.Canvas)

@@ -11,6 +11,12 @@ internal sealed class DrawSet<T> where T : Component
     public int Count => items.Count;
     public T this[int index] => items[index];
 
+    /// <summary>Room for this many members, so members joining later grow nothing.</summary>
+    public void Reserve(int count)
+    {
+        if (items.Capacity < count) items.Capacity = count;
+    }
+
     public void Add(T item)
     {
         item.DrawSlot = items.Count;

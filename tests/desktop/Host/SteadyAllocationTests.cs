@@ -6,14 +6,27 @@ namespace Harbour.Desktop.Tests.Host;
 [Collection(DesktopGameCollection.Name)]
 public sealed class SteadyAllocationTests
 {
-    // The first catches of a trip still grow a few small lists once (the struggle, the effect library): not yet built ahead.
-    private const int WarmUpFrames = 1200;
     private const int SailingFrames = 1800;
 
     [Fact]
-    public void Half_a_minute_of_fishing_at_sea_allocates_nothing_on_the_game_thread()
+    public void Half_a_minute_of_fishing_at_sea_allocates_nothing_on_the_game_thread_but_the_saved_text()
     {
-        var store = new MemorySettingsStore();
+        string folder = Path.Combine(Path.GetTempPath(), "harbour-steady-" + Guid.NewGuid().ToString("N"));
+        // The player's kind of store: the file is written off this thread.
+        var store = new FileSettingsStore(folder);
+        try
+        {
+            Run(store);
+        }
+        finally
+        {
+            store.Flush();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Run(FileSettingsStore store)
+    {
         using var game = HarbourGame.CreateHeadless(1, store);
         var pilot = new Autopilot(game);
         var plan = new List<Move>();
@@ -25,32 +38,32 @@ public sealed class SteadyAllocationTests
         // Fishing on past a full hold: the steady frames of sailing among the shoals.
         var driver = new FishMove("fishing on", () => false, float.MaxValue);
         pilot.Start(driver);
-        for (int i = 0; i < WarmUpFrames; i++) Frame(pilot, game);
 
         int caught = Ship.caps;
-        var perFrame = new long[SailingFrames];
+        var allocating = new List<string>();
         int saves = 0;
         for (int i = 0; i < SailingFrames; i++)
         {
-            int saved = store.SaveCount;
             float untilSave = SaveManager.Instance.curSaveTimeDelta;
             long before = GC.GetAllocatedBytesForCurrentThread();
             Frame(pilot, game);
-            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-            // The autosave writes the game out as text: the one frame every few seconds that may allocate.
-            if (store.SaveCount != saved || SaveManager.Instance.curSaveTimeDelta < untilSave)
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The autosave builds the game's text every few seconds: that string, and nothing else, is new.
+            long allowed = 0;
+            if (SaveManager.Instance.curSaveTimeDelta < untilSave)
             {
-                perFrame[i] = 0;
                 saves++;
+                allowed = StringBytes(store.GetString(SaveManager.Instance.playerSaveKey).Length);
             }
+            if (allocated > allowed) allocating.Add($"frame {i}: {allocated} bytes (allowed {allowed})");
         }
         Assert.InRange(saves, 1, SailingFrames / 60);
-
         Assert.True(Ship.caps > caught, "the run must actually catch fish");
-        var allocating = new List<string>();
-        for (int i = 0; i < SailingFrames; i++) if (perFrame[i] != 0) allocating.Add($"frame {i}: {perFrame[i]} bytes");
         Assert.True(allocating.Count == 0, string.Join("\n", allocating));
     }
+
+    // A string is a 20-byte header on 64-bit, two bytes a character and a terminator, rounded to 8.
+    private static long StringBytes(int chars) => (20 + 2 * (chars + 1) + 7) / 8 * 8;
 
     private static Player Ship => GamesManager.instance.newplayer;
 

@@ -168,6 +168,8 @@ public sealed class SdkManagerTests : IDisposable
         public void SetInt(string key, int value) => inner.SetInt(key, value);
         public void DeleteKey(string key) => inner.DeleteKey(key);
         public void Save() => inner.Save();
+
+        public void Flush() => inner.Flush();
         public string? KeepAside(string name, string text) => inner.KeepAside(name, text);
     }
 }

@@ -5,29 +5,42 @@ namespace Harbour.Game.Tests.Save;
 [Collection(GameCollection.Name)]
 public sealed class SaveAllocationTests
 {
-    [Fact]
-    public void A_save_allocates_the_document_text_and_nothing_more()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_allocates_the_document_text_and_nothing_more(bool onDisk)
     {
-        var store = new MemorySettingsStore();
-        using var game = HarbourGame.CreateHeadless(1, store);
-        game.Step(HarbourGame.FrameTime);
-        BuildingManager.instance.buildLockMap[BuildingType.FixBuilding] = true;
-        for (int i = 1; i <= 2; i++)
+        string folder = Path.Combine(Path.GetTempPath(), "harbour-save-alloc-" + Guid.NewGuid().ToString("N"));
+        ISettingsStore store = onDisk ? new FileSettingsStore(folder) : new MemorySettingsStore();
+        try
         {
-            var w = game.Scene.CreateObject("w").AddComponent<WorkerAI>();
-            w.id = i;
-            WorkManager.instance.workers.Add(w);
+            using var game = HarbourGame.CreateHeadless(1, store);
+            game.Step(HarbourGame.FrameTime);
+            BuildingManager.instance.buildLockMap[BuildingType.FixBuilding] = true;
+            for (int i = 1; i <= 2; i++)
+            {
+                var w = game.Scene.CreateObject("w").AddComponent<WorkerAI>();
+                w.id = i;
+                WorkManager.instance.workers.Add(w);
+            }
+            game.SaveNow();
+            game.SaveNow();
+
+            // On disk the file is written by the store's own thread: this thread only builds the text and hands it over.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.SaveNow();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            // A string is a 20-byte header on 64-bit, two bytes a character and a terminator, rounded to 8.
+            int chars = store.GetString("playerData").Length;
+            long text = (20 + 2 * (chars + 1) + 7) / 8 * 8;
+            Assert.Equal(text, allocated);
+            if (onDisk) Assert.Equal(store.GetString("playerData"), new FileSettingsStore(folder).GetString("playerData"));
         }
-        game.SaveNow();
-        game.SaveNow();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.SaveNow();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        // A string is a 20-byte header on 64-bit, two bytes a character and a terminator, rounded to 8.
-        int chars = store.GetString("playerData").Length;
-        long text = (20 + 2 * (chars + 1) + 7) / 8 * 8;
-        Assert.Equal(text, allocated);
+        finally
+        {
+            store.Flush();
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
     }
 }

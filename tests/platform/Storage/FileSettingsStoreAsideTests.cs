@@ -130,6 +130,8 @@ public sealed class FileSettingsStoreAsideTests : IDisposable
         {
             Assert.Null(store.KeepAside("playerData", "text"));
             store.Save();
+            store.Flush();
+            Assert.NotNull(store.LastSaveError);
         }
         finally
         {

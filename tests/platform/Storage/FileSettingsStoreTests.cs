@@ -46,14 +46,14 @@ public sealed class FileSettingsStoreTests : IDisposable
         var store = new FileSettingsStore(folder.Path);
         store.SetString("digits", "123");
         store.SetInt("level", 7);
-        store.Save();
+        Assert.True(store.TrySave());
 
         var json = JObject.Parse(File.ReadAllText(MainFile));
         Assert.Equal(JTokenType.String, json["digits"]!.Type);
         Assert.Equal(JTokenType.Integer, json["level"]!.Type);
 
         // Saved again by a new store, the types are still what they were.
-        new FileSettingsStore(folder.Path).Save();
+        Assert.True(new FileSettingsStore(folder.Path).TrySave());
         json = JObject.Parse(File.ReadAllText(MainFile));
         Assert.Equal(JTokenType.String, json["digits"]!.Type);
         Assert.Equal(JTokenType.Integer, json["level"]!.Type);
@@ -121,7 +121,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         SavedWith("v", 1);
         var store = SavedWith("v", 2);
         store.SetString("long", new string('x', 200));
-        store.Save();
+        Assert.True(store.TrySave());
         var bytes = File.ReadAllBytes(MainFile);
         File.WriteAllBytes(MainFile, bytes[..(bytes.Length / 2)]);
 
@@ -196,6 +196,8 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.False(store.TrySave());
         Assert.NotNull(store.LastSaveError);
         store.Save(); // through the interface: reports, does not throw
+        store.Flush();
+        Assert.NotNull(store.LastSaveError);
 
         Assert.Equal(mainBefore, File.ReadAllText(MainFile));
         Assert.Equal(backupBefore, File.ReadAllText(BackupFile));

@@ -255,4 +255,28 @@ public class DrawRegistryTests
         Assert.True(DrawRegistry.IsOnCanvas(hud));
         Assert.False(DrawRegistry.IsOnCanvas(tree));
     }
+
+    [Fact]
+    public void Once_room_is_made_for_every_drawing_showing_the_hidden_ones_allocates_nothing()
+    {
+        var camera = NewCamera();
+        var hidden = new List<SceneObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var obj = scene.CreateObject("Hook" + i);
+            obj.AddComponent<MeshView>();
+            scene.CreateObject("Line", obj).AddComponent<LineView>();
+            obj.Hide();
+            hidden.Add(obj);
+        }
+        scene.Draws.ReserveForEveryDrawing();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < hidden.Count; i++) hidden[i].Show();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(80, scene.Draws.WorldCount);
+        Assert.Equal(40, WorldMeshes(camera).Count);
+    }
 }

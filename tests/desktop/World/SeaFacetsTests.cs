@@ -76,6 +76,7 @@ public class SeaFacetsTests
         Assert.False(picker.Update(shores, new Vector2(0, 10), 1400, min, max));
         Assert.True(picker.Update(shores, new Vector2(1, 10), 1400, min, max));
         Assert.Equal(FacetShores.FarRing, picker.Shores[FacetShores.Nowhere]);
+        Assert.Equal(1f / 14.4f, picker.Shores[0].W, 6);
     }
 
     private static Vector2 Cell(MeshData mesh, int triangle, int corner)

@@ -15,7 +15,7 @@ internal sealed class FacetShores
     /// <summary>The slot after the last possible shore, holding the ring that reaches nothing.</summary>
     public const int Nowhere = SceneGather.MaxShores;
 
-    /// <summary>A ring far off (centre, radius, fade) that fills the unused slots.</summary>
+    /// <summary>A ring far off (centre, radius, one over the fade's width) that fills the unused slots.</summary>
     public static readonly Vector4 FarRing = new(1.0e6f, 1.0e6f, 1f, 1f);
 
     private readonly Vector4[] shores = new Vector4[Nowhere + 1];
@@ -29,7 +29,7 @@ internal sealed class FacetShores
     /// <summary>One packed colour per vertex of <see cref="SeaFacets"/>.</summary>
     public uint[] Colors { get; }
 
-    /// <summary>The shore list for the shader, far rings after the scene's.</summary>
+    /// <summary>The shore list for the shader (centre, radius, one over the fade's width), far rings after the scene's.</summary>
     public ReadOnlySpan<Vector4> Shores => shores;
 
     /// <summary>Picks the shores per cell for a grid laid at this focus and span, clamped to the sea's rectangle; false when nothing changed.</summary>
@@ -41,7 +41,11 @@ internal sealed class FacetShores
         (builtFocus, builtSpan, builtMin, builtMax) = (focus, span, seaMin, seaMax);
         sceneShores.CopyTo(built);
         Array.Fill(shores, FarRing);
-        sceneShores.CopyTo(shores);
+        for (int i = 0; i < sceneShores.Length; i++)
+        {
+            var r = sceneShores[i];
+            shores[i] = new Vector4(r.X, r.Y, r.Z, 1f / r.W);
+        }
 
         const int cells = GroundModels.SeaCells, side = cells + 1;
         for (int z = 0; z < cells; z++)

@@ -72,14 +72,14 @@ internal static class ShaderSources
         uniform vec3 uCamPos;
         uniform vec2 uFog;
         uniform vec4 uShores[9];
-        uniform float uBands[9];
+        uniform float uFoamScales[9];
         out vec2 vSea;
         out float vFog;
         flat out float vLight;
         flat out vec3 vGlint;
         flat out vec4 vShoreA;
         flat out vec4 vShoreB;
-        flat out vec2 vBands;
+        flat out vec2 vFoamScales;
         const float Cells = 48.0;
         // The grid's cells grow toward its edges, as in the plain sea mesh.
         vec3 seaAt(vec2 cell)
@@ -113,7 +113,7 @@ internal static class ShaderSources
             int ia = int(aShores.r * 255.0 + 0.5), ib = int(aShores.g * 255.0 + 0.5);
             vShoreA = uShores[ia];
             vShoreB = uShores[ib];
-            vBands = vec2(uBands[ia], uBands[ib]);
+            vFoamScales = vec2(uFoamScales[ia], uFoamScales[ib]);
             vSea = world.xz;
             vFog = smoothstep(uFog.x, uFog.y, distance(world, uCamPos));
             gl_Position = uViewProj * vec4(world, 1.0);
@@ -128,7 +128,7 @@ internal static class ShaderSources
         flat in vec3 vGlint;
         flat in vec4 vShoreA;
         flat in vec4 vShoreB;
-        flat in vec2 vBands;
+        flat in vec2 vFoamScales;
         uniform vec3 uFogColor;
         uniform vec3 uShallow;
         uniform vec3 uDeep;
@@ -136,14 +136,16 @@ internal static class ShaderSources
         out vec4 fragColor;
         void main()
         {
-            // Distance past each shore: the shallower fade wins, the nearer foam line shows.
+            // Distance past each shore: the shallower fade wins, the nearer foam line shows. A
+            // shore's w is one over its fade's width, and a foam scale two over its band, so the
+            // smoothsteps need no division; both fades rise alike, so the smaller step is the shallower.
             float da = distance(vSea, vShoreA.xy) - vShoreA.z;
             float db = distance(vSea, vShoreB.xy) - vShoreB.z;
-            float shallow = 1.0 - min(smoothstep(0.0, vShoreA.w, da), smoothstep(0.0, vShoreB.w, db));
-            bool nearA = abs(da - 0.2) <= abs(db - 0.2);
-            float d = nearA ? da : db;
-            float band = nearA ? vBands.x : vBands.y;
-            float foam = 1.0 - smoothstep(band * 0.5, band, abs(d - 0.2));
+            float t = clamp(min(da * vShoreA.w, db * vShoreB.w), 0.0, 1.0);
+            float shallow = 1.0 - t * t * (3.0 - 2.0 * t);
+            float qa = abs(da - 0.2), qb = abs(db - 0.2);
+            float f = clamp((qa <= qb ? qa * vFoamScales.x : qb * vFoamScales.y) - 1.0, 0.0, 1.0);
+            float foam = 1.0 - f * f * (3.0 - 2.0 * f);
             vec3 col = mix(uDeep, uShallow, shallow) * vLight + vGlint + vec3(foam * 0.35);
             fragColor = vec4(mix(col, uFogColor, vFog), uAlpha);
         }

@@ -11,8 +11,8 @@ internal sealed class WaterPass : IDisposable
     private readonly ShaderProgram program = new(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
     private readonly GpuModel grid = new(SeaFacets.Build());
     private readonly FacetShores facetShores = new();
-    private readonly float[] bands = new float[FacetShores.Nowhere + 1];
-    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoresAt, bandsAt, alpha;
+    private readonly float[] foamScales = new float[FacetShores.Nowhere + 1];
+    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoresAt, foamScalesAt, alpha;
 
     public WaterPass()
     {
@@ -31,7 +31,7 @@ internal sealed class WaterPass : IDisposable
         shallow = program.Location("uShallow");
         deep = program.Location("uDeep");
         shoresAt = program.Location("uShores[0]");
-        bandsAt = program.Location("uBands[0]");
+        foamScalesAt = program.Location("uFoamScales[0]");
         alpha = program.Location("uAlpha");
     }
 
@@ -65,10 +65,10 @@ internal sealed class WaterPass : IDisposable
         ShaderProgram.Set(shallow, look.Shallow * tintRgb);
         ShaderProgram.Set(deep, look.Deep * tintRgb);
         ShaderProgram.Set(shoresAt, facetShores.Shores);
-        // Each shore's foam line swells and thins on its own beat.
+        // Each shore's foam line swells and thins on its own beat; the shader gets two over its width.
         var rings = facetShores.Shores;
-        for (int i = 0; i < rings.Length; i++) bands[i] = 0.45f + 0.25f * MathF.Sin(seconds * 1.6f + rings[i].X);
-        ShaderProgram.Set(bandsAt, bands);
+        for (int i = 0; i < rings.Length; i++) foamScales[i] = 2f / (0.45f + 0.25f * MathF.Sin(seconds * 1.6f + rings[i].X));
+        ShaderProgram.Set(foamScalesAt, foamScales);
         ShaderProgram.Set(alpha, sea.Tint.W);
 
         var list = grid.List(RenderPass.Lit);

@@ -104,7 +104,7 @@ public class PopulationBench
         for (int i = 0; i < workers; i++)
         {
             int id = i < workerPage.Count - 1 ? workerPage[i < WorkManager.StorageRow ? i : i + 1].id : ExtraIdBase + i;
-            if (id >= ExtraIdBase) AiBuilder.RegisterWorker(scene, placements.avatar, id, i);
+            if (id >= ExtraIdBase) AiBuilder.RegisterWorker(scene, placements.avatar, id, scene.Resources.LoadData<SceneColours>(SceneColours.Path)!.Hat(i));
             roster.NewAI(PanelType.Worker, id, 0);
         }
         for (int i = 0; i < boats; i++)

@@ -83,7 +83,7 @@ public sealed class HarbourGame : IDisposable
         try
         {
             game.Content = HarbourScene.Build(scene, analytics);
-            game.Shell = GameShell.Build(scene);
+            game.Shell = GameShell.Build(scene, game.Content.Get<PauseMenuLook>(PauseMenuLook.Path));
         }
         catch
         {

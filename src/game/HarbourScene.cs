@@ -32,14 +32,16 @@ public static class HarbourScene
         var workerAi = content.Get<AiUpdateData>(WorkerAiPath);
         var boatAi = content.Get<AiUpdateData>(BoatAiPath);
         var placements = content.Get<ScenePlacements>(ScenePlacements.Path);
+        var looks = UiLooks.From(content);
+        var colours = content.Get<SceneColours>(SceneColours.Path);
 
         var camera = scene.CreateObject("MainCamera").AddComponent<Camera>();
         scene.MainCamera = camera;
         var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.ReferenceResolution = looks.Canvas.referenceResolution;
+        canvas.MatchWidthOrHeight = looks.Canvas.matchWidthOrHeight;
         // The shop pop-up and the currency bar must fit whole in any window, portrait ones included.
-        canvas.MinimumSize = MainUiBuilder.LayoutRoom;
+        canvas.MinimumSize = looks.Canvas.minimumSize;
 
         var games = scene.CreateObject("GamesManager").AddComponent<GamesManager>();
         var tools = scene.CreateObject("Tools").AddComponent<Tools>();
@@ -51,30 +53,30 @@ public static class HarbourScene
         CoinEffectBuilder.Build(scene);
         var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();
         scene.CreateObject("SaveManager").AddComponent<SaveManager>();
-        AddGuidePictures(scene, guideManager);
+        AddGuidePictures(scene, guideManager, colours.guideArrow);
         SdkBuilder.Build(scene, analytics);
-        MainUiBuilder.Build(scene, canvas);
+        MainUiBuilder.Build(scene, canvas, looks);
 
         BuildingListsBuilder.Build(scene, placements, buildings, canvas);
         GroundBuilder.Build(scene, placements);
         SeaEdgeBuilder.Build(scene, placements.seaEdge);
-        DockBuilder.Build(scene, placements, goods, games, buildings);
-        GoodsBuilder.Build(scene);
+        DockBuilder.Build(scene, placements, goods, games, buildings, colours);
+        GoodsBuilder.Build(scene, looks.FlyingGoods);
         var market = BuildingsBuilder.Build(scene, placements, buildings);
         SeaIslandsBuilder.Build(scene, placements, buildings);
         TreeBuilder.Build(scene, placements, guideManager);
         var buildPad = buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform;
         var anchors = AnchorsBuilder.Build(scene, placements, guideManager, buildPad, goods.Transform, market);
         FishBuilder.Build(scene, anchors);
-        AiBuilder.Build(scene, placements, anchors, roster);
+        AiBuilder.Build(scene, placements, anchors, roster, colours);
 
-        var ship = ShipBuilder.Build(scene, placements, boatInfo, canvas);
-        HooksBuilder.Build(scene, ship);
+        var ship = ShipBuilder.Build(scene, placements, boatInfo, canvas, looks, colours);
+        HooksBuilder.Build(scene, ship, looks.CatchRing, colours);
         var avatar = AvatarBuilder.Build(scene, placements);
         CameraRigBuilder.Build(scene, content.Get<CameraRigData>(CameraRigBuilder.DataPath), ship, avatar);
         EffectAnchorsBuilder.ForShip(scene, ship);
         EffectAnchorsBuilder.ForAvatar(scene, avatar);
-        EffectsBuilder.Build(scene);
+        EffectsBuilder.Build(scene, colours);
 
         games.gameConfiguration = configuration;
         games.newplayer = ship;
@@ -93,10 +95,9 @@ public static class HarbourScene
     }
 
     // What each step's arrow shows; the two steps without an arrow keep the bare kind.
-    private static readonly Vector4 GuideArrowTint = new(1f, 0.7f, 0.08f, 1f);
     private static readonly string[] GuideBadges = ["/tree", "/ship", "/fish", "", "/boxes", "/coin", ""];
 
-    private static void AddGuidePictures(Scene scene, GuideManager guideManager)
+    private static void AddGuidePictures(Scene scene, GuideManager guideManager, Vector4 arrowTint)
     {
         for (int i = 0; i <= (int)GuideType.EndGuide; i++)
         {
@@ -104,7 +105,7 @@ public static class HarbourScene
             var picture = scene.Resources.LoadPicture(path);
             if (picture is null)
             {
-                picture = new Picture(path, kind: "guideArrow" + GuideBadges[i], tint: GuideArrowTint);
+                picture = new Picture(path, kind: "guideArrow" + GuideBadges[i], tint: arrowTint);
                 scene.Resources.RegisterPicture(picture);
             }
             guideManager.gImages.Add(picture);

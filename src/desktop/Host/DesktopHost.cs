@@ -45,6 +45,7 @@ internal sealed class DesktopHost : IDisposable
     private int cappedAt = -1;
     private HarbourGame game;
     private Color clear;
+    private StickLook stickLook = null!;
     private InputFeeder input;
     private ScenarioDriver? scenario;
     private readonly AudioOutput? audio;
@@ -110,7 +111,7 @@ internal sealed class DesktopHost : IDisposable
         if (options.Ratio is not null) return RunRatio();
         int frame = 0;
         bool saved = options.Screenshot is null;
-        while (!Raylib.WindowShouldClose() && !quit.Requested && !quitRequested)
+        while (!Raylib.WindowShouldClose() && !latch.CloseRequested && !quit.Requested && !quitRequested)
         {
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -192,14 +193,14 @@ internal sealed class DesktopHost : IDisposable
         shellKeys.Update(shell, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
         bool wasPaused = shell.IsPaused;
         input.Update(framebuffer, latch.PointerWasDown, wasPaused);
-        latch.Clear();
         // The menu's own rows tick for themselves, keys and clicks alike.
         if (input.Router.Clicked && !wasPaused && !shell.IsPaused) SoundCueEvent.Raise(SoundCue.UiClick);
         shell.Hint.Device = shellKeys.PadUsed || input.LastSource == StickSource.Pad ? InputDevice.Gamepad
             : input.LastSource == StickSource.Keys ? InputDevice.Keyboard : InputDevice.Mouse;
         // The shop hears its keys only while the game runs; Esc with the shop open went to the shell
         // above, which closes the shop first, so one press never both closes the shop and pauses.
-        if (!wasPaused && !shell.IsPaused) menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        if (!wasPaused && !shell.IsPaused) menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
+        latch.Clear();
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
         game.Step(dt);
@@ -222,7 +223,7 @@ internal sealed class DesktopHost : IDisposable
         phases[(int)FramePhase.WorldDraw] -= gather;
         phases[(int)FramePhase.Gather] = gather;
         canvas.Draw(scene);
-        StickPainter.Draw(input.Router.Stick, framebuffer.Y);
+        StickPainter.Draw(input.Router.Stick, framebuffer.Y, stickLook);
         if (game.Shell.Settings.ShowFrameRate) FrameRateLabel.Draw(fonts, framebuffer);
         mark = Phase(FramePhase.Canvas, mark);
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
@@ -254,8 +255,11 @@ internal sealed class DesktopHost : IDisposable
         cappedAt = fps;
     }
 
+    // Hands the game's model colours and stick look to the painters, and gives the world's light and water.
     private WorldLook LookOf(HarbourGame of)
     {
+        Palette.Use(of.Content.Get<ModelColours>(ModelColours.Path));
+        stickLook = of.Content.Get<StickLook>(StickLook.Path);
         var colours = of.Content.Get<WorldColours>(WorldColours.Path);
         clear = new Color((byte)Math.Clamp(colours.clearColor.X, 0, 255), (byte)Math.Clamp(colours.clearColor.Y, 0, 255), (byte)Math.Clamp(colours.clearColor.Z, 0, 255), (byte)255);
         return new WorldLook(colours);
@@ -286,7 +290,7 @@ internal sealed class DesktopHost : IDisposable
         game = HarbourGame.Create(seed, sceneOptions);
         echoedLines = 0;
         world.Look = LookOf(game);
-        world.Preload(game.Scene);
+        world.RebuildModels(game.Scene);
         input = new InputFeeder(game.Pointer, game.Joystick);
         WireShell();
         if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);

@@ -12,6 +12,12 @@ internal sealed class InputLatch
     private readonly int[] keys = new int[MaxKeys];
     private int keyCount;
 
+    /// <summary>
+    /// The window was asked to close at some read. Raylib keeps that request only until its next
+    /// read of the queue, and the pacer reads several times between frames.
+    /// </summary>
+    public bool CloseRequested { get; private set; }
+
     /// <summary>The left button or a touch was down at some read since the last frame.</summary>
     public bool PointerWasDown { get; private set; }
 
@@ -25,6 +31,7 @@ internal sealed class InputLatch
     /// <summary>Gather the state of the last read (raylib's own, at the end of a frame, or <see cref="Poll"/>).</summary>
     public void Collect()
     {
+        if (Raylib.WindowShouldClose()) CloseRequested = true;
         if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0) PointerWasDown = true;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {

@@ -32,13 +32,14 @@ internal sealed class MenuKeyFeeder
 
     private MenuKey? stickHeld;
 
-    public void Update(HarbourGame game, bool altDown)
+    /// <param name="latch">Presses read between frames: a quick tap is over before the frame's own read.</param>
+    public void Update(HarbourGame game, bool altDown, InputLatch latch)
     {
         for (int i = 0; i < Keys.Length; i++)
         {
             // Alt+Enter is the fullscreen switch, not a press.
             if (Keys[i].menu == MenuKey.Enter && altDown) continue;
-            if (Raylib.IsKeyPressed(Keys[i].key)) game.PressMenuKey(Keys[i].menu);
+            if (Raylib.IsKeyPressed(Keys[i].key) || latch.WasPressed(Keys[i].key)) game.PressMenuKey(Keys[i].menu);
         }
         for (int pad = 0; pad < MaxPads; pad++)
         {

@@ -49,7 +49,7 @@ internal static class ModelGallery
                 renderer.Draw(scene, camera);
                 Raylib.DrawFPS(10, 10);
                 bool last = frames > 0 && frame == frames - 1;
-                if (last && screenshotPath is not null) Raylib.TakeScreenshot(screenshotPath);
+                if (last && screenshotPath is not null && !ScreenCapture.SavePng(screenshotPath)) Console.Error.WriteLine("could not save " + screenshotPath);
                 Raylib.EndDrawing();
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }

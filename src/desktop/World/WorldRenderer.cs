@@ -44,6 +44,13 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Build every model play can show now, while the scene is new, not in the middle of play.</summary>
     public void Preload(Scene scene) => models.Preload(scene);
 
+    /// <summary>Drop every model and build them again, in the colours the palette holds now.</summary>
+    public void RebuildModels(Scene scene)
+    {
+        models.Dispose();
+        models.Preload(scene);
+    }
+
     /// <summary>Triangles and draw calls of the last frame, for --bench.</summary>
     public int Triangles { get; private set; }
     public int DrawCalls { get; private set; }

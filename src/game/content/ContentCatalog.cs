@@ -24,6 +24,16 @@ public sealed class ContentCatalog
         new(GoodsManager.ShopPageFolder + "1", typeof(ShopObject)),
         new(GoodsManager.ShopPageFolder + "2", typeof(ShopObject)),
         new(WorldColours.Path, typeof(WorldColours)),
+        new(SceneColours.Path, typeof(SceneColours)),
+        new(ModelColours.Path, typeof(ModelColours)),
+        new(CanvasLook.Path, typeof(CanvasLook)),
+        new(CurrencyBarLook.Path, typeof(CurrencyBarLook)),
+        new(CargoDisplayLook.Path, typeof(CargoDisplayLook)),
+        new(ShopLook.Path, typeof(ShopLook)),
+        new(CatchRingLook.Path, typeof(CatchRingLook)),
+        new(FlyingGoodsLook.Path, typeof(FlyingGoodsLook)),
+        new(StickLook.Path, typeof(StickLook)),
+        new(PauseMenuLook.Path, typeof(PauseMenuLook)),
     ];
 
     private readonly Dictionary<string, object> assets;

@@ -44,7 +44,8 @@ public class SaveManager : Component
         record.coinNum = ui.GetCurNumByType(CoinType.coin);
         record.fishNum = ui.GetCurNumByType(CoinType.fish);
         record.woodNum = ui.GetCurNumByType(CoinType.wood);
-        record.capityFishNum = GoodsManager.instance.curStoreFishes;
+        // Shed fish the avatar carries have no place of their own in the record: they go back to the shed.
+        record.capityFishNum = GoodsManager.instance.curStoreFishes + games.model.curStoreFishes;
         record.playerStatus = (int)games.playerStatus;
         var at = games.playerStatus == PlayerStatus.岛屿 ? games.model.Transform.Position : games.newplayer.Transform.Position;
         if (record.playerPos is null) record.playerPos = new SaveVector3(at);

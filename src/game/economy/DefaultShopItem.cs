@@ -12,12 +12,14 @@ public class DefaultShopItem : Component
 {
     public const string PanelPicturePrefix = "Panel/";
     public const int StorageId = 3;
-    public const float CapacityNameY = 36f;
     public const int ShipMilestone = 6;
     public const int BoatMilestone = 7;
 
     /// <summary>The face of a button that cannot be afforded: still pressable, it just does nothing.</summary>
-    public static readonly Vector4 UnaffordableColor = new(0.62f, 0.64f, 0.68f, 1f);
+    public Vector4 unaffordableFace;
+
+    /// <summary>Where the name moves up to when the capacity line shows under it.</summary>
+    public float capacityNameY;
 
     public UIRawImage icon = null!;
     public UIText nameText = null!;
@@ -76,12 +78,12 @@ public class DefaultShopItem : Component
     {
         if (shopItemData is null) return;
         bool afford = CanAfford;
-        buyBtn.Color = afford ? buyFace : UnaffordableColor;
-        upgradeBtn.Color = afford ? upgradeFace : UnaffordableColor;
+        buyBtn.Color = afford ? buyFace : unaffordableFace;
+        upgradeBtn.Color = afford ? upgradeFace : unaffordableFace;
     }
 
     /// <summary>Whether the shown button wears the unaffordable face.</summary>
-    public bool LooksUnaffordable => ShownButton.Color == UnaffordableColor;
+    public bool LooksUnaffordable => ShownButton.Color == unaffordableFace;
 
     public void Init(PanelType pType, ShopItemData itemData)
     {
@@ -127,7 +129,7 @@ public class DefaultShopItem : Component
     public void ShowCapityNum()
     {
         capityObj.Show();
-        SetNameY(CapacityNameY);
+        SetNameY(capacityNameY);
         int capacity = shopItemData.GetCapityNum(WorkManager.instance.capityLevel);
         capityNumText.Text = GoodsManager.instance.curStoreFishes.ToString(CultureInfo.InvariantCulture) + "/"
             + capacity.ToString(CultureInfo.InvariantCulture);

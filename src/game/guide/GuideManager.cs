@@ -35,8 +35,14 @@ public class GuideManager : Component
             case GuideType.WaitInLand: games.newplayer.ShowGuide(firstGuideIndex, null); break;
             case GuideType.NeedCollect: games.model.ShowGuide(firstGuideIndex, collectPos); break;
             case GuideType.NeedSold: games.model.ShowGuide(firstGuideIndex, soldPos); break;
+            default: return;
         }
+        // The arrows stand in world space: the idle character's would stay where it was last
+        // drawn, pointing at a goal already reached.
+        (ShipsStep(firstGuideIndex) ? (Character)games.model : games.newplayer).HideGuide();
     }
+
+    private static bool ShipsStep(int step) => step == (int)GuideType.NeedFish || step == (int)GuideType.WaitInLand;
 
     /// <summary>Set the step; the last step hides both arrows, stops the guide and reports the level-1 milestone.</summary>
     public virtual void SetGuideIndex(int index)

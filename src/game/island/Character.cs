@@ -71,6 +71,12 @@ public class Character : Component
         joystick.MoveEnded += OnJoyMoveEnd;
     }
 
+    /// <summary>Take the tutorial arrow away while the other character's step is shown.</summary>
+    public void HideGuide()
+    {
+        if (guide.ActiveSelf) guide.Hide();
+    }
+
     /// <summary>
     /// Float the tutorial arrow one unit from the character toward <paramref name="target"/>, or
     /// hide it in the steps that have none (3 and 6), where the target may be absent.

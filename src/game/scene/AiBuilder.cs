@@ -18,23 +18,15 @@ public static class AiBuilder
     /// <summary>The roster scales a worker by 2; the figure undoes it so a dock hand stands as tall as the avatar.</summary>
     public const float FigureScale = 0.5f;
 
-    /// <summary>Hat colours by hire order on the shop page, so two dock hands are told apart at a glance.</summary>
-    private static readonly Vector4[] HatColors =
-    {
-        new(1.00f, 0.55f, 0.15f, 1f),
-        new(0.30f, 0.80f, 0.40f, 1f),
-        new(0.62f, 0.40f, 0.90f, 1f),
-        new(0.20f, 0.70f, 0.95f, 1f),
-    };
-
     private static readonly Vector3 HatOffset = new(0f, 0.30f, 0f);
 
-    public static void Build(Scene scene, ScenePlacements placements, SceneAnchors anchors, WorkManager roster)
+    public static void Build(Scene scene, ScenePlacements placements, SceneAnchors anchors, WorkManager roster, SceneColours colours)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(placements);
         ArgumentNullException.ThrowIfNull(anchors);
         ArgumentNullException.ThrowIfNull(roster);
+        ArgumentNullException.ThrowIfNull(colours);
         roster.bornWorker = anchors.bornWorker;
         roster.bornBoat = anchors.bornBoat;
         roster.boatPath = anchors.boatPath;
@@ -47,19 +39,18 @@ public static class AiBuilder
         for (int i = 0; i < workerPage.Count; i++)
         {
             if (i == WorkManager.StorageRow) continue;
-            RegisterWorker(scene, placements.avatar, workerPage[i].id, look++);
+            RegisterWorker(scene, placements.avatar, workerPage[i].id, colours.Hat(look++));
         }
         var boatPage = GoodsManager.instance.GetShopObjByIndex((int)PanelType.Boat).datas;
         for (int i = 0; i < boatPage.Count; i++) RegisterBoat(scene, boatPage[i].id);
     }
 
-    /// <summary>A dock hand under "worker_" + <paramref name="id"/>; <paramref name="look"/> picks its hat colour.</summary>
-    public static void RegisterWorker(Scene scene, AvatarPlacement figure, int id, int look)
+    /// <summary>A dock hand under "worker_" + <paramref name="id"/>, in a hat of <paramref name="hat"/>.</summary>
+    public static void RegisterWorker(Scene scene, AvatarPlacement figure, int id, Vector4 hat)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(figure);
         string name = WorkManager.WorkerPoolPrefix + id.ToString(CultureInfo.InvariantCulture);
-        var hat = HatColors[((look % HatColors.Length) + HatColors.Length) % HatColors.Length];
         scene.Resources.RegisterTemplate(ObjectPooler.TemplateFolder + name, s => BuildWorker(s, name, figure, hat));
     }
 

@@ -13,20 +13,17 @@ public static class BoatTrailBuilder
 {
     public const string TemplatePath = "Effect/" + Player.BoatTrailName;
 
-    private static readonly Vector4 FoamColor = new(0.96f, 0.99f, 1f, 0.85f);
-    private static readonly Vector4 RibbonColor = new(0.93f, 0.98f, 1f, 0.6f);
-    private static readonly Vector4 SprayColor = new(0.9f, 0.97f, 1f, 0.95f);
-
     // Longer than the longest foam life, so a finished wake fades out before it is pooled.
     private const float DespawnSeconds = 2.5f;
 
-    public static void Register(Scene scene)
+    public static void Register(Scene scene, SceneColours colours)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.Resources.RegisterTemplate(TemplatePath, Make);
+        ArgumentNullException.ThrowIfNull(colours);
+        scene.Resources.RegisterTemplate(TemplatePath, s => Make(s, colours));
     }
 
-    private static SceneObject Make(Scene scene)
+    private static SceneObject Make(Scene scene, SceneColours colours)
     {
         var root = scene.CreateObject(Player.BoatTrailName);
         var effect = root.AddComponent<EffectMultiParts>();
@@ -36,9 +33,9 @@ public static class BoatTrailBuilder
         effect.despawnCountdown = DespawnSeconds;
         effect.followPosition = true;
         effect.followRotation = true;
-        AddPart(effect, Wake(scene, root, "WakeLeft"), EffectAnchorEnum.LeftBackFoot);
-        AddPart(effect, Wake(scene, root, "WakeRight"), EffectAnchorEnum.RightBackFoot);
-        AddPart(effect, Spray(scene, root), EffectAnchorEnum.Head);
+        AddPart(effect, Wake(scene, root, "WakeLeft", colours), EffectAnchorEnum.LeftBackFoot);
+        AddPart(effect, Wake(scene, root, "WakeRight", colours), EffectAnchorEnum.RightBackFoot);
+        AddPart(effect, Spray(scene, root, colours.wakeSpray), EffectAnchorEnum.Head);
         return root;
     }
 
@@ -48,7 +45,7 @@ public static class BoatTrailBuilder
         effect.anchors.Add(anchor);
     }
 
-    private static SceneObject Wake(Scene scene, SceneObject root, string name)
+    private static SceneObject Wake(Scene scene, SceneObject root, string name, SceneColours colours)
     {
         var part = scene.CreateObject(name, root);
         var ribbon = part.AddComponent<Trail>();
@@ -57,7 +54,7 @@ public static class BoatTrailBuilder
         ribbon.Lifetime = 1.6f;
         ribbon.Width = 0.6f;
         ribbon.EndWidth = 2.4f;
-        ribbon.Color = RibbonColor;
+        ribbon.Color = colours.wakeRibbon;
         ribbon.Emitting = false;
 
         var foam = part.AddComponent<ParticleEmitter>();
@@ -68,7 +65,7 @@ public static class BoatTrailBuilder
         foam.StartLifetime = new FloatRange(1.3f, 2f);
         foam.StartSize = new FloatRange(0.4f, 0.7f);
         foam.EndSizeScale = 2.2f;
-        foam.StartColor = FoamColor;
+        foam.StartColor = colours.wakeFoam;
         foam.ColorOverLife = new ColorGradient().AddAlpha(0f, 1f).AddAlpha(0.25f, 0.9f).AddAlpha(1f, 0f);
         foam.Space = SimulationSpace.World;
         foam.Shape = EmitterShape.Cone;
@@ -77,7 +74,7 @@ public static class BoatTrailBuilder
         return part;
     }
 
-    private static SceneObject Spray(Scene scene, SceneObject root)
+    private static SceneObject Spray(Scene scene, SceneObject root, Vector4 color)
     {
         var part = scene.CreateObject("BowSpray", root);
         var spray = part.AddComponent<ParticleEmitter>();
@@ -88,7 +85,7 @@ public static class BoatTrailBuilder
         spray.StartLifetime = new FloatRange(0.4f, 0.7f);
         spray.StartSize = new FloatRange(0.18f, 0.32f);
         spray.EndSizeScale = 0.5f;
-        spray.StartColor = SprayColor;
+        spray.StartColor = color;
         spray.ColorOverLife = new ColorGradient().AddAlpha(0f, 1f).AddAlpha(1f, 0f);
         spray.Gravity = new Vector3(0f, -9f, 0f);
         spray.Space = SimulationSpace.World;

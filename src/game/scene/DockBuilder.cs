@@ -8,7 +8,7 @@ namespace Harbour.Game;
 /// </summary>
 public static class DockBuilder
 {
-    public static void Build(Scene scene, ScenePlacements placements, GoodsManager goods, GamesManager games, BuildingManager buildings)
+    public static void Build(Scene scene, ScenePlacements placements, GoodsManager goods, GamesManager games, BuildingManager buildings, SceneColours colours)
     {
         var dock = scene.CreateObject("Dock").Transform;
         for (int i = 0; i < placements.dock.Count; i++)
@@ -21,7 +21,7 @@ public static class DockBuilder
         games.outBoatPos = SceneParts.Point(scene, "OutBoatPos", dock, placements.outBoatPos);
         games.inBoatPos = SceneParts.Point(scene, "InBoatPos", dock, placements.inBoatPos);
         var landing = SceneParts.Zone(scene, dock, placements.landingZone, 0, placements.label);
-        LandingMarkBuilder.Build(scene, landing, placements.landingZone.size);
+        LandingMarkBuilder.Build(scene, landing, placements.landingZone.size, colours);
 
         var boarding = SceneParts.Zone(scene, dock, placements.boardingPad, 0, placements.label);
         boarding.Object.Hide();

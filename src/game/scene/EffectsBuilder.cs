@@ -12,19 +12,18 @@ namespace Harbour.Game;
 /// </summary>
 public static class EffectsBuilder
 {
-    private static readonly Vector4 FoamWhite = new(0.96f, 0.99f, 1f, 1f);
-
-    public static EffectManager Build(Scene scene)
+    public static EffectManager Build(Scene scene, SceneColours colours)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        BoatTrailBuilder.Register(scene);
+        ArgumentNullException.ThrowIfNull(colours);
+        BoatTrailBuilder.Register(scene, colours);
         var obj = scene.CreateObject("EffectManager");
         var library = obj.AddComponent<EffectLibrary>();
         var templates = scene.CreateObject("EffectTemplates", obj);
         templates.Hide();
         AddEntry(scene, library, templates, Player.BoatTrailName, BoatTrailBuilder.TemplatePath);
         obj.AddComponent<EffectPool>();
-        obj.AddComponent<GlobalEffectConfig>().color_0 = FoamWhite;
+        obj.AddComponent<GlobalEffectConfig>().color_0 = colours.effectFoam;
         var manager = obj.AddComponent<EffectManager>();
         // The library cannot see the game's list of instances: published here as well, so the
         // game clears it with the others.

@@ -20,19 +20,16 @@ public static class GoodsBuilder
     public static readonly Vector3 BoxLookEuler = new(90f, 0f, 0f);
     public const float BoxLookScale = 1f / 60f;
 
-    private static readonly Vector2 LogSize = new(56f);
-    private static readonly Vector2 FishUpNumSize = new(140f, 64f);
-    private static readonly Vector4 FishUpNumColor = new(1f, 0.95f, 0.55f, 1f);
-
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, FlyingGoodsLook look)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(look);
         var res = scene.Resources;
         res.RegisterTemplate(PoolFolder + GoodsManager.BoxPoolName, BuildBox);
         res.RegisterTemplate(PoolFolder + CoinEffect, s => Mesh(s, CoinEffect, MeshKinds.Coin).Object);
         res.RegisterTemplate(PoolFolder + UpNumPanel.FishEffectPool, BuildFishEffect);
-        res.RegisterTemplate(PoolFolder + WoodsUI, BuildLog);
-        res.RegisterTemplate(PoolFolder + UpNumPanel.FishUpNumPool, BuildFishUpNum);
+        res.RegisterTemplate(PoolFolder + WoodsUI, s => BuildLog(s, look));
+        res.RegisterTemplate(PoolFolder + UpNumPanel.FishUpNumPool, s => BuildFishUpNum(s, look));
     }
 
     private static SceneObject BuildBox(Scene scene)
@@ -54,19 +51,19 @@ public static class GoodsBuilder
         return fish;
     }
 
-    private static SceneObject BuildLog(Scene scene)
+    private static SceneObject BuildLog(Scene scene, FlyingGoodsLook look)
     {
-        var rect = CanvasRect(scene, WoodsUI, LogSize);
+        var rect = CanvasRect(scene, WoodsUI, look.logSize);
         UiParts.Image(rect, UiParts.Picture(scene, MainUiBuilder.CurrencyPicturePrefix + "2", "wood"), Vector4.One, blocksPointer: false);
         return rect.Object;
     }
 
-    private static SceneObject BuildFishUpNum(Scene scene)
+    private static SceneObject BuildFishUpNum(Scene scene, FlyingGoodsLook look)
     {
-        var rect = CanvasRect(scene, UpNumPanel.FishUpNumPool, FishUpNumSize);
-        var text = UiParts.Text(rect, "+1", 44f, TextAlignment.Center, FishUpNumColor);
+        var rect = CanvasRect(scene, UpNumPanel.FishUpNumPool, look.countSize);
+        var text = UiParts.Text(rect, "+1", look.countFontSize, TextAlignment.Center, look.countColor);
         text.Outline = true;
-        text.OutlineColor = new Vector4(0.05f, 0.10f, 0.18f, 0.9f);
+        text.OutlineColor = look.outlineColor;
         return rect.Object;
     }
 

@@ -17,26 +17,19 @@ public static class HooksBuilder
 
     public const float LineWidth = 0.09f;
     public const float RodWidth = 0.08f;
-    public static readonly Vector4 LineColor = new(0.96f, 0.96f, 0.9f, 1f);
-    public static readonly Vector4 RodColor = new(0.45f, 0.29f, 0.14f, 1f);
 
-    public static readonly Vector2 RingSize = new(92f);
-    public static readonly Vector4 RingFill = new(0.36f, 0.95f, 0.42f, 1f);
-    public static readonly Vector4 RingBack = new(0.05f, 0.12f, 0.2f, 0.55f);
-    public static readonly Vector4 PercentColor = Vector4.One;
-    public static readonly Vector4 PriceColor = new(1f, 0.86f, 0.25f, 1f);
-    private static readonly Vector4 TextOutline = new(0.05f, 0.10f, 0.18f, 0.9f);
-
-    public static void Build(Scene scene, Player ship)
+    public static void Build(Scene scene, Player ship, CatchRingLook ring, SceneColours colours)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(ship);
+        ArgumentNullException.ThrowIfNull(ring);
+        ArgumentNullException.ThrowIfNull(colours);
         scene.CreateObject("SetLineManager").AddComponent<SetLineManager>();
-        for (int i = 0; i < ship.fishhooks.Count; i++) DressHook(scene, ship.fishhooks[i]);
-        scene.Resources.RegisterTemplate(ObjectPooler.TemplateFolder + CatchPanel.CatchProgressPool, BuildRing);
+        for (int i = 0; i < ship.fishhooks.Count; i++) DressHook(scene, ship.fishhooks[i], colours);
+        scene.Resources.RegisterTemplate(ObjectPooler.TemplateFolder + CatchPanel.CatchProgressPool, s => BuildRing(s, ring));
     }
 
-    private static void DressHook(Scene scene, SceneObject hook)
+    private static void DressHook(Scene scene, SceneObject hook, SceneColours colours)
     {
         // The hook is drawn at the fish, not at its mount.
         var mountLook = hook.GetComponent<MeshView>();
@@ -49,12 +42,12 @@ public static class HooksBuilder
 
         line.rod = scene.CreateObject("Rod", hook.Transform).AddComponent<LineView>();
         line.rod.Width = RodWidth;
-        line.rod.Color = RodColor;
+        line.rod.Color = colours.rod;
 
         var lineObj = scene.CreateObject("Line", hook.Transform);
         line.lineRenderer = lineObj.AddComponent<LineView>();
         line.lineRenderer.Width = LineWidth;
-        line.lineRenderer.Color = LineColor;
+        line.lineRenderer.Color = colours.line;
         var look = scene.CreateObject("HookLook", lineObj.Transform).AddComponent<MeshView>();
         look.Kind = MeshKinds.Hook;
         look.Transform.LocalScale = new Vector3(HookLookScale);
@@ -62,37 +55,37 @@ public static class HooksBuilder
         lineObj.Hide();
     }
 
-    private static SceneObject BuildRing(Scene scene)
+    private static SceneObject BuildRing(Scene scene, CatchRingLook look)
     {
         var obj = scene.CreateObject(CatchPanel.CatchProgressPool);
         obj.Layer = scene.Physics.Layers.NameToLayer("UI");
         var rect = obj.AddComponent<UIRect>();
         rect.SetAnchors(UiParts.Centre, UiParts.Centre);
-        rect.Size = RingSize;
+        rect.Size = look.size;
 
         var bar = obj.AddComponent<UIProgressBar>();
         bar.Shape = ProgressShape.Ring;
-        bar.RingThickness = 0.26f;
-        bar.FillColor = RingFill;
-        bar.BackColor = RingBack;
+        bar.RingThickness = look.thickness;
+        bar.FillColor = look.fillColor;
+        bar.BackColor = look.backColor;
         bar.BlocksPointer = false;
 
         var progress = obj.AddComponent<CatchProgress>();
         progress.slider = bar;
         // Above and below the ring, so the fish stays visible inside it.
-        progress.ProgressText = Label(scene, "ProgressText", obj.Transform, new Vector2(0.5f, 1f), 10f, "0%", 30f, PercentColor);
-        progress.FishPriceText = Label(scene, "FishPriceText", obj.Transform, new Vector2(0.5f, 0f), -10f, "0", 26f, PriceColor);
+        progress.ProgressText = Label(scene, look, "ProgressText", obj.Transform, new Vector2(0.5f, 1f), look.textGap, "0%", look.percentFontSize, look.percentColor);
+        progress.FishPriceText = Label(scene, look, "FishPriceText", obj.Transform, new Vector2(0.5f, 0f), -look.textGap, "0", look.priceFontSize, look.priceColor);
         return obj;
     }
 
-    private static UIText Label(Scene scene, string name, Transform ring, Vector2 edge, float offset, string text, float size, Vector4 color)
+    private static UIText Label(Scene scene, CatchRingLook look, string name, Transform ring, Vector2 edge, float offset, string text, float size, Vector4 color)
     {
         var pivot = new Vector2(0.5f, edge.Y > 0.5f ? 0f : 1f);
         // As wide as the ring, which "100%" fits in: rings pushed apart side by side keep clear of each other's texts.
-        var rect = UiParts.Rect(scene, name, ring, edge, pivot, new Vector2(0f, offset), new Vector2(RingSize.X, size + 6f));
+        var rect = UiParts.Rect(scene, name, ring, edge, pivot, new Vector2(0f, offset), new Vector2(look.size.X, size + look.textHeightPad));
         var label = UiParts.Text(rect, text, size, TextAlignment.Center, color);
         label.Outline = true;
-        label.OutlineColor = TextOutline;
+        label.OutlineColor = look.outlineColor;
         return label;
     }
 }

@@ -17,41 +17,28 @@ public static class MainUiBuilder
 
     private static readonly string[] CurrencyKinds = { "coin", "fish", "wood" };
 
-    /// <summary>Canvas units the screen UI needs: the shop pop-up with a margin, and the currency bar across.</summary>
-    public static readonly Vector2 LayoutRoom = new(800f, 600f);
-
-    private static readonly Vector2 PillSize = new(210f, 68f);
-    private const float PillGap = 18f;
-    private const float TopMargin = 14f;
-
-    /// <summary>How far down from the top of the canvas the currency bar reaches.</summary>
-    public static float CurrencyBarBottom => TopMargin + PillSize.Y;
-    private const float IconSize = 54f;
-    private const float CountFontSize = 38f;
-
-    private static readonly Vector4 PillColor = new(0.07f, 0.17f, 0.30f, 0.62f);
-    private static readonly Vector4 White = Vector4.One;
-
-    public static MainUI Build(Scene scene, Canvas canvas)
+    public static MainUI Build(Scene scene, Canvas canvas, UiLooks looks)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(looks);
         var root = canvas.Transform;
         var ui = canvas.Object.AddComponent<MainUI>();
 
         ui.catchPanel = UiParts.Fill(scene, "CatchPanel", root).Object.AddComponent<CatchPanel>();
-        ui.sourcePanel = BuildCurrencyBar(scene, root, out var coinIcon);
+        ui.sourcePanel = BuildCurrencyBar(scene, root, looks.CurrencyBar, out var coinIcon);
         ui.numPanel = UiParts.Fill(scene, "UpNumPanel", root).Object.AddComponent<UpNumPanel>();
         ui.numPanel.coinTran = coinIcon;
-        ui.shopPanel = ShopBuilder.Build(scene, root);
+        ui.shopPanel = ShopBuilder.Build(scene, root, looks.Shop);
         return ui;
     }
 
-    private static SourcePanel BuildCurrencyBar(Scene scene, Transform root, out Transform coinIcon)
+    private static SourcePanel BuildCurrencyBar(Scene scene, Transform root, CurrencyBarLook look, out Transform coinIcon)
     {
         var top = new Vector2(0.5f, 1f);
-        var barSize = new Vector2(3f * PillSize.X + 2f * PillGap, PillSize.Y);
-        var bar = UiParts.Rect(scene, "SourcePanel", root, top, top, new Vector2(0f, -TopMargin), barSize);
+        var pill = look.pillSize;
+        var barSize = new Vector2(3f * pill.X + 2f * look.pillGap, pill.Y);
+        var bar = UiParts.Rect(scene, "SourcePanel", root, top, top, new Vector2(0f, -look.topMargin), barSize);
         var panel = bar.Object.AddComponent<SourcePanel>();
         // The whole bar, gaps included, takes a press: a drag that starts on it must not walk the avatar.
         bar.Object.AddComponent<UIImage>().Color = Vector4.Zero;
@@ -63,21 +50,21 @@ public static class MainUiBuilder
         for (int i = 0; i < CurrencyKinds.Length; i++)
         {
             string kind = CurrencyKinds[i];
-            var pill = UiParts.Rect(scene, kind + "Bar", bar.Transform, left, left, new Vector2(i * (PillSize.X + PillGap), 0f), PillSize);
-            UiParts.Image(pill, backing, PillColor, blocksPointer: false);
+            var pillRect = UiParts.Rect(scene, kind + "Bar", bar.Transform, left, left, new Vector2(i * (pill.X + look.pillGap), 0f), pill);
+            UiParts.Image(pillRect, backing, look.pillColor, blocksPointer: false);
 
-            var iconRect = UiParts.Rect(scene, kind + "Icon", pill.Transform, left, UiParts.Centre,
-                new Vector2(PillSize.Y * 0.5f + 4f, 0f), new Vector2(IconSize));
+            var iconRect = UiParts.Rect(scene, kind + "Icon", pillRect.Transform, left, UiParts.Centre,
+                new Vector2(pill.Y * 0.5f + look.iconInset, 0f), new Vector2(look.iconSize));
             var icon = UiParts.Picture(scene, CurrencyPicturePrefix + i.ToString(CultureInfo.InvariantCulture), kind);
-            UiParts.Image(iconRect, icon, White, blocksPointer: false);
+            UiParts.Image(iconRect, icon, Vector4.One, blocksPointer: false);
             if (i == (int)CoinType.coin) coinIcon = iconRect.Transform;
 
-            float textLeft = PillSize.Y + 8f;
-            var textRect = UiParts.Rect(scene, kind + "Num", pill.Transform, left, left,
-                new Vector2(textLeft, 0f), new Vector2(PillSize.X - textLeft - 10f, PillSize.Y - 8f));
-            var text = UiParts.Text(textRect, "0", CountFontSize, TextAlignment.Left, White);
+            float textLeft = pill.Y + look.countLeft;
+            var textRect = UiParts.Rect(scene, kind + "Num", pillRect.Transform, left, left,
+                new Vector2(textLeft, 0f), new Vector2(pill.X - textLeft - look.countRight, pill.Y - look.countHeightTrim));
+            var text = UiParts.Text(textRect, "0", look.countFontSize, TextAlignment.Left, look.countColor);
             text.Outline = true;
-            text.OutlineColor = new Vector4(0.05f, 0.10f, 0.18f, 0.9f);
+            text.OutlineColor = look.outlineColor;
             texts[i] = text;
         }
 

@@ -14,7 +14,7 @@ public static class ShipBuilder
     public const float ArrowReach = 2.4f;
     public const float ArrowSize = 2.6f;
 
-    public static Player Build(Scene scene, ScenePlacements placements, BoatInfo boatInfo, Canvas canvas)
+    public static Player Build(Scene scene, ScenePlacements placements, BoatInfo boatInfo, Canvas canvas, UiLooks looks, SceneColours colours)
     {
         var at = placements.ship;
         var ship = CharacterBuilder.Add<Player>(scene, "Player", ArrowReach, ArrowSize);
@@ -55,8 +55,8 @@ public static class ShipBuilder
         fit.hulls.AddRange(at.hulls);
         fit.keel = at.keel;
         fit.Fit();
-        ship.fishShipCapity = CargoDisplayBuilder.Build(scene, canvas);
-        SplashBuilder.Build(scene);
+        ship.fishShipCapity = CargoDisplayBuilder.Build(scene, canvas, looks);
+        SplashBuilder.Build(scene, colours.splash);
         return ship;
     }
 }

@@ -63,9 +63,10 @@ public sealed class ControlsHint : Component
 
     protected override void OnUpdate()
     {
-        // Scaled time: moving the stick over the pause menu is not moving, and the menu hides the hint.
+        // Scaled time: moving the stick over the pause menu is not moving. The menu and the shop
+        // card hide the hint, which would otherwise sit over them.
         float dt = DeltaTime;
-        bool frozen = Scene.Clock.TimeScale <= 0f;
+        bool frozen = Scene.Clock.TimeScale <= 0f || ShopShowing;
         if (fade < 0f)
         {
             if (stick.IsHeld) moved += dt;
@@ -80,6 +81,8 @@ public sealed class ControlsHint : Component
         settings.ControlsHintDismissed = true;
         dismissed?.Invoke();
     }
+
+    private static bool ShopShowing => MainUI.instance?.shopPanel?.GetIsPanelShow() == true;
 
     private void SetAlpha(float a)
     {

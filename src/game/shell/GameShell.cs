@@ -51,12 +51,13 @@ public sealed class GameShell
     public bool IsSilent => Settings.Muted || Focus.FocusMuted;
 
     /// <summary>Build the shell over a built game scene.</summary>
-    public static GameShell Build(Scene scene)
+    public static GameShell Build(Scene scene, PauseMenuLook look)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(look);
         var gameCanvas = scene.Find("Canvas")?.GetComponent<Canvas>()
             ?? throw new InvalidOperationException("The game's canvas must be built before the shell.");
-        return PauseMenuBuilder.Build(scene, gameCanvas, GameSettings.Load(scene.Settings));
+        return PauseMenuBuilder.Build(scene, gameCanvas, GameSettings.Load(scene.Settings), look);
     }
 
     /// <summary>

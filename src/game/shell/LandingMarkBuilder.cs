@@ -11,13 +11,12 @@ public static class LandingMarkBuilder
     // Above the water's moving surface, so the pad never flickers under a wave.
     private const float PadHeight = 0.14f;
     private const float LabelHeight = 2.2f;
-    private static readonly Vector4 PadTint = new(0.75f, 1f, 1f, 0.55f);
-    private static readonly Vector4 LabelColor = new(1f, 1f, 1f, 1f);
 
-    public static LandingMark Build(Scene scene, BuildingTrriger zone, Vector3 zoneSize)
+    public static LandingMark Build(Scene scene, BuildingTrriger zone, Vector3 zoneSize, SceneColours colours)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(zone);
+        ArgumentNullException.ThrowIfNull(colours);
         var holder = scene.CreateObject("LandingMark");
         var mark = scene.CreateObject("Mark", holder);
         var at = zone.Transform.Position;
@@ -28,7 +27,7 @@ public static class LandingMarkBuilder
         pad.Transform.LocalScale = new Vector3(zoneSize.X * 0.9f, 1f, zoneSize.Z * 0.9f);
         var view = pad.AddComponent<MeshView>();
         view.Kind = MeshKinds.Pad;
-        view.Tint = PadTint;
+        view.Tint = colours.landingPad;
 
         var labelObj = scene.CreateObject("Label", mark);
         labelObj.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
@@ -36,7 +35,7 @@ public static class LandingMarkBuilder
         label.Text = LandingMark.LabelText;
         label.Icon = IconKind;
         label.Size = 1f;
-        label.Color = LabelColor;
+        label.Color = colours.landingLabel;
 
         var component = holder.AddComponent<LandingMark>();
         component.mark = mark;

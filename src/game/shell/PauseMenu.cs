@@ -22,6 +22,10 @@ public sealed class PauseMenu : Component
     public SceneObject[] pageRoots = null!;
     public Vector2[] pageSizes = null!;
 
+    /// <summary>A row's face, and the face of the row the keys or the pointer are on.</summary>
+    public Vector4 rowFace;
+    public Vector4 focusFace;
+
     /// <summary>The player chose Quit: the host saves and closes, as for the window's own close.</summary>
     public event Action? QuitRequested;
 
@@ -156,7 +160,7 @@ public sealed class PauseMenu : Component
         for (int i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
-            row.Button.Color = i == Focus ? PauseMenuBuilder.FocusColor : PauseMenuBuilder.RowColor;
+            row.Button.Color = i == Focus ? focusFace : rowFace;
             if (row.Value is { } value && row.Read is { } read) value.Text = read();
         }
     }

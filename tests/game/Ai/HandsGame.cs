@@ -31,7 +31,7 @@ internal sealed class HandsGame : IDisposable
         for (int i = 0; i < count; i++)
         {
             int id = i < WorkManager.StorageRow ? i : 10 + i;
-            if (id >= 10) AiBuilder.RegisterWorker(scene, placements.avatar, id, i);
+            if (id >= 10) AiBuilder.RegisterWorker(scene, placements.avatar, id, scene.Resources.LoadData<SceneColours>(SceneColours.Path)!.Hat(i));
             Roster.NewAI(PanelType.Worker, id, 0);
         }
         Assert.Equal(count, Roster.workers.Count);

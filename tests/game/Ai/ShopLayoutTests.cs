@@ -39,4 +39,27 @@ public sealed class ShopLayoutTests
         Assert.True(22f * canvas.ScaleFactor >= 20f, $"captions are {22f * canvas.ScaleFactor:0} px tall");
         Assert.True(shop.closeBtn.Rect.ScreenRect.Width >= 48f * canvas.ScaleFactor - 0.5f);
     }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(540, 1200)]
+    [InlineData(800, 600)]
+    [InlineData(360, 270)]
+    public void In_narrow_and_portrait_windows_the_card_its_close_button_and_the_highlight_stay_inside(int width, int height)
+    {
+        using var g = new ZoneGame();
+        g.Game.Scene.ScreenSize = new Vector2(width, height);
+        MainUI.instance.ShowShopPanel(PanelType.Worker);
+        g.Game.Step(HarbourGame.FrameTime);
+
+        var shop = MainUI.instance.shopPanel;
+        AssertInside(shop.Object.GetComponent<UIRect>()!.ScreenRect, width, height, "the card");
+        AssertInside(shop.closeBtn.Rect.ScreenRect, width, height, "the close button");
+        var focus = shop.GetRow(0)!.focus!.GetComponent<UIRect>()!.ScreenRect;
+        AssertInside(focus, width, height, "the highlight");
+    }
+
+    private static void AssertInside(RectF r, int width, int height, string what) =>
+        Assert.True(r.X >= 0f && r.Y >= 0f && r.X + r.Width <= width && r.Y + r.Height <= height,
+            $"{what} at {r} runs off a {width}x{height} window");
 }

@@ -74,6 +74,19 @@ public sealed class ContentCatalogTests : IDisposable
         Assert.Contains(broken.Problems, p => p.Contains("member fogFar", StringComparison.Ordinal));
     }
 
+    // The UI looks have no defaults in code: a member left out would draw at size or colour zero.
+    [Fact]
+    public void A_look_file_missing_a_member_names_it_even_inside_a_part()
+    {
+        Edit("ui/Shop.json", text => ReplaceFirst(ReplaceFirst(text, "\"rowGap\": 10,", ""), "\"fontSize\": 48,", ""));
+
+        var broken = Assert.Throws<ContentException>(() => ContentCatalog.Load(folder));
+
+        Assert.Equal(2, broken.Problems.Count);
+        Assert.Contains(broken.Problems, p => p.StartsWith("ui/Shop.json: ", StringComparison.Ordinal) && p.Contains("rowGap", StringComparison.Ordinal));
+        Assert.Contains(broken.Problems, p => p.StartsWith("ui/Shop.json: member title", StringComparison.Ordinal) && p.Contains("fontSize", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_file_that_is_not_json_is_reported_by_name()
     {

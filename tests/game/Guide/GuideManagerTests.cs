@@ -76,4 +76,22 @@ public sealed class GuideManagerTests
         Assert.False(Ship.guide.ActiveSelf);
         Assert.Equal(3, Guide.firstGuideIndex);
     }
+
+    [Fact]
+    public void Once_the_ship_is_built_no_arrow_is_left_standing_at_the_build_pad()
+    {
+        using var g = new Harbour.Game.Tests.Island.ZoneGame();
+        g.Game.Step(HarbourGame.FrameTime);
+        g.Give(CoinType.wood, g.Cost(BuildingType.BuildBoat));
+        Assert.Equal(1, Guide.firstGuideIndex);
+        g.Game.Step(HarbourGame.FrameTime);
+        Assert.True(Avatar.guide.ActiveSelf);
+
+        g.Visit(BuildingType.BuildBoat);
+        Assert.Equal(2, Guide.firstGuideIndex);
+        g.Game.RunFor(0.5f);
+        // The ship's arrow leads on; the avatar's, which pointed at the pad, would stay behind there.
+        Assert.False(Avatar.guide.ActiveSelf, "the avatar's arrow still stands by the build pad");
+        GuidePlayTests.AssertPointsAt(Ship, GuidePlayTests.NearestByHand(FishManager.instance.flocksList).Position, 2);
+    }
 }

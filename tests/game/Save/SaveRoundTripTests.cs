@@ -115,6 +115,23 @@ public sealed class SaveRoundTripTests
         Assert.Equal([(1, 1)], record.AIBoats!.ConvertAll(u => (u.id, u.level)));
     }
 
+    [Fact]
+    public void Fish_taken_from_the_shed_and_still_carried_are_back_in_the_shed_after_a_restart()
+    {
+        using var g = new ZoneGame(store);
+        GoodsManager.instance.curStoreFishes = 12;
+        g.Avatar.HitBuilding(BuildingType.Shed);
+        Assert.Equal(12, g.Avatar.curStoreFishes);
+        g.Game.RunFor(1f);
+        GoodsManager.instance.curStoreFishes = 3; // the hands brought more meanwhile
+        RunToTheNextAutosave(g.Game);
+
+        g.Dispose();
+        using var restored = HarbourGame.CreateHeadless(1, store);
+        restored.Step(HarbourGame.FrameTime);
+        Assert.Equal(15, GoodsManager.instance.curStoreFishes);
+    }
+
     private static void RunToTheNextAutosave(HarbourGame game)
     {
         var save = SaveManager.Instance;

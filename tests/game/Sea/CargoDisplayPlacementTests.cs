@@ -90,7 +90,7 @@ public sealed class CargoDisplayPlacementTests
         game.Game.Step(SailingGame.Frame);
         var footprint = ring.GetComponent<CatchProgress>()!.Footprint;
         ring.Hide();
-        Assert.True(footprint.Height > HooksBuilder.RingSize.Y, "the footprint holds the texts over and under the ring");
+        Assert.True(footprint.Height > game.Game.Content.Get<CatchRingLook>(CatchRingLook.Path).size.Y, "the footprint holds the texts over and under the ring");
         return footprint;
     }
 

@@ -36,6 +36,22 @@ public sealed class ControlsHintTests
         Assert.False(again.Shell.Hint.Object.ActiveSelf);
     }
 
+    [Fact]
+    public void The_open_shop_card_hides_the_hint_until_it_closes()
+    {
+        using var game = HarbourGame.CreateHeadless(1);
+        game.Step(HarbourGame.FrameTime);
+        var hint = game.Shell.Hint;
+
+        MainUI.instance.ShowShopPanel(PanelType.Worker);
+        game.Step(HarbourGame.FrameTime);
+        Assert.Equal(0f, hint.text.Color.W);
+
+        MainUI.instance.CloseShopPanel();
+        game.Step(HarbourGame.FrameTime);
+        Assert.True(hint.text.Color.W > 0f);
+    }
+
     [Theory]
     [InlineData(InputDevice.Mouse, ControlsHint.MouseText)]
     [InlineData(InputDevice.Keyboard, ControlsHint.KeyboardText)]

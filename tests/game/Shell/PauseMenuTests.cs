@@ -20,6 +20,7 @@ public sealed class PauseMenuTests : IDisposable
 
     private GameShell Shell => game.Shell;
     private PauseMenu Menu => game.Shell.Menu;
+    private PauseMenuLook Look => game.Content.Get<PauseMenuLook>(PauseMenuLook.Path);
 
     [Fact]
     public void Esc_opens_the_menu_on_resume_and_the_highlight_wraps_both_ways()
@@ -33,8 +34,8 @@ public sealed class PauseMenuTests : IDisposable
         Shell.Press(ShellKey.Down);
         Shell.Press(ShellKey.Down);
         Assert.Equal("Settings", Menu.FocusedRow.Label.Text);
-        Assert.Equal(PauseMenuBuilder.FocusColor, Menu.FocusedRow.Button.Color);
-        Assert.Equal(PauseMenuBuilder.RowColor, Menu.Rows(PausePage.Main)[0].Button.Color);
+        Assert.Equal(Look.focusColor, Menu.FocusedRow.Button.Color);
+        Assert.Equal(Look.rowColor, Menu.Rows(PausePage.Main)[0].Button.Color);
     }
 
     [Fact]
@@ -90,7 +91,7 @@ public sealed class PauseMenuTests : IDisposable
         game.Step(HarbourGame.FrameTime);
 
         Assert.Equal(3, Menu.Focus);
-        Assert.Equal(PauseMenuBuilder.FocusColor, quit.Button.Color);
+        Assert.Equal(Look.focusColor, quit.Button.Color);
 
         // The keys move on from there while the pointer rests.
         Shell.Press(ShellKey.Down);

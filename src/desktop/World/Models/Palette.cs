@@ -1,43 +1,65 @@
 using System.Numerics;
+using Harbour.Game;
 
 namespace Harbour.Desktop;
 
-/// <summary>The toy-box colours every model draws from, so the world reads as one set.</summary>
+/// <summary>
+/// The colours every model draws from, by name, out of content/ModelColours.json. The window hands
+/// over the game's copy before it builds a model; anything that builds one without a game (a test,
+/// the gallery) reads the shipped file.
+/// </summary>
 internal static class Palette
 {
-    public static readonly Vector4 Sand = Rgb(0.97f, 0.88f, 0.64f);
-    public static readonly Vector4 SandSide = Rgb(0.89f, 0.76f, 0.50f);
-    public static readonly Vector4 Grass = Rgb(0.49f, 0.82f, 0.36f);
-    public static readonly Vector4 GrassSide = Rgb(0.36f, 0.64f, 0.28f);
-    public static readonly Vector4 Stone = Rgb(0.83f, 0.80f, 0.74f);
-    public static readonly Vector4 StoneDark = Rgb(0.64f, 0.64f, 0.66f);
-    public static readonly Vector4 Rock = Rgb(0.60f, 0.61f, 0.66f);
-    public static readonly Vector4 Wood = Rgb(0.78f, 0.55f, 0.33f);
-    public static readonly Vector4 WoodLight = Rgb(0.90f, 0.71f, 0.46f);
-    public static readonly Vector4 WoodDark = Rgb(0.55f, 0.36f, 0.22f);
-    public static readonly Vector4 Bark = Rgb(0.56f, 0.39f, 0.25f);
-    public static readonly Vector4 Leaf = Rgb(0.30f, 0.72f, 0.36f);
-    public static readonly Vector4 LeafLight = Rgb(0.46f, 0.84f, 0.40f);
-    public static readonly Vector4 LeafDark = Rgb(0.20f, 0.56f, 0.30f);
-    public static readonly Vector4 Red = Rgb(0.92f, 0.30f, 0.26f);
-    public static readonly Vector4 RedDark = Rgb(0.70f, 0.20f, 0.20f);
-    public static readonly Vector4 White = Rgb(0.97f, 0.97f, 0.94f);
-    public static readonly Vector4 Blue = Rgb(0.26f, 0.52f, 0.88f);
-    public static readonly Vector4 BlueDark = Rgb(0.18f, 0.32f, 0.62f);
-    public static readonly Vector4 Sky = Rgb(0.55f, 0.82f, 0.98f);
-    public static readonly Vector4 Gold = Rgb(1.00f, 0.80f, 0.20f);
-    public static readonly Vector4 GoldDark = Rgb(0.92f, 0.60f, 0.10f);
-    public static readonly Vector4 Metal = Rgb(0.72f, 0.75f, 0.80f);
-    public static readonly Vector4 MetalDark = Rgb(0.42f, 0.44f, 0.50f);
-    public static readonly Vector4 Fish = Rgb(0.35f, 0.60f, 0.90f);
-    public static readonly Vector4 FishBelly = Rgb(0.88f, 0.92f, 0.96f);
-    public static readonly Vector4 Skin = Rgb(1.00f, 0.80f, 0.64f);
-    public static readonly Vector4 Shirt = Rgb(0.98f, 0.55f, 0.22f);
-    public static readonly Vector4 Denim = Rgb(0.30f, 0.42f, 0.72f);
-    public static readonly Vector4 Ink = Rgb(0.16f, 0.14f, 0.16f);
-    public static readonly Vector4 Yellow = Rgb(1.00f, 0.88f, 0.25f);
-    public static readonly Vector4 Glass = Rgb(0.62f, 0.86f, 0.96f);
-    public static readonly Vector4 PadInner = Rgb(0.86f, 0.90f, 0.94f);
+    private static ModelColours? colours;
+
+    private static ModelColours Colours =>
+        colours ??= ContentCatalog.Load(HarbourGame.ContentFolder).Get<ModelColours>(ModelColours.Path);
+
+    /// <summary>The colours models are built in from now on; models built already keep theirs.</summary>
+    public static void Use(ModelColours from)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        colours = from;
+    }
+
+    public static Vector4 Sand => Rgb(Colours.sand);
+    public static Vector4 SandSide => Rgb(Colours.sandSide);
+    public static Vector4 Grass => Rgb(Colours.grass);
+    public static Vector4 GrassSide => Rgb(Colours.grassSide);
+    public static Vector4 Stone => Rgb(Colours.stone);
+    public static Vector4 StoneDark => Rgb(Colours.stoneDark);
+    public static Vector4 Rock => Rgb(Colours.rock);
+    public static Vector4 Wood => Rgb(Colours.wood);
+    public static Vector4 WoodLight => Rgb(Colours.woodLight);
+    public static Vector4 WoodDark => Rgb(Colours.woodDark);
+    public static Vector4 Bark => Rgb(Colours.bark);
+    public static Vector4 Leaf => Rgb(Colours.leaf);
+    public static Vector4 LeafLight => Rgb(Colours.leafLight);
+    public static Vector4 LeafDark => Rgb(Colours.leafDark);
+    public static Vector4 Red => Rgb(Colours.red);
+    public static Vector4 RedDark => Rgb(Colours.redDark);
+    public static Vector4 White => Rgb(Colours.white);
+    public static Vector4 Blue => Rgb(Colours.blue);
+    public static Vector4 BlueDark => Rgb(Colours.blueDark);
+    public static Vector4 Sky => Rgb(Colours.sky);
+    public static Vector4 Gold => Rgb(Colours.gold);
+    public static Vector4 GoldDark => Rgb(Colours.goldDark);
+    public static Vector4 Metal => Rgb(Colours.metal);
+    public static Vector4 MetalDark => Rgb(Colours.metalDark);
+    public static Vector4 Fish => Rgb(Colours.fish);
+    public static Vector4 FishBelly => Rgb(Colours.fishBelly);
+    public static Vector4 Skin => Rgb(Colours.skin);
+    public static Vector4 Shirt => Rgb(Colours.shirt);
+    public static Vector4 Denim => Rgb(Colours.denim);
+    public static Vector4 Ink => Rgb(Colours.ink);
+    public static Vector4 Yellow => Rgb(Colours.yellow);
+    public static Vector4 Glass => Rgb(Colours.glass);
+    public static Vector4 PadInner => Rgb(Colours.padInner);
+    public static Vector4 WorkerShirt => Rgb(Colours.workerShirt);
+    public static Vector4 WorkerVest => Rgb(Colours.workerVest);
+    public static Vector4 FishPink => Rgb(Colours.fishPink);
+
+    private static Vector4 Rgb(Vector3 c) => new(c, 1f);
 
     public static Vector4 Rgb(float r, float g, float b) => new(r, g, b, 1f);
 

@@ -49,7 +49,7 @@ internal static class StructureModels
         {
             b.Push(new Vector3(-1.3f + i * 0.65f, 1.02f, 0.55f + (i % 2) * 0.15f), 80f + i * 20f);
             b.Push(Matrix4x4.CreateScale(0.8f));
-            AddFish(b, i % 2 == 0 ? Palette.Fish : Palette.Rgb(0.95f, 0.55f, 0.45f));
+            AddFish(b, i % 2 == 0 ? Palette.Fish : Palette.FishPink);
             b.Pop();
             b.Pop();
         }

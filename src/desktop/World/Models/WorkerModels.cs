@@ -5,15 +5,12 @@ namespace Harbour.Desktop;
 /// <summary>A dock hand's parts: told apart from the avatar by a green shirt, a safety vest and a knitted hat.</summary>
 internal static class WorkerModels
 {
-    private static readonly Vector4 ShirtGreen = Palette.Rgb(0.26f, 0.58f, 0.36f);
-    private static readonly Vector4 Vest = Palette.Rgb(1.00f, 0.86f, 0.15f);
-
     public static MeshData Body()
     {
         var b = new MeshBuilder();
         b.RoundedBox(new Vector3(0f, 0.1f, 0f), new Vector3(0.44f, 0.2f, 0.3f), 0.05f, Palette.WoodDark, Palette.WoodDark);
-        b.RoundedBox(new Vector3(0f, 0.41f, 0f), new Vector3(0.46f, 0.36f, 0.3f), 0.08f, ShirtGreen, ShirtGreen);
-        b.RoundedBox(new Vector3(0f, 0.39f, 0f), new Vector3(0.48f, 0.3f, 0.32f), 0.05f, Vest, Vest);
+        b.RoundedBox(new Vector3(0f, 0.41f, 0f), new Vector3(0.46f, 0.36f, 0.3f), 0.08f, Palette.WorkerShirt, Palette.WorkerShirt);
+        b.RoundedBox(new Vector3(0f, 0.39f, 0f), new Vector3(0.48f, 0.3f, 0.32f), 0.05f, Palette.WorkerVest, Palette.WorkerVest);
         for (int s = -1; s <= 1; s += 2) b.Box(new Vector3(s * 0.12f, 0.36f, 0.165f), new Vector3(0.05f, 0.24f, 0.01f), Palette.White);
         return b.Build();
     }

@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     public const float MaxStep = 1f / 15f;
 
     private const int WarmupFrames = 30;
+    private const int ScenarioShotFrame = 3;
     private const int RatioWarmupFrames = 120;
     private const int BenchWidth = 1280;
     private const int BenchHeight = 720;
@@ -47,7 +48,8 @@ internal sealed class DesktopHost : IDisposable
     private Color clear;
     private StickLook stickLook = null!;
     private InputFeeder input;
-    private ScenarioDriver? scenario;
+    private AutoplayControl? autoplay;
+    private readonly bool scenarioFailed;
     private readonly AudioOutput? audio;
     private readonly ShellKeyFeeder shellKeys = new();
     private bool quitRequested;
@@ -59,7 +61,8 @@ internal sealed class DesktopHost : IDisposable
         this.options = options;
         // A scenario plays a fresh game and leaves the player's saved game and window alone;
         // a benchmark measures at one fixed size.
-        bool scripted = options.Scenario is not null;
+        // The demo plays a fresh game too: it is not the player's game to play forward.
+        bool scripted = options.Scenario is not null || options.Autoplay;
         keepsWindow = !scripted && !options.Bench && options.Ratio is null;
         seed = scripted ? 1 : Environment.TickCount;
         // A developer edits the source tree's content/, not the copy beside the program.
@@ -69,7 +72,8 @@ internal sealed class DesktopHost : IDisposable
         {
             ContentRoot = content,
             Settings = scripted ? new MemorySettingsStore() : new FileSettingsStore(),
-            WallClockTimers = true,
+            // A scenario is fast-forwarded in fixed frames: its timers must run on game time.
+            WallClockTimers = !scripted,
         };
         game = HarbourGame.Create(seed, sceneOptions);
 
@@ -91,9 +95,10 @@ internal sealed class DesktopHost : IDisposable
         else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);
         ApplyFrameCap();
 
-        if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
+        if (options.Scenario is { } name) scenarioFailed = !PlayScenario(name);
+        if (options.Autoplay) autoplay = NewAutoplay(game);
         // A scripted moment is shot for what it shows, not for a new player's hint.
-        if (scenario is not null) game.Shell.Hint.Object.Hide();
+        if (options.Scenario is not null) game.Shell.Hint.Object.Hide();
         audio = AudioOutput.Open();
         WireShell();
         ApplyWindowSettings();
@@ -116,8 +121,9 @@ internal sealed class DesktopHost : IDisposable
             long started = Stopwatch.GetTimestamp();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             if (stats is { IsSteady: true, Count: 0 }) (processAtSteady, threadAtSteady) = (GC.GetTotalAllocatedBytes(precise: true), allocatedBefore);
-            scenario?.Update(frame == 0 ? 0f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep));
-            bool last = (options.Frames is int limit && frame + 1 >= limit) || scenario is { ShotReady: true };
+            // A scenario's moment is shot a few frames after it was played: the first frames of a
+            // window lay out the canvas and settle the camera.
+            bool last = (options.Frames is int limit && frame + 1 >= limit) || (options.Scenario is not null && options.Screenshot is not null && frame + 1 >= ScenarioShotFrame);
 
             RunFrame(last && options.Screenshot is not null, ref saved);
 
@@ -143,9 +149,8 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine($"other threads allocated {(stats.Count == 0 ? 0 : (double)others / stats.Count):F1} bytes per steady frame");
             Console.WriteLine($"first frame shown {firstFrameShown.TotalMilliseconds:F0} ms after launch; the next {WarmupFrames - 1} frames took {warmupTime.TotalMilliseconds:F0} ms");
         }
-        if (scenario is { GaveUp: true }) Console.Error.WriteLine("scenario " + options.Scenario + " gave up at " + scenario.StageName);
         if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);
-        return saved ? 0 : 1;
+        return saved && !scenarioFailed ? 0 : 1;
     }
 
     // The game plays its opening frames as usual, then stands still while the two passes take turns.
@@ -189,7 +194,7 @@ internal sealed class DesktopHost : IDisposable
         long mark = Stopwatch.GetTimestamp();
         var shell = game.Shell;
         // Scripted runs are not the player's window: they never pause for want of focus.
-        if (scenario is null && options.Frames is null) shell.ReportFocus(Raylib.IsWindowFocused());
+        if (options.Scenario is null && options.Frames is null) shell.ReportFocus(Raylib.IsWindowFocused());
         shellKeys.Update(shell, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
         bool wasPaused = shell.IsPaused;
         input.Update(framebuffer, latch.PointerWasDown, wasPaused);
@@ -203,6 +208,8 @@ internal sealed class DesktopHost : IDisposable
         latch.Clear();
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
+        // The player's touch this frame is seen before the bot steers, so it never fights the player.
+        autoplay?.Update(dt, input.PlayerTouched);
         game.Step(dt);
         if (sceneOptions.Settings is FileSettingsStore { LastSaveError: not null }) shell.ReportSaveFailed();
         mark = Phase(FramePhase.Step, mark);
@@ -272,6 +279,30 @@ internal sealed class DesktopHost : IDisposable
         return now;
     }
 
+    /// <summary>
+    /// Play the scenario's steps headless, as fast as the machine goes, so the window opens on its
+    /// moment. One that gets stuck says where, and the window shows wherever it got to.
+    /// </summary>
+    private bool PlayScenario(string name)
+    {
+        var scenario = Scenarios.Get(name);
+        // Played at the window's size, so the canvas is laid out for the moment it shows.
+        game.Scene.ScreenSize = new Vector2(Math.Max(Raylib.GetRenderWidth(), 1), Math.Max(Raylib.GetRenderHeight(), 1));
+        try
+        {
+            scenario.Play(new Autopilot(game));
+            Console.WriteLine("scenario " + name + ": " + scenario.Moment);
+            return true;
+        }
+        catch (AutopilotStuckException stuck)
+        {
+            Console.Error.WriteLine(stuck.Message);
+            return false;
+        }
+    }
+
+    private static AutoplayControl NewAutoplay(HarbourGame of) => new(new Bot(new Autopilot(of)));
+
     // The same seed and store: the game starts again as it would at launch, with the content as it is now.
     private void Rebuild()
     {
@@ -293,7 +324,7 @@ internal sealed class DesktopHost : IDisposable
         world.RebuildModels(game.Scene);
         input = new InputFeeder(game.Pointer, game.Joystick);
         WireShell();
-        if (options.Scenario is { } name) scenario = new ScenarioDriver(game, name);
+        if (options.Autoplay) autoplay = NewAutoplay(game);
         Console.WriteLine("dev: rebuilt from content");
     }
 

@@ -1,3 +1,4 @@
+using Harbour.Game;
 using System.Globalization;
 
 namespace Harbour.Desktop;
@@ -6,7 +7,7 @@ namespace Harbour.Desktop;
 internal sealed record HostOptions
 {
     public static readonly string Usage =
-        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--scenario " + string.Join("|", ScenarioDriver.Names) + "]";
+        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--autoplay] [--scenario " + string.Join("|", Scenarios.Names) + "]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -30,7 +31,10 @@ internal sealed record HostOptions
     /// <summary>Start with the collider view (F3) already on.</summary>
     public bool Colliders { get; init; }
 
-    /// <summary>Play this scripted moment on a fresh game and stop there (see <see cref="ScenarioDriver"/>).</summary>
+    /// <summary>A demo: the bot plays; touching any control takes over, and the bot resumes after 10 s idle.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Play this scripted moment on a fresh game, headless, and show it (see <see cref="Scenarios"/>).</summary>
     public string? Scenario { get; init; }
 
     /// <summary>Null with a message when the switches make no sense.</summary>
@@ -91,10 +95,13 @@ internal sealed record HostOptions
                 case "--colliders":
                     options = options with { Colliders = true };
                     break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
                 case "--scenario":
-                    if (i + 1 >= args.Count || !ScenarioDriver.IsKnown(args[i + 1]))
+                    if (i + 1 >= args.Count || !Scenarios.IsKnown(args[i + 1]))
                     {
-                        error = "--scenario needs one of: " + string.Join(", ", ScenarioDriver.Names);
+                        error = "--scenario needs one of: " + string.Join(", ", Scenarios.Names);
                         return null;
                     }
                     options = options with { Scenario = args[++i] };

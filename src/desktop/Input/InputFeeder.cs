@@ -20,6 +20,9 @@ internal sealed class InputFeeder
 
     public PointerRouter Router { get; }
 
+    /// <summary>Any control was used this frame: the pointer down, a key of the stick, a pad's stick.</summary>
+    public bool PlayerTouched { get; private set; }
+
     /// <summary>What moved the stick last, for the hint that names the controls.</summary>
     public StickSource LastSource { get; private set; }
 
@@ -50,6 +53,7 @@ internal sealed class InputFeeder
         Vector2 pad = ReadPad();
         arbiter.Report(StickSource.Pad, pad != Vector2.Zero, pad);
 
+        PlayerTouched = down || keys != Vector2.Zero || pad != Vector2.Zero;
         arbiter.Resolve();
         if (arbiter.IsHeld) LastSource = arbiter.Winner;
         if (arbiter.IsHeld && !frozen)

@@ -1,3 +1,4 @@
+using Harbour.Game;
 namespace Harbour.Desktop.Tests.Host;
 
 public class HostOptionsTests
@@ -18,8 +19,8 @@ public class HostOptionsTests
     [Fact]
     public void The_usage_text_names_every_switch_and_every_scenario()
     {
-        foreach (var s in new[] { "--frames", "--screenshot", "--bench", "--gallery", "--dev", "--write-sounds", "--scenario" }) Assert.Contains(s, HostOptions.Usage, StringComparison.Ordinal);
-        foreach (var name in ScenarioDriver.Names) Assert.Contains(name, HostOptions.Usage, StringComparison.Ordinal);
+        foreach (var s in new[] { "--frames", "--screenshot", "--bench", "--gallery", "--dev", "--write-sounds", "--scenario", "--autoplay" }) Assert.Contains(s, HostOptions.Usage, StringComparison.Ordinal);
+        foreach (var name in Scenarios.Names) Assert.Contains(name, HostOptions.Usage, StringComparison.Ordinal);
     }
 
     [Fact]

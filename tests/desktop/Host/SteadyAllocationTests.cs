@@ -6,7 +6,6 @@ namespace Harbour.Desktop.Tests.Host;
 [Collection(DesktopGameCollection.Name)]
 public sealed class SteadyAllocationTests
 {
-    private const int BoardingFrames = 600;
     // The first catches of a trip still grow a few small lists once (the struggle, the effect library): not yet built ahead.
     private const int WarmUpFrames = 1200;
     private const int SailingFrames = 1800;
@@ -16,10 +15,17 @@ public sealed class SteadyAllocationTests
     {
         var store = new MemorySettingsStore();
         using var game = HarbourGame.CreateHeadless(1, store);
-        var driver = new ScenarioDriver(game, "sail") { KeepsFishing = true };
-        for (int i = 0; i < BoardingFrames && Ship.curstatus != CharacterStatus.Fish; i++) Frame(driver, game);
+        var pilot = new Autopilot(game);
+        var plan = new List<Move>();
+        Errands.CutWood(pilot, BuildingManager.instance.buildingCost[(int)BuildingType.BuildBoat], plan);
+        Errands.BuildShip(pilot, plan);
+        Errands.Board(pilot, plan);
+        foreach (var move in plan) pilot.Play(move);
         Assert.Equal(CharacterStatus.Fish, Ship.curstatus);
-        for (int i = 0; i < WarmUpFrames; i++) Frame(driver, game);
+        // Fishing on past a full hold: the steady frames of sailing among the shoals.
+        var driver = new FishMove("fishing on", () => false, float.MaxValue);
+        pilot.Start(driver);
+        for (int i = 0; i < WarmUpFrames; i++) Frame(pilot, game);
 
         int caught = Ship.caps;
         var perFrame = new long[SailingFrames];
@@ -29,7 +35,7 @@ public sealed class SteadyAllocationTests
             int saved = store.SaveCount;
             float untilSave = SaveManager.Instance.curSaveTimeDelta;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Frame(driver, game);
+            Frame(pilot, game);
             perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             // The autosave writes the game out as text: the one frame every few seconds that may allocate.
             if (store.SaveCount != saved || SaveManager.Instance.curSaveTimeDelta < untilSave)
@@ -48,9 +54,9 @@ public sealed class SteadyAllocationTests
 
     private static Player Ship => GamesManager.instance.newplayer;
 
-    private static void Frame(ScenarioDriver driver, HarbourGame game)
+    private static void Frame(Autopilot pilot, HarbourGame game)
     {
-        driver.Update(HarbourGame.FrameTime);
+        pilot.Tick(HarbourGame.FrameTime);
         game.Step(HarbourGame.FrameTime);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Harbour.Game.Tests.Island;
 
 namespace Harbour.Game.Tests.Ai;
 
@@ -27,13 +26,13 @@ public sealed class HiredHandsLoopTests : IDisposable
     private static readonly Vector3 ClearGround = new(-3f, 0.6f, 0f);
 
     private readonly HarbourGame game;
-    private readonly Steering walk;
+    private readonly Autopilot walk;
     private int expectedCoins = StartCoins;
 
     public HiredHandsLoopTests()
     {
         game = HarbourGame.CreateHeadless(seed: 1);
-        walk = new Steering(game);
+        walk = new Autopilot(game);
         walk.Step();
     }
 

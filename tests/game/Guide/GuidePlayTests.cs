@@ -1,6 +1,4 @@
 using System.Numerics;
-using Harbour.Game.Tests.Island;
-using Harbour.Game.Tests.Sea;
 using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Guide;
@@ -12,16 +10,13 @@ namespace Harbour.Game.Tests.Guide;
 [Collection(GameCollection.Name)]
 public sealed class GuidePlayTests : IDisposable
 {
-    private static readonly Vector3 DockMouth = new(4f, 0.6f, 8.5f);
 
     // West of the locked shed's fence and south of it: the way from the build pad to the trees beyond.
     private static readonly Vector3 RoundTheShed = new(9.3f, 0.6f, -1.2f);
-    private const float PierEndZ = 31f;
 
     private readonly MemoryAnalyticsClient analytics = new();
     private readonly HarbourGame game;
-    private readonly Steering walk;
-    private readonly Helm helm;
+    private readonly Autopilot pilot;
     private readonly HashSet<Transform> treesPointedAt = new();
     private int framesChecked;
     private int lastStep;
@@ -30,9 +25,8 @@ public sealed class GuidePlayTests : IDisposable
     public GuidePlayTests()
     {
         game = HarbourGame.CreateHeadless(1, new MemorySettingsStore(), analytics);
-        walk = new Steering(game);
-        helm = new Helm(game);
-        walk.Step();
+        pilot = new Autopilot(game);
+        pilot.Step();
     }
 
     public void Dispose() => game.Dispose();
@@ -47,55 +41,57 @@ public sealed class GuidePlayTests : IDisposable
     {
         // Step 0: the nearest tree, which changes on the way past the pad to a tree away from it.
         int cost = BuildingManager.instance.buildingCost[(int)BuildingType.BuildBoat];
-        walk.WalkUntil(BuildPad, () => Watch() && Near(BuildPad, 1.5f), "the build pad without wood");
+        pilot.WalkUntil(BuildPad, () => Watch() && Near(BuildPad, 1.5f), "the build pad without wood");
         var tree = SceneLookup.TreeAwayFromTheBuildPad();
-        walk.WalkUntil(RoundTheShed, () => Watch() && Near(RoundTheShed, 0.5f), "round the shed's fence");
-        walk.WalkUntil(tree.Transform.Position, () => Watch() && Guide.firstGuideIndex != 0, "enough wood", limit: 60f);
+        pilot.WalkUntil(RoundTheShed, () => Watch() && Near(RoundTheShed, 0.5f), "round the shed's fence");
+        pilot.WalkUntil(tree.Transform.Position, () => Watch() && Guide.firstGuideIndex != 0, "enough wood", limit: 60f);
         Assert.True(treesPointedAt.Count >= 2, "the arrow kept to one tree all the way");
         Assert.True(MainUI.instance.GetCurNumByType(CoinType.wood) >= cost);
         Assert.Equal(1, Guide.firstGuideIndex);
 
         // Step 1: the build pad; paying for the ship there moves on to the fish.
-        walk.WalkUntil(RoundTheShed, () => Watch() && Near(RoundTheShed, 0.5f), "round the shed's fence, back");
-        walk.WalkUntil(BuildPad, () => Watch() && Guide.firstGuideIndex != 1, "the build pad");
+        pilot.WalkUntil(RoundTheShed, () => Watch() && Near(RoundTheShed, 0.5f), "round the shed's fence, back");
+        pilot.WalkUntil(BuildPad, () => Watch() && Guide.firstGuideIndex != 1, "the build pad");
         Assert.Equal(2, Guide.firstGuideIndex);
         Assert.True(GamesManager.instance.lockShipStatus);
-        walk.WalkUntil(BuildPad, () => Watch() && Near(BuildPad, 0.5f), "the middle of the build pad");
+        pilot.WalkUntil(BuildPad, () => Watch() && Near(BuildPad, 0.5f), "the middle of the build pad");
 
         var boarding = BuildingManager.instance.touchpoints[(int)BuildingType.InBoat]!.Transform.Position;
         // The shore's edge lies between the pad and the pier: go round by the dock's mouth.
-        walk.WalkUntil(DockMouth, () => Watch() && Near(DockMouth, 0.5f), "the dock's mouth, to board");
-        walk.WalkUntil(boarding, () => Watch() && Ship.curstatus == CharacterStatus.Fish, "the boarding pad", limit: 20f);
+        pilot.WalkUntil(pilot.Routes.DockMouth.Position, () => Watch() && Near(pilot.Routes.DockMouth.Position, 0.5f), "the dock's mouth, to board");
+        pilot.WalkUntil(boarding, () => Watch() && Ship.curstatus == CharacterStatus.Fish, "the boarding pad", limit: 20f);
 
         // Step 2: the ship's arrow toward the nearest shoal, until a fish is caught.
-        helm.SailUntil(Guide.GetClosestFishes().Position, () => Watch() && (AnyHooked() || Guide.firstGuideIndex != 2), "the nearest shoal", limit: 120f);
+        pilot.SailUntil(Guide.GetClosestFishes().Position, () => Watch() && (AnyHooked() || Guide.firstGuideIndex != 2), "the nearest shoal", limit: 120f);
         while (Guide.firstGuideIndex == 2)
         {
-            Assert.True(helm.Seconds < 300f, $"no fish caught: the ship at {Ship.Transform.Position}, hooks {Ship.occupancyHookNum}, caps {Ship.caps}, status {Ship.curstatus}, nearest free fish {NearestFreeFish()}");
-            if (AnyHooked()) helm.Release();
-            else helm.HoldToward(NearestFreeFish());
-            helm.Step();
+            Assert.True(pilot.Seconds < 300f, $"no fish caught: the ship at {Ship.Transform.Position}, hooks {Ship.occupancyHookNum}, caps {Ship.caps}, status {Ship.curstatus}, nearest free fish {NearestFreeFish()}");
+            if (AnyHooked()) pilot.Release();
+            else pilot.HoldToward(NearestFreeFish());
+            pilot.Step();
             Watch();
         }
         Assert.Equal(3, Guide.firstGuideIndex);
 
         // Step 3: no arrow on the way home; the boxes on the dock move on to collecting.
-        var zone = SceneLookup.ZoneOf(game.Scene, BuildingType.OutBoat).Transform.Position;
-        var offPier = new Vector3(Ship.Transform.Position.X, 0f, PierEndZ);
-        var offZone = new Vector3(zone.X, 0f, PierEndZ);
-        helm.SailUntil(offPier, () => Watch() && Helm.WaterDistance(offPier) < 0.5f, "off the pier's end", limit: 60f);
-        helm.SailUntil(offZone, () => Watch() && Helm.WaterDistance(offZone) < 0.5f, "off the landing zone", limit: 60f);
-        helm.SailUntil(zone, () => Watch() && Guide.firstGuideIndex == 4, "the landing zone", limit: 30f);
-        walk.WaitUntil(() => Watch() && Avatar.isInited, "the avatar ashore", limit: 5f);
+        var way = new List<Place>();
+        pilot.Routes.WayToLanding(Ship.Transform.Position, way);
+        for (int i = 0; i < way.Count - 1; i++)
+        {
+            var at = way[i].Position;
+            pilot.SailUntil(at, () => Watch() && Autopilot.ShipDistance(at) < 0.5f, way[i].Name, limit: 60f);
+        }
+        pilot.SailUntil(way[^1].Position, () => Watch() && Guide.firstGuideIndex == 4, "the landing zone", limit: 30f);
+        pilot.WaitUntil(() => Watch() && Avatar.isInited, "the avatar ashore", limit: 5f);
 
         // Step 4: the collect point; taking the boxes there moves on to the market.
-        walk.WalkUntil(DockMouth, () => Watch() && Near(DockMouth, 0.5f), "the dock's mouth");
-        walk.WalkUntil(Guide.collectPos.Position, () => Watch() && Guide.firstGuideIndex != 4, "the dock's boxes");
+        pilot.WalkUntil(pilot.Routes.DockMouth.Position, () => Watch() && Near(pilot.Routes.DockMouth.Position, 0.5f), "the dock's mouth");
+        pilot.WalkUntil(Guide.collectPos.Position, () => Watch() && Guide.firstGuideIndex != 4, "the dock's boxes");
         Assert.Equal(5, Guide.firstGuideIndex);
 
         // Step 5: the market; the sale ends the guide.
-        walk.WalkUntil(DockMouth, () => Watch() && Near(DockMouth, 0.5f), "the dock's mouth, carrying");
-        walk.WalkUntil(Guide.soldPos.Position, () => Watch() && Guide.firstGuideIndex != 5, "the market");
+        pilot.WalkUntil(pilot.Routes.DockMouth.Position, () => Watch() && Near(pilot.Routes.DockMouth.Position, 0.5f), "the dock's mouth, carrying");
+        pilot.WalkUntil(Guide.soldPos.Position, () => Watch() && Guide.firstGuideIndex != 5, "the market");
         Assert.Equal(6, Guide.firstGuideIndex);
         Assert.False(Avatar.guide.ActiveSelf);
         Assert.False(Ship.guide.ActiveSelf);
@@ -104,8 +100,8 @@ public sealed class GuidePlayTests : IDisposable
         Assert.True(framesChecked > 600, "too few frames were checked");
 
         // Nothing brings the arrows back.
-        walk.WalkTo(DockMouth, "the dock's mouth, after the sale");
-        walk.Stand(1f);
+        pilot.WalkTo(pilot.Routes.DockMouth.Position, "the dock's mouth, after the sale");
+        pilot.Stand(1f);
         Assert.False(Avatar.guide.ActiveSelf || Ship.guide.ActiveSelf);
     }
 
@@ -113,7 +109,7 @@ public sealed class GuidePlayTests : IDisposable
     private bool Watch()
     {
         // A walk's condition is also asked before its first frame: only a new frame is checked.
-        float now = walk.Seconds + helm.Seconds;
+        float now = pilot.Seconds;
         if (now == lastFrame) return true;
         lastFrame = now;
         int step = Guide.firstGuideIndex;
@@ -190,7 +186,7 @@ public sealed class GuidePlayTests : IDisposable
             foreach (var f in buffer)
             {
                 if (!f.Object.ActiveInHierarchy || f.isLocked || f.isCatched) continue;
-                float d = Helm.WaterDistance(f.Transform.Position);
+                float d = Autopilot.ShipDistance(f.Transform.Position);
                 if (d < bestDistance) (bestDistance, best) = (d, f.Transform.Position);
             }
         }

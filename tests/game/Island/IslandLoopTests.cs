@@ -14,15 +14,14 @@ public sealed class IslandLoopTests : IDisposable
     private const int FishLanded = 20;
 
     // The dock is fenced on both sides: it is walked into from the island, through its mouth.
-    private static readonly Vector3 DockMouth = new(4f, 0.6f, 8.5f);
 
     private readonly HarbourGame game = HarbourGame.CreateHeadless(seed: 1);
-    private readonly Steering walk;
+    private readonly Autopilot pilot;
 
     public IslandLoopTests()
     {
-        walk = new Steering(game);
-        walk.Step();
+        pilot = new Autopilot(game);
+        pilot.Step();
     }
 
     private static Model Avatar => GamesManager.instance.model;
@@ -58,14 +57,14 @@ public sealed class IslandLoopTests : IDisposable
         Assert.True(cost > 0 && perStroke > 0);
 
         var tree = SceneLookup.TreeAwayFromTheBuildPad();
-        walk.WalkUntil(tree.Transform.Position, () => Avatar.futou.ActiveSelf, "a tree");
+        pilot.WalkUntil(tree.Transform.Position, () => Avatar.futou.ActiveSelf, "a tree");
         var animator = Avatar.animator!;
         var shake = tree.GetComponent<ClipPlayer>()!;
 
         // Stand in reach: each axe stroke brings exactly one stroke's wood, a swing apart.
         var strokes = new List<float>();
         int wood = Wood;
-        walk.WaitUntil(() =>
+        pilot.WaitUntil(() =>
         {
             int now = Wood;
             if (now != wood)
@@ -73,7 +72,7 @@ public sealed class IslandLoopTests : IDisposable
                 Assert.Equal(perStroke, now - wood);
                 Assert.True(animator.IsInState(AvatarAnimation.ChopState), "wood came outside the axe swing");
                 Assert.True(shake.IsPlaying, "the tree did not shake at the stroke");
-                strokes.Add(walk.Seconds);
+                strokes.Add(pilot.Seconds);
                 wood = now;
             }
             return now >= cost;
@@ -96,7 +95,7 @@ public sealed class IslandLoopTests : IDisposable
         int wood = Wood;
 
         var padAt = buildPad.Transform.Position;
-        walk.WalkTo(padAt, "the build pad");
+        pilot.WalkTo(padAt, "the build pad");
 
         Assert.Equal(wood - Buildings.buildingCost[(int)BuildingType.BuildBoat], Wood);
         Assert.True(GamesManager.instance.lockShipStatus);
@@ -105,10 +104,10 @@ public sealed class IslandLoopTests : IDisposable
 
         // Staying on the pad, or leaving it and walking back on, charges nothing more.
         int built = Wood;
-        walk.Stand(1f);
-        walk.WalkTo(padAt + new Vector3(-4f, 0f, 0f), "off the build pad");
-        walk.WalkTo(padAt, "the build pad again");
-        walk.Stand(0.5f);
+        pilot.Stand(1f);
+        pilot.WalkTo(padAt + new Vector3(-4f, 0f, 0f), "off the build pad");
+        pilot.WalkTo(padAt, "the build pad again");
+        pilot.Stand(0.5f);
         Assert.Equal(built, Wood);
         Assert.False(buildPad.ActiveSelf);
         Assert.True(boardingPad.ActiveSelf);
@@ -121,8 +120,8 @@ public sealed class IslandLoopTests : IDisposable
         int coins = Coins;
         Assert.True(goods.CurFishBoxNum >= GoodsManager.MaxPickUp, "too few boxes left on the dock");
 
-        walk.WalkTo(DockMouth, "the dock's mouth");
-        walk.WalkUntil(goods.Transform.Position, () => Avatar.fishBoxModels is { Count: > 0 }, "the dock's boxes");
+        pilot.WalkTo(pilot.Routes.DockMouth.Position, "the dock's mouth");
+        pilot.WalkUntil(goods.Transform.Position, () => Avatar.fishBoxModels is { Count: > 0 }, "the dock's boxes");
 
         var carried = Avatar.fishBoxModels!;
         Assert.Equal(GoodsManager.MaxPickUp, carried.Count);
@@ -132,9 +131,9 @@ public sealed class IslandLoopTests : IDisposable
         Assert.Equal(fish - carriedFish, Fish);
         for (int i = 0; i < Avatar.boxes.Count; i++) Assert.Equal(i < carried.Count, Avatar.boxes[i].ActiveSelf);
 
-        walk.WalkTo(DockMouth, "the dock's mouth, carrying");
+        pilot.WalkTo(pilot.Routes.DockMouth.Position, "the dock's mouth, carrying");
         Assert.Same(carried, Avatar.fishBoxModels);
-        walk.WalkUntil(GuideManager.Instance.soldPos.Position, () => Avatar.fishBoxModels is null, "the market");
+        pilot.WalkUntil(GuideManager.Instance.soldPos.Position, () => Avatar.fishBoxModels is null, "the market");
 
         Assert.Equal(coins + carriedFish * Tuning.perFishPrice, Coins);
         Assert.Equal(fish - carriedFish, Fish);
@@ -153,14 +152,14 @@ public sealed class IslandLoopTests : IDisposable
         int coins = Coins;
         Assert.False(shed.ActiveSelf);
 
-        walk.WalkUntil(pad.Transform.Position, () => Avatar.IsPadInFlight(type), "the shed's pad");
+        pilot.WalkUntil(pad.Transform.Position, () => Avatar.IsPadInFlight(type), "the shed's pad");
 
         // The coins fly to the pad, one after another, counting the price down; nothing is charged yet.
-        walk.Step();
+        pilot.Step();
         Assert.True(ActiveUnder(CoinEffectManager.Instance.Transform, Model.PadCoinName) > 0, "no coins fly to the pad");
         int shown = price;
         bool countedDown = false;
-        walk.WaitUntil(() =>
+        pilot.WaitUntil(() =>
         {
             int.TryParse(label.Text, System.Globalization.CultureInfo.InvariantCulture, out int now);
             Assert.True(now <= shown, "the price label counted up");
@@ -177,10 +176,10 @@ public sealed class IslandLoopTests : IDisposable
 
         // The shed grows in and stays paid for while the avatar stands there.
         Assert.True(shed.ActiveSelf);
-        walk.Stand(BuildingManager.GrowTime / 2f);
+        pilot.Stand(BuildingManager.GrowTime / 2f);
         float half = shed.Transform.LocalScale.X;
         Assert.InRange(half, 0.06f, BuildingManager.GrownScale - 0.01f);
-        walk.Stand(BuildingManager.GrowTime);
+        pilot.Stand(BuildingManager.GrowTime);
         Assert.Equal(BuildingManager.GrownScale, shed.Transform.LocalScale.X, 3);
         Assert.Equal(coins - price, Coins);
     }

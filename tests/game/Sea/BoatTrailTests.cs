@@ -51,12 +51,12 @@ public sealed class BoatTrailTests
         g.Game.RunFor(3f);
         AssertStill(wake);
 
-        var helm = new Helm(g.Game);
+        var pilot = new Autopilot(g.Game);
         int most = 0;
         for (int i = 0; i < 240; i++)
         {
-            helm.HoldToward(SailingGame.OpenWater + new Vector3(0f, 0f, 40f));
-            helm.Step();
+            pilot.HoldToward(SailingGame.OpenWater + new Vector3(0f, 0f, 40f));
+            pilot.Step();
             most = Math.Max(most, Count(wake).particles);
         }
         var sailing = Count(wake);
@@ -64,7 +64,7 @@ public sealed class BoatTrailTests
         Assert.True(sailing.points > 10, $"{sailing.points} trail points");
         Assert.InRange(most, 60, 400);
 
-        helm.Release();
+        pilot.Release();
         g.Game.RunFor(2.5f);
         AssertStill(wake);
     }

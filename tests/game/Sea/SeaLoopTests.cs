@@ -1,5 +1,4 @@
 using System.Numerics;
-using Harbour.Game.Tests.Island;
 using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Sea;
@@ -12,20 +11,15 @@ namespace Harbour.Game.Tests.Sea;
 [Collection(GameCollection.Name)]
 public sealed class SeaLoopTests : IDisposable
 {
-    private static readonly Vector3 DockMouth = new(4f, 0.6f, 8.5f);
 
-    // Clear of the pier's seaward fence with the widest hull.
-    private const float PierEndZ = 31f;
 
     private readonly HarbourGame game = HarbourGame.CreateHeadless(seed: 1);
-    private readonly Steering walk;
-    private readonly Helm helm;
+    private readonly Autopilot pilot;
 
     public SeaLoopTests()
     {
-        walk = new Steering(game);
-        helm = new Helm(game);
-        walk.Step();
+        pilot = new Autopilot(game);
+        pilot.Step();
     }
 
     private static Model Avatar => GamesManager.instance.model;
@@ -55,9 +49,9 @@ public sealed class SeaLoopTests : IDisposable
     {
         int cost = Buildings.buildingCost[(int)BuildingType.BuildBoat];
         var tree = SceneLookup.TreeAwayFromTheBuildPad();
-        walk.WalkUntil(tree.Transform.Position, () => MainUI.instance.GetCurNumByType(CoinType.wood) >= cost, "the ship's wood", limit: 60f);
+        pilot.WalkUntil(tree.Transform.Position, () => MainUI.instance.GetCurNumByType(CoinType.wood) >= cost, "the ship's wood", limit: 60f);
 
-        walk.WalkTo(Buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform.Position, "the build pad");
+        pilot.WalkTo(Buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform.Position, "the build pad");
         Assert.True(GamesManager.instance.lockShipStatus);
         Assert.True(Buildings.touchpoints[(int)BuildingType.InBoat]!.ActiveSelf);
         Assert.False(Ship.Object.ActiveSelf);
@@ -66,7 +60,7 @@ public sealed class SeaLoopTests : IDisposable
     private void Board()
     {
         var pad = Buildings.touchpoints[(int)BuildingType.InBoat]!.Transform.Position;
-        walk.WalkUntil(pad, () => Ship.curstatus == CharacterStatus.Fish, "the boarding pad", limit: 20f);
+        pilot.WalkUntil(pad, () => Ship.curstatus == CharacterStatus.Fish, "the boarding pad", limit: 20f);
 
         Assert.False(Avatar.Object.ActiveSelf);
         Assert.True(Ship.Object.ActiveInHierarchy);
@@ -88,21 +82,21 @@ public sealed class SeaLoopTests : IDisposable
         var hookNumbers = new List<int>();
         bool sawTwoHooked = false;
         bool reachedShoal = false;
-        float start = helm.Seconds;
+        float start = pilot.Seconds;
 
         while (!Ship.CheckFishFull())
         {
-            Assert.True(helm.Seconds - start < 300f, $"the hold holds {Ship.caps} of {capacity} after 300 s at sea");
+            Assert.True(pilot.Seconds - start < 300f, $"the hold holds {Ship.caps} of {capacity} after 300 s at sea");
             var hooked = HookedFish();
             sawTwoHooked |= hooked.Count > 1;
             // Hold still while a ring fills: sailing off would pull the hook out of the fish.
-            if (hooked.Count > 0) helm.Release();
-            else helm.HoldToward(reachedShoal ? NearestFreeFish().Transform.Position : NearestShoal());
-            if (!reachedShoal && Helm.WaterDistance(NearestShoal()) < row.boatRange) reachedShoal = true;
+            if (hooked.Count > 0) pilot.Release();
+            else pilot.HoldToward(reachedShoal ? NearestFreeFish().Transform.Position : NearestShoal());
+            if (!reachedShoal && Autopilot.ShipDistance(NearestShoal()) < row.boatRange) reachedShoal = true;
 
             var free = new List<int>(Ship.freeHookIndexList);
             var lockedBefore = new HashSet<Fish>(hooked);
-            helm.Step();
+            pilot.Step();
 
             foreach (var fish in HookedFish())
             {
@@ -123,7 +117,7 @@ public sealed class SeaLoopTests : IDisposable
                 Assert.NotNull(ring);
                 // Shown at 0 the frame the fish is hooked, then fuller every frame.
                 bool seen = rings.TryGetValue(fish, out float last);
-                Assert.True(seen ? ring!.slider.Value > last : ring!.slider.Value >= 0f, $"a ring stopped filling at {ring.slider.Value} after {last}, t={helm.Seconds}, caps {Ship.caps}");
+                Assert.True(seen ? ring!.slider.Value > last : ring!.slider.Value >= 0f, $"a ring stopped filling at {ring.slider.Value} after {last}, t={pilot.Seconds}, caps {Ship.caps}");
                 rings[fish] = ring.slider.Value;
             }
 
@@ -147,8 +141,8 @@ public sealed class SeaLoopTests : IDisposable
 
         // The last fish lands; the hold reads full and lets every other hooked fish go.
         var stillHooked = HookedFish();
-        helm.Release();
-        for (int i = 0; i < HarbourGame.FramesFor(Game.Fish.FlightTime + 0.2f); i++) helm.Step();
+        pilot.Release();
+        for (int i = 0; i < HarbourGame.FramesFor(Game.Fish.FlightTime + 0.2f); i++) pilot.Step();
         Assert.Equal(capacity, Ship.caps);
         Assert.Equal(fishBefore + capacity, Fish);
         Assert.Equal(FishShipCapity.FullText, Cargo.ProgressText.Text);
@@ -160,8 +154,8 @@ public sealed class SeaLoopTests : IDisposable
         foreach (var hook in Ship.fishhooks) Assert.Null(hook.GetComponent<FishingRodLine>()!.fish);
 
         // A full hold hooks nothing more, even next to free fish.
-        helm.SailUntil(NearestFreeFish().Transform.Position, () => Helm.WaterDistance(NearestFreeFish().Transform.Position) < 1f, "a free fish", 60f);
-        for (int i = 0; i < HarbourGame.FramesFor(0.5f); i++) helm.Step();
+        pilot.SailUntil(NearestFreeFish().Transform.Position, () => Autopilot.ShipDistance(NearestFreeFish().Transform.Position) < 1f, "a free fish", 60f);
+        for (int i = 0; i < HarbourGame.FramesFor(0.5f); i++) pilot.Step();
         Assert.Empty(HookedFish());
         Assert.Equal(capacity, Ship.caps);
     }
@@ -169,15 +163,14 @@ public sealed class SeaLoopTests : IDisposable
     private void SailIntoTheLandingZoneAndWalkAshore()
     {
         int fish = Fish;
-        var zone = SceneLookup.ZoneOf(game.Scene, BuildingType.OutBoat).Transform.Position;
-        // The landing zone lies west of the fenced pier: round its seaward end first.
-        var offPier = new Vector3(Ship.Transform.Position.X, 0f, PierEndZ);
-        var offZone = new Vector3(zone.X, 0f, PierEndZ);
-        helm.SailUntil(offPier, () => Helm.WaterDistance(offPier) < 0.5f, "off the pier's end", limit: 60f);
-        helm.SailUntil(offZone, () => Helm.WaterDistance(offZone) < 0.5f, "off the landing zone", limit: 60f);
-        helm.SailUntil(zone, () => Avatar.Object.ActiveSelf, "the landing zone", limit: 30f);
+        // The landing zone lies west of the fenced pier: the way rounds its seaward end first.
+        var way = new List<Place>();
+        pilot.Routes.WayToLanding(Ship.Transform.Position, way);
+        Assert.True(way.Count > 1, "the way from the boarding point does not round the pier");
+        for (int i = 0; i < way.Count - 1; i++) pilot.SailTo(way[i]);
+        pilot.SailUntil(way[^1].Position, () => Avatar.Object.ActiveSelf, "the landing zone", limit: 30f);
 
-        walk.WaitUntil(() => Avatar.isInited, "the avatar to walk ashore", limit: 5f);
+        pilot.WaitUntil(() => Avatar.isInited, "the avatar to walk ashore", limit: 5f);
         var ashore = GamesManager.instance.outBoatPos.Position;
         Assert.True(Vector3.Distance(ashore, Avatar.Transform.Position) < 0.1f, $"the avatar stopped at {Avatar.Transform.Position}");
         Assert.False(Ship.Object.ActiveSelf);
@@ -203,8 +196,8 @@ public sealed class SeaLoopTests : IDisposable
         var goods = GoodsManager.instance;
         int fish = Fish;
         int coins = Coins;
-        walk.WalkTo(DockMouth, "the dock's mouth");
-        walk.WalkUntil(goods.Transform.Position, () => Avatar.fishBoxModels is { Count: > 0 }, "the dock's boxes");
+        pilot.WalkTo(pilot.Routes.DockMouth.Position, "the dock's mouth");
+        pilot.WalkUntil(goods.Transform.Position, () => Avatar.fishBoxModels is { Count: > 0 }, "the dock's boxes");
 
         var carried = Avatar.fishBoxModels!;
         Assert.Equal(GoodsManager.MaxPickUp, carried.Count);
@@ -213,8 +206,8 @@ public sealed class SeaLoopTests : IDisposable
         Assert.Equal(GoodsManager.MaxPickUp * Tuning.perNumInBox, carriedFish);
         Assert.Equal(fish - carriedFish, Fish);
 
-        walk.WalkTo(DockMouth, "the dock's mouth, carrying");
-        walk.WalkUntil(GuideManager.Instance.soldPos.Position, () => Avatar.fishBoxModels is null, "the market");
+        pilot.WalkTo(pilot.Routes.DockMouth.Position, "the dock's mouth, carrying");
+        pilot.WalkUntil(GuideManager.Instance.soldPos.Position, () => Avatar.fishBoxModels is null, "the market");
         Assert.Equal(coins + carriedFish * Tuning.perFishPrice, Coins);
     }
 
@@ -246,7 +239,7 @@ public sealed class SeaLoopTests : IDisposable
         foreach (var f in AllFish())
         {
             if (f.isLocked || f.isCatched) continue;
-            float d = Helm.WaterDistance(f.Transform.Position);
+            float d = Autopilot.ShipDistance(f.Transform.Position);
             if (d < bestDistance)
             {
                 bestDistance = d;
@@ -263,7 +256,7 @@ public sealed class SeaLoopTests : IDisposable
         for (int i = 1; i < flocks.Count; i++)
         {
             var at = flocks[i].Transform.Position;
-            if (Helm.WaterDistance(at) < Helm.WaterDistance(best)) best = at;
+            if (Autopilot.ShipDistance(at) < Autopilot.ShipDistance(best)) best = at;
         }
         return best;
     }

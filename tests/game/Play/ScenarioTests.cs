@@ -1,0 +1,79 @@
+namespace Harbour.Game.Tests.Play;
+
+/// <summary>
+/// Every scenario reaches its moment from a new game by playing, and the moment shows what it
+/// names. (Whether the pushes are stopped by what they push against is the world's own tests' work.)
+/// </summary>
+[Collection(GameCollection.Name)]
+public sealed class ScenarioTests
+{
+    public static TheoryData<string> Names => new(Scenarios.Names);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Each_scenario_plays_to_its_moment(string name)
+    {
+        using var game = HarbourGame.CreateHeadless(seed: 1);
+        var pilot = new Autopilot(game);
+        var scenario = Scenarios.Get(name);
+        scenario.Play(pilot);
+
+        var avatar = GamesManager.instance.model;
+        var ship = GamesManager.instance.newplayer;
+        switch (name)
+        {
+            case "walk":
+                Assert.True(game.Joystick.IsHeld);
+                Assert.True(avatar.animator!.GetBool(AvatarAnimation.IsMoving));
+                break;
+            case "chop":
+                Assert.True(avatar.futou.ActiveSelf);
+                Assert.True(avatar.animator!.IsInState(AvatarAnimation.ChopState));
+                break;
+            case "sail":
+                Assert.Equal(CharacterStatus.Fish, ship.curstatus);
+                Assert.True(SeaLook.HookedCount() > 0);
+                break;
+            case "full":
+                Assert.True(ship.CheckFishFull());
+                Assert.True(game.Joystick.IsHeld);
+                break;
+            case "carry":
+                Assert.True(Errands.Carrying);
+                break;
+            case "coins":
+                Assert.False(Errands.Carrying);
+                Assert.True(Errands.Coins > 0);
+                break;
+            case "shed":
+                Assert.True(BuildingManager.instance.CheckBuildUnLock(BuildingType.ShedBuilding));
+                break;
+            case "shop0":
+            case "shop1":
+            case "shop2":
+                Assert.True(MainUI.instance.GetIsPanelShow());
+                Assert.Equal((PanelType)(name[^1] - '0'), MainUI.instance.shopPanel.panelType);
+                break;
+            case "workers":
+                Assert.Contains(WorkManager.instance.workers, w => w.fishBoxModels is { Count: > 0 });
+                break;
+            case "aiboat":
+                Assert.NotEmpty(WorkManager.instance.boats);
+                break;
+            case "pier0":
+            case "beach0":
+            case "pier1":
+            case "beach1":
+            case "edge":
+                Assert.Equal(CharacterStatus.Fish, ship.curstatus);
+                Assert.Equal(name.EndsWith('1') ? 1 : 0, ship.curLevel);
+                Assert.True(game.Joystick.IsHeld);
+                break;
+            case "market":
+            case "fence":
+                Assert.True(game.Joystick.IsHeld);
+                Assert.True(avatar.isInited);
+                break;
+        }
+    }
+}

@@ -32,7 +32,7 @@ internal sealed class WorldRenderer : IDisposable
         Look = look;
         gather = new SceneGather(models);
         lit = new LitPass();
-        water = new WaterPass(models);
+        water = new WaterPass();
         sky = new SkyPass();
         labels = new LabelDrawer(labelFont, icons);
     }

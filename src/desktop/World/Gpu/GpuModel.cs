@@ -54,6 +54,12 @@ internal sealed class GpuModel : IDisposable
         Rlgl.DisableVertexArray();
     }
 
+    /// <summary>Replaces the per-vertex colour bytes (the sea's use them to say which shores reach a facet).</summary>
+    public unsafe void UpdateColors(uint[] packed)
+    {
+        fixed (uint* p = packed) Rlgl.UpdateVertexBuffer(colors, p, packed.Length * sizeof(uint), 0);
+    }
+
     private unsafe void CreateInstanceBuffer(int capacity)
     {
         instanceCapacity = capacity;

@@ -49,13 +49,17 @@ internal static class ShaderSources
 
     /// <summary>
     /// The sea grid is laid around the camera's focus (clamped to the sea's rectangle), so its
-    /// densest cells are always where the player looks. The rasteriser pays per triangle far
-    /// more than per pixel, so the grid stays coarse and the shading is per pixel: facet normals
-    /// from screen derivatives, shallows and foam from the shore field.
+    /// densest cells are always where the player looks. The rasteriser pays per pixel for every
+    /// output it interpolates and every step it runs, and most for a texture read, so what is the
+    /// same across a facet is worked out once, by the vertex that ends it, and handed flat to the
+    /// facet: its normal, sun and highlight, and the two shores that reach it (picked per cell on
+    /// the CPU). Per pixel only the distances to those two shores are left, for the shallows and the
+    /// foam line, which change within a cell.
     /// </summary>
     public const string WaterVertex = """
         #version 330
         layout(location = 0) in vec3 aPos;
+        layout(location = 2) in vec4 aShores;
         uniform mat4 uViewProj;
         uniform vec2 uFocus;
         uniform vec2 uSeaMin;
@@ -64,64 +68,85 @@ internal static class ShaderSources
         uniform float uSeaY;
         uniform float uTime;
         uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
         uniform vec3 uCamPos;
         uniform vec2 uFog;
-        uniform vec4 uFieldRect;
-        uniform sampler2D uShoreField;
-        uniform float uBands[8];
-        out vec3 vWorld;
-        out vec2 vField;
-        out vec3 vHalf;
+        uniform vec4 uShores[9];
+        uniform float uFoamScales[9];
+        out vec2 vSea;
         out float vFog;
-        out float vBand;
-        void main()
+        flat out float vLight;
+        flat out vec3 vGlint;
+        flat out vec4 vShoreA;
+        flat out vec4 vShoreB;
+        flat out vec2 vFoamScales;
+        const float Cells = 48.0;
+        // The grid's cells grow toward its edges, as in the plain sea mesh.
+        vec3 seaAt(vec2 cell)
         {
-            vec2 xz = clamp(uFocus + aPos.xz * uSeaSpan, uSeaMin, uSeaMax);
+            vec2 u = cell / Cells - 0.5;
+            vec2 xz = clamp(uFocus + sign(u) * (2.0 * u) * (2.0 * u) * 0.5 * uSeaSpan, uSeaMin, uSeaMax);
             float h = 0.08 * sin(dot(xz, vec2(0.37, 0.22)) + uTime * 1.3)
                     + 0.05 * sin(dot(xz, vec2(-0.21, 0.46)) + uTime * 1.7)
                     + 0.03 * sin(dot(xz, vec2(0.71, -0.58)) + uTime * 2.4);
-            vWorld = vec3(xz.x, uSeaY + h, xz.y);
-            // What changes smoothly over the sea is worked out per vertex, not per pixel.
-            vField = (xz - uFieldRect.xy) * uFieldRect.zw;
-            // The beat of the nearest shore's foam: the same for every pixel near one shore.
-            vBand = uBands[int(textureLod(uShoreField, vField, 0.0).b * 7.0 + 0.5)];
-            // Unit at every vertex; the view turns so little across a cell that it stays so.
-            vHalf = normalize(normalize(uCamPos - vWorld) + uSunDir);
-            vFog = smoothstep(uFog.x, uFog.y, distance(vWorld, uCamPos));
-            gl_Position = uViewProj * vec4(vWorld, 1.0);
+            return vec3(xz.x, uSeaY + h, xz.y);
+        }
+        void main()
+        {
+            vec3 world = seaAt(aPos.xz);
+            // The other two corners of the triangle this vertex ends.
+            bool second = aPos.y > 0.5;
+            vec3 a = seaAt(aPos.xz - (second ? vec2(0.0, 1.0) : vec2(1.0, 1.0)));
+            vec3 b = seaAt(aPos.xz + (second ? vec2(1.0, 0.0) : vec2(0.0, -1.0)));
+            // The facet's normal, tilted further than the waves do: a toy sea that catches the light.
+            vec3 c = cross(b - a, world - a);
+            vec3 n = normalize(vec3(c.x * 3.0, c.y, c.z * 3.0) * (c.y < 0.0 ? -1.0 : 1.0));
+            vLight = 0.72 + 0.38 * max(dot(n, uSunDir), 0.0);
+            // The highlight as seen at the facet's middle.
+            vec3 mid = (a + b + world) / 3.0;
+            vec3 h = normalize(normalize(uCamPos - mid) + uSunDir);
+            // A power of 64 by squaring: the same tight highlight as pow(x, 60) at a fraction of the cost.
+            float s = max(dot(n, h), 0.0);
+            s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
+            vGlint = uSunColor * s * 0.8;
+            // The two shores whose shallows reach nearest the facet, picked on the CPU per cell.
+            int ia = int(aShores.r * 255.0 + 0.5), ib = int(aShores.g * 255.0 + 0.5);
+            vShoreA = uShores[ia];
+            vShoreB = uShores[ib];
+            vFoamScales = vec2(uFoamScales[ia], uFoamScales[ib]);
+            vSea = world.xz;
+            vFog = smoothstep(uFog.x, uFog.y, distance(world, uCamPos));
+            gl_Position = uViewProj * vec4(world, 1.0);
         }
         """;
 
     public const string WaterFragment = """
         #version 330
-        in vec3 vWorld;
-        in vec2 vField;
-        in vec3 vHalf;
+        in vec2 vSea;
         in float vFog;
-        in float vBand;
-        uniform vec3 uSunDir;
-        uniform vec3 uSunColor;
+        flat in float vLight;
+        flat in vec3 vGlint;
+        flat in vec4 vShoreA;
+        flat in vec4 vShoreB;
+        flat in vec2 vFoamScales;
         uniform vec3 uFogColor;
         uniform vec3 uShallow;
         uniform vec3 uDeep;
-        uniform sampler2D uShoreField;
         uniform float uAlpha;
         out vec4 fragColor;
         void main()
         {
-            // The facet's normal, tilted further than the waves do: a toy sea that catches the light.
-            vec3 c = cross(dFdx(vWorld), dFdy(vWorld));
-            vec3 n = normalize(vec3(c.x * 3.0, c.y, c.z * 3.0) * (c.y < 0.0 ? -1.0 : 1.0));
-            // Distance past the shore that matters for foam, and how shallow.
-            vec2 shore = texture(uShoreField, vField).rg;
-            float d = shore.r * 4.0 - 1.0;
-            float foam = 1.0 - smoothstep(vBand * 0.5, vBand, abs(d - 0.2));
-            vec3 base = mix(uDeep, uShallow, shore.g);
-            float sun = max(dot(n, uSunDir), 0.0);
-            // A power of 64 by squaring: the same tight highlight as pow(x, 60) at a fraction of the cost.
-            float s = max(dot(n, vHalf), 0.0);
-            s *= s; s *= s; s *= s; s *= s; s *= s; s *= s;
-            vec3 col = base * (0.72 + 0.38 * sun) + uSunColor * s * 0.8 + vec3(foam * 0.35);
+            // Distance past each shore: the shallower fade wins, the nearer foam line shows. A
+            // shore's w is one over its fade's width, and a foam scale two over its band, so the
+            // smoothsteps need no division; both fades rise alike, so the smaller step is the shallower.
+            float da = distance(vSea, vShoreA.xy) - vShoreA.z;
+            float db = distance(vSea, vShoreB.xy) - vShoreB.z;
+            float t = clamp(min(da * vShoreA.w, db * vShoreB.w), 0.0, 1.0);
+            float shallow = 1.0 - t * t * (3.0 - 2.0 * t);
+            float qa = abs(da - 0.2), qb = abs(db - 0.2);
+            float f = clamp((qa <= qb ? qa * vFoamScales.x : qb * vFoamScales.y) - 1.0, 0.0, 1.0);
+            float foam = 1.0 - f * f * (3.0 - 2.0 * f);
+            vec3 col = mix(uDeep, uShallow, shallow) * vLight + vGlint + vec3(foam * 0.35);
             fragColor = vec4(mix(col, uFogColor, vFog), uAlpha);
         }
         """;

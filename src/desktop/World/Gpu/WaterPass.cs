@@ -5,18 +5,17 @@ using Raylib_cs;
 
 namespace Harbour.Desktop;
 
-/// <summary>The moving sea: the grid model laid over a sea object's rectangle around the camera's focus.</summary>
+/// <summary>The moving sea: its own grid (see <see cref="SeaFacets"/>) laid over a sea object's rectangle around the camera's focus.</summary>
 internal sealed class WaterPass : IDisposable
 {
     private readonly ShaderProgram program = new(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
-    private readonly ModelCache models;
-    private readonly ShoreField field = new();
-    private readonly float[] bands = new float[SceneGather.MaxShores];
-    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoreField, fieldRect, bandsAt, alpha;
+    private readonly GpuModel grid = new(SeaFacets.Build());
+    private readonly FacetShores facetShores = new();
+    private readonly float[] foamScales = new float[FacetShores.Nowhere + 1];
+    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoresAt, foamScalesAt, alpha;
 
-    public WaterPass(ModelCache models)
+    public WaterPass()
     {
-        this.models = models;
         viewProj = program.Location("uViewProj");
         focus = program.Location("uFocus");
         seaMin = program.Location("uSeaMin");
@@ -31,28 +30,29 @@ internal sealed class WaterPass : IDisposable
         fog = program.Location("uFog");
         shallow = program.Location("uShallow");
         deep = program.Location("uDeep");
-        shoreField = program.Location("uShoreField");
-        fieldRect = program.Location("uFieldRect");
-        bandsAt = program.Location("uBands[0]");
+        shoresAt = program.Location("uShores[0]");
+        foamScalesAt = program.Location("uFoamScales[0]");
         alpha = program.Location("uAlpha");
     }
 
     /// <summary>Draws one sea; returns its triangle count.</summary>
     public int Draw(SeaPatch sea, WorldLook look, Camera camera, ReadOnlySpan<Vector4> shoreRings, float seconds)
     {
-        var model = models.Get(MeshKinds.Sea);
-        if (model is null) return 0;
         var m = sea.World;
         var center = new Vector2(m.M41, m.M43);
         var half = new Vector2(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M31, m.M32, m.M33).Length()) * 0.5f;
         var eye = camera.Transform.Position;
 
+        var gridFocus = Vector2.Clamp(Focus(camera, m.M42), center - half, center + half);
+        float span = MathF.Max(half.X, half.Y) * 2f;
+        if (facetShores.Update(shoreRings, gridFocus, span, center - half, center + half)) grid.UpdateColors(facetShores.Colors);
+
         program.Use();
         ShaderProgram.Set(viewProj, camera.ViewProjection);
-        ShaderProgram.Set(focus, Vector2.Clamp(Focus(camera, m.M42), center - half, center + half));
+        ShaderProgram.Set(focus, gridFocus);
         ShaderProgram.Set(seaMin, center - half);
         ShaderProgram.Set(seaMax, center + half);
-        ShaderProgram.Set(seaSpan, MathF.Max(half.X, half.Y) * 2f);
+        ShaderProgram.Set(seaSpan, span);
         ShaderProgram.Set(seaY, m.M42);
         ShaderProgram.Set(time, seconds);
         ShaderProgram.Set(sunDir, Vector3.Normalize(look.SunDirection));
@@ -64,25 +64,21 @@ internal sealed class WaterPass : IDisposable
         var tintRgb = new Vector3(sea.Tint.X, sea.Tint.Y, sea.Tint.Z);
         ShaderProgram.Set(shallow, look.Shallow * tintRgb);
         ShaderProgram.Set(deep, look.Deep * tintRgb);
-        field.Update(shoreRings);
-        ShaderProgram.Set(shoreField, 0);
-        ShaderProgram.Set(fieldRect, field.Rect);
-        // Each shore's foam line swells and thins on its own beat.
-        for (int i = 0; i < shoreRings.Length; i++) bands[i] = 0.45f + 0.25f * MathF.Sin(seconds * 1.6f + shoreRings[i].X);
-        ShaderProgram.Set(bandsAt, bands.AsSpan(0, Math.Max(shoreRings.Length, 1)));
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(field.Texture);
+        ShaderProgram.Set(shoresAt, facetShores.Shores);
+        // Each shore's foam line swells and thins on its own beat; the shader gets two over its width.
+        var rings = facetShores.Shores;
+        for (int i = 0; i < rings.Length; i++) foamScales[i] = 2f / (0.45f + 0.25f * MathF.Sin(seconds * 1.6f + rings[i].X));
+        ShaderProgram.Set(foamScalesAt, foamScales);
         ShaderProgram.Set(alpha, sea.Tint.W);
 
-        var list = model.List(RenderPass.Lit);
+        var list = grid.List(RenderPass.Lit);
         list.Clear();
         list.Add(Matrix4x4.Identity, Vector4.One);
         Rlgl.DisableBackfaceCulling();
-        model.Draw(list);
-        Rlgl.DisableTexture();
+        grid.Draw(list);
         Rlgl.EnableBackfaceCulling();
         list.Clear();
-        return model.Mesh.TriangleCount;
+        return grid.Mesh.TriangleCount;
     }
 
     /// <summary>Where the camera's gaze meets the sea, or the point under it when it looks up.</summary>
@@ -102,7 +98,7 @@ internal sealed class WaterPass : IDisposable
 
     public void Dispose()
     {
-        field.Dispose();
+        grid.Dispose();
         program.Dispose();
     }
 }

@@ -32,7 +32,8 @@ internal static class GroundModels
 
     private static Vector3 SeaPoint(int x, int z) => new(Spread((float)x / SeaCells - 0.5f), 0f, Spread((float)z / SeaCells - 0.5f));
 
-    private static float Spread(float u) => MathF.Sign(u) * (2f * u) * (2f * u) * 0.5f;
+    /// <summary>How the grid spreads a unit coordinate (-0.5..0.5) so its cells grow toward the edges.</summary>
+    public static float Spread(float u) => MathF.Sign(u) * (2f * u) * (2f * u) * 0.5f;
 
     public static MeshData Sand()
     {

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Harbour.Desktop;
+
+/// <summary>
+/// Which two shores reach each cell of the sea grid, worked out on the CPU so the water's vertex
+/// shader reads them instead of visiting every shore at every vertex. The answer goes into the
+/// colour bytes of the two vertices that end the cell's triangles (red: the nearer shore, green:
+/// the other), as indices into the shore list the shader gets; index <see cref="Nowhere"/> is a
+/// ring far off that neither shallows nor foams. Worked out again only when the grid's place or
+/// the shores change.
+/// </summary>
+internal sealed class FacetShores
+{
+    /// <summary>The slot after the last possible shore, holding the ring that reaches nothing.</summary>
+    public const int Nowhere = SceneGather.MaxShores;
+
+    /// <summary>A ring far off (centre, radius, one over the fade's width) that fills the unused slots.</summary>
+    public static readonly Vector4 FarRing = new(1.0e6f, 1.0e6f, 1f, 1f);
+
+    private readonly Vector4[] shores = new Vector4[Nowhere + 1];
+    private readonly Vector4[] built = new Vector4[Nowhere + 1];
+    private int builtCount = -1;
+    private Vector2 builtFocus, builtMin, builtMax;
+    private float builtSpan;
+
+    public FacetShores() => Colors = new uint[SeaFacets.VertexCount];
+
+    /// <summary>One packed colour per vertex of <see cref="SeaFacets"/>.</summary>
+    public uint[] Colors { get; }
+
+    /// <summary>The shore list for the shader (centre, radius, one over the fade's width), far rings after the scene's.</summary>
+    public ReadOnlySpan<Vector4> Shores => shores;
+
+    /// <summary>Picks the shores per cell for a grid laid at this focus and span, clamped to the sea's rectangle; false when nothing changed.</summary>
+    public bool Update(ReadOnlySpan<Vector4> sceneShores, Vector2 focus, float span, Vector2 seaMin, Vector2 seaMax)
+    {
+        if (builtCount == sceneShores.Length && focus == builtFocus && span == builtSpan && seaMin == builtMin && seaMax == builtMax
+            && sceneShores.SequenceEqual(built.AsSpan(0, builtCount))) return false;
+        builtCount = sceneShores.Length;
+        (builtFocus, builtSpan, builtMin, builtMax) = (focus, span, seaMin, seaMax);
+        sceneShores.CopyTo(built);
+        Array.Fill(shores, FarRing);
+        for (int i = 0; i < sceneShores.Length; i++)
+        {
+            var r = sceneShores[i];
+            shores[i] = new Vector4(r.X, r.Y, r.Z, 1f / r.W);
+        }
+
+        const int cells = GroundModels.SeaCells, side = cells + 1;
+        for (int z = 0; z < cells; z++)
+        {
+            for (int x = 0; x < cells; x++)
+            {
+                var unit = new Vector2(GroundModels.Spread((x + 0.5f) / cells - 0.5f), GroundModels.Spread((z + 0.5f) / cells - 0.5f));
+                var at = Vector2.Clamp(focus + unit * span, seaMin, seaMax);
+                var (a, b) = Nearest(sceneShores, at);
+                uint packed = (uint)a | (uint)b << 8 | 0xFF000000u;
+                Colors[(z + 1) * side + x + 1] = packed;
+                Colors[SeaFacets.GridPoints + z * cells + x] = packed;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The two shores whose shallows come nearest the point (by how far it lies past each one's outer fade).</summary>
+    public static (int A, int B) Nearest(ReadOnlySpan<Vector4> sceneShores, Vector2 at)
+    {
+        float reachA = float.MaxValue, reachB = float.MaxValue;
+        int a = Nowhere, b = Nowhere;
+        for (int i = 0; i < sceneShores.Length; i++)
+        {
+            var s = sceneShores[i];
+            float reach = Vector2.Distance(at, new Vector2(s.X, s.Y)) - s.Z - s.W;
+            if (reach < reachA)
+            {
+                reachB = reachA;
+                b = a;
+                reachA = reach;
+                a = i;
+            }
+            else if (reach < reachB)
+            {
+                reachB = reach;
+                b = i;
+            }
+        }
+        return (a, b);
+    }
+}

@@ -94,7 +94,9 @@ internal sealed class WorldRenderer : IDisposable
             DrawCalls++;
         }
 
-        if (!SkyPass.CoveredBySea(camera, gather.Seas))
+        // Where the grid was cut, the sky shows past the fog's end (in the same colour the sea had there).
+        float seaReach = water.Cut.Whole ? float.PositiveInfinity : Look.FogEnd;
+        if (!SkyPass.CoveredBySea(camera, gather.Seas, seaReach))
         {
             sky.Draw(Look, viewProjection, eye);
             DrawCalls++;
@@ -120,7 +122,7 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>
     /// The ratio bench's yardstick for the same view: every queued model and the sea grid (laid
-    /// flat over the sea's rectangle) opaque, in one pass with the bare shader and no sky, then
+    /// flat, cut as the water's is) opaque, in one pass with the bare shader and no sky, then
     /// the same effects and labels.
     /// </summary>
     public void DrawReference(Scene scene, Camera camera)
@@ -148,19 +150,11 @@ internal sealed class WorldRenderer : IDisposable
             Triangles += list.Model.Mesh.TriangleCount * list.Count;
             DrawCalls++;
         }
-        if (models.Get(MeshKinds.Sea) is { } seaModel)
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < gather.Seas.Count; i++)
         {
-            var seaList = seaModel.List(RenderPass.Lit);
-            Rlgl.DisableBackfaceCulling();
-            for (int i = 0; i < gather.Seas.Count; i++)
-            {
-                seaList.Clear();
-                seaList.Add(gather.Seas[i].World, Vector4.One);
-                seaModel.Draw(seaList);
-                Triangles += seaModel.Mesh.TriangleCount;
-                DrawCalls++;
-            }
-            seaList.Clear();
+            Triangles += reference.DrawSea(water.Lay(gather.Seas[i], Look, camera), water.Cut);
+            DrawCalls++;
         }
         // Lines, particles and labels are raylib's own batched drawing already: the same in both.
         Rlgl.EnableColorBlend();

@@ -19,6 +19,7 @@ internal sealed class GpuModel : IDisposable
     private readonly uint elements;
     private uint instances;
     private int instanceCapacity;
+    private int drawnIndices;
     private readonly InstanceList[] lists = new InstanceList[3];
 
     public GpuModel(MeshData mesh)
@@ -30,6 +31,7 @@ internal sealed class GpuModel : IDisposable
         normals = Upload(mesh.Normals, 1, 3, GlFloat, normalized: false);
         colors = Upload(mesh.Colors, 2, 4, GlUnsignedByte, normalized: true);
         elements = UploadIndices(mesh.Indices);
+        drawnIndices = mesh.IndexCount;
         CreateInstanceBuffer(16);
         Rlgl.DisableVertexArray();
         for (int i = 0; i < lists.Length; i++) lists[i] = new InstanceList(this, (RenderPass)i);
@@ -50,7 +52,7 @@ internal sealed class GpuModel : IDisposable
             CreateInstanceBuffer(Math.Max(list.Count, instanceCapacity * 2));
         }
         fixed (float* p = list.Data) Rlgl.UpdateVertexBuffer(instances, p, list.Count * InstanceStride, 0);
-        Rlgl.DrawVertexArrayElementsInstanced(0, Mesh.IndexCount, null, list.Count);
+        Rlgl.DrawVertexArrayElementsInstanced(0, drawnIndices, null, list.Count);
         Rlgl.DisableVertexArray();
     }
 
@@ -59,6 +61,19 @@ internal sealed class GpuModel : IDisposable
     {
         fixed (uint* p = packed) Rlgl.UpdateVertexBuffer(colors, p, packed.Length * sizeof(uint), 0);
     }
+
+    /// <summary>Draws only the first <paramref name="count"/> of these indices from now on (the sea leaves out what the fog hides).</summary>
+    public unsafe void UpdateIndices(ushort[] indices, int count)
+    {
+        // Bound through the vertex array, so no other array's element buffer is touched.
+        Rlgl.EnableVertexArray(vao);
+        fixed (ushort* p = indices) Rlgl.UpdateVertexBufferElements(elements, p, count * sizeof(ushort), 0);
+        Rlgl.DisableVertexArray();
+        drawnIndices = count;
+    }
+
+    /// <summary>Triangles one copy draws.</summary>
+    public int DrawnTriangles => drawnIndices / 3;
 
     private unsafe void CreateInstanceBuffer(int capacity)
     {

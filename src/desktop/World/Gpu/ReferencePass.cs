@@ -4,13 +4,15 @@ namespace Harbour.Desktop;
 
 /// <summary>
 /// The yardstick for the ratio bench: the frame's own models and instances (and a flat sea grid
-/// of the same size) drawn opaque in one pass with the plainest Lambert-and-fog shader, over the
+/// cut where the water's is) drawn opaque in one pass with the plainest Lambert-and-fog shader, over the
 /// clear colour: the same triangles and calls a bare program would draw for this view.
 /// </summary>
 internal sealed class ReferencePass : IDisposable
 {
     private readonly ShaderProgram program = new(ShaderSources.ReferenceVertex, ShaderSources.LitFragment);
     private readonly int viewProj, sunDir, fogColor, camPos, fog;
+    private readonly GpuModel sea = new(GroundModels.Sea());
+    private int cutVersion = -1;
 
     public ReferencePass()
     {
@@ -31,5 +33,25 @@ internal sealed class ReferencePass : IDisposable
         ShaderProgram.Set(fog, new Vector2(look.FogStart, look.FogEnd));
     }
 
-    public void Dispose() => program.Dispose();
+    /// <summary>Draws the plain sea grid laid as the water's is, with the same cells left out; returns its triangle count.</summary>
+    public int DrawSea(SeaLayout layout, SeaCut cut)
+    {
+        if (cut.Version != cutVersion)
+        {
+            sea.UpdateIndices(cut.PlainIndices, cut.IndexCount);
+            cutVersion = cut.Version;
+        }
+        var list = sea.List(RenderPass.Lit);
+        list.Clear();
+        list.Add(layout.PlainWorld, Vector4.One);
+        sea.Draw(list);
+        list.Clear();
+        return sea.DrawnTriangles;
+    }
+
+    public void Dispose()
+    {
+        sea.Dispose();
+        program.Dispose();
+    }
 }

@@ -44,19 +44,21 @@ internal sealed class SkyPass : IDisposable
     /// Whether one sea fills the whole view, so no sky pixel can show: every corner ray meets the
     /// sea's plane inside its rectangle and before the far plane. The screen's picture of the
     /// plane is the convex hull of those four points, and the rectangle is convex, so the corners
-    /// are enough. A small margin keeps the waves' swell and rounding on the safe side.
+    /// are enough. A small margin keeps the waves' swell and rounding on the safe side. Where the
+    /// grid stops at the fog's end, the corners must also meet the sea within that reach of the
+    /// eye (measured flat): the disc is convex too.
     /// </summary>
-    public static bool CoveredBySea(Camera camera, List<SeaPatch> seas)
+    public static bool CoveredBySea(Camera camera, List<SeaPatch> seas, float reach)
     {
         var size = camera.ScreenSize;
         for (int i = 0; i < seas.Count; i++)
         {
-            if (Covers(camera, seas[i].World, size)) return true;
+            if (Covers(camera, seas[i].World, size, reach)) return true;
         }
         return false;
     }
 
-    private static bool Covers(Camera camera, in Matrix4x4 sea, Vector2 size)
+    private static bool Covers(Camera camera, in Matrix4x4 sea, Vector2 size, float reach)
     {
         const float Margin = 1f;
         var center = new Vector2(sea.M41, sea.M43);
@@ -69,6 +71,9 @@ internal sealed class SkyPass : IDisposable
             float t = (sea.M42 - ray.Origin.Y) / ray.Direction.Y;
             var hit = ray.Origin + ray.Direction * t;
             if (Vector3.Dot(hit - camera.Transform.Position, forward) > camera.Far * 0.99f) return false;
+            var eye = camera.Transform.Position;
+            float flat = new Vector2(hit.X - eye.X, hit.Z - eye.Z).Length();
+            if (flat > reach - Margin) return false;
             var offset = new Vector2(hit.X, hit.Z) - center;
             if (MathF.Abs(offset.X) > half.X || MathF.Abs(offset.Y) > half.Y) return false;
         }

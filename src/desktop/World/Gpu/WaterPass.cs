@@ -11,6 +11,7 @@ internal sealed class WaterPass : IDisposable
     private readonly ShaderProgram program = new(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
     private readonly GpuModel grid = new(SeaFacets.Build());
     private readonly FacetShores facetShores = new();
+    private readonly SeaCut cut;
     private readonly float[] foamScales = new float[FacetShores.Nowhere + 1];
     private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoresAt, foamScalesAt, alpha;
 
@@ -33,25 +34,37 @@ internal sealed class WaterPass : IDisposable
         shoresAt = program.Location("uShores[0]");
         foamScalesAt = program.Location("uFoamScales[0]");
         alpha = program.Location("uAlpha");
+        cut = new SeaCut(grid.Mesh.Indices, GroundModels.Sea().Indices);
+    }
+
+    /// <summary>Where the grid is cut for the last sea laid.</summary>
+    public SeaCut Cut => cut;
+
+    /// <summary>Lays the grid for this sea and view, and leaves out the cells the fog hides wholly.</summary>
+    public SeaLayout Lay(SeaPatch sea, WorldLook look, Camera camera)
+    {
+        var layout = SeaLayout.Of(sea, camera);
+        var eye = camera.Transform.Position;
+        if (cut.Update(new Vector2(eye.X, eye.Z), look.FogEnd, layout.Focus, layout.Span, layout.Min, layout.Max))
+            grid.UpdateIndices(cut.FacetIndices, cut.IndexCount);
+        return layout;
     }
 
     /// <summary>Draws one sea; returns its triangle count.</summary>
     public int Draw(SeaPatch sea, WorldLook look, Camera camera, ReadOnlySpan<Vector4> shoreRings, float seconds)
     {
         var m = sea.World;
-        var center = new Vector2(m.M41, m.M43);
-        var half = new Vector2(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M31, m.M32, m.M33).Length()) * 0.5f;
         var eye = camera.Transform.Position;
-
-        var gridFocus = Vector2.Clamp(Focus(camera, m.M42), center - half, center + half);
-        float span = MathF.Max(half.X, half.Y) * 2f;
-        if (facetShores.Update(shoreRings, gridFocus, span, center - half, center + half)) grid.UpdateColors(facetShores.Colors);
+        var layout = Lay(sea, look, camera);
+        var gridFocus = layout.Focus;
+        float span = layout.Span;
+        if (facetShores.Update(shoreRings, gridFocus, span, layout.Min, layout.Max)) grid.UpdateColors(facetShores.Colors);
 
         program.Use();
         ShaderProgram.Set(viewProj, camera.ViewProjection);
         ShaderProgram.Set(focus, gridFocus);
-        ShaderProgram.Set(seaMin, center - half);
-        ShaderProgram.Set(seaMax, center + half);
+        ShaderProgram.Set(seaMin, layout.Min);
+        ShaderProgram.Set(seaMax, layout.Max);
         ShaderProgram.Set(seaSpan, span);
         ShaderProgram.Set(seaY, m.M42);
         ShaderProgram.Set(time, seconds);
@@ -78,7 +91,7 @@ internal sealed class WaterPass : IDisposable
         grid.Draw(list);
         Rlgl.EnableBackfaceCulling();
         list.Clear();
-        return grid.Mesh.TriangleCount;
+        return grid.DrawnTriangles;
     }
 
     /// <summary>Where the camera's gaze meets the sea, or the point under it when it looks up.</summary>

@@ -40,12 +40,18 @@ public class PhysicsStepAllocationTests
 
         for (int s = 0; s < 20; s++) Walk(s);
         int entersBefore = walkers[0].GetComponent<Counter>()!.Enters;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int s = 0; s < 200; s++) Walk(s);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The least of three rounds: the runtime recompiling a hot method can charge a few bytes to
+        // this thread once, while an allocation in the step shows in every round.
+        long allocated = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int s = 0; s < 200; s++) Walk(s);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(0, allocated);
-        Assert.Equal(entersBefore + 100, walkers[0].GetComponent<Counter>()!.Enters);
+        Assert.Equal(entersBefore + 300, walkers[0].GetComponent<Counter>()!.Enters);
         Assert.Equal(1, counter.Enters); // the ball rests on the ground the whole time
         Assert.Equal(0, counter.Exits);
     }

@@ -30,7 +30,7 @@ public static class HarbourScene
         var configuration = content.Get<GameConfiguration>(ConfigurationPath);
         var boatInfo = content.Get<BoatInfo>(BoatInfoPath);
         var workerAi = content.Get<AiUpdateData>(WorkerAiPath);
-        var boatAi = content.Get<AiUpdateData>(BoatAiPath);
+        var boatAi = content.Get<BoatAiData>(BoatAiPath);
         var placements = content.Get<ScenePlacements>(ScenePlacements.Path);
         var looks = UiLooks.From(content);
         var colours = content.Get<SceneColours>(SceneColours.Path);

@@ -6,12 +6,16 @@ namespace Harbour.Game;
 /// <summary>
 /// A bought AI fishing boat: it sails the harbour's loop over and over, and at the last waypoint
 /// it vanishes, lands its batch of boxes on the AI stack, and comes back at the first waypoint
-/// three seconds later. Its level sets its look, its speed and its batch.
+/// three seconds later. Its level sets its look, its speed and its batch. When the AI stack has
+/// no room for its batch it stays at the dock, in sight, until the hands have made room.
 /// </summary>
 public class BoatAI : Component
 {
     public const float LandingWait = 3f;
     public const float FirstMoveTime = 10f;
+
+    /// <summary>How often a boat waiting at the dock looks again for room on the stack.</summary>
+    public const float RoomCheckTime = 0.5f;
 
     public MeshView filter = null!;
 
@@ -29,13 +33,37 @@ public class BoatAI : Component
     private Action? legDone;
     private Action? waited;
     private Action<float>? ignore;
+    private Action? roomCheck;
 
-    public void Init(List<Transform> list, int id, int level)
+    /// <summary>Waiting at the dock for room on the AI stack.</summary>
+    public bool IsWaitingForRoom { get; private set; }
+
+    public void Init(List<Transform> list, int id, int level) => Init(list, id, level, 0f);
+
+    /// <summary>
+    /// Take the loop, the id and the level at once, and set sail after <paramref name="delay"/>
+    /// seconds, hidden until then: a restored roster owns every boat from the first frame, and
+    /// only their appearance is staggered.
+    /// </summary>
+    public void Init(List<Transform> list, int id, int level, float delay)
     {
         pathlist = list;
         this.id = id;
         curLevel = level;
         UpdateBoatInfo();
+        if (delay <= 0f)
+        {
+            DoPaths(1);
+            return;
+        }
+        Object.Hide();
+        CallLater(nameof(SetSail), delay);
+    }
+
+    /// <summary>Show the boat where it was born and start its first lap.</summary>
+    public void SetSail()
+    {
+        Object.Show();
         DoPaths(1);
     }
 
@@ -77,13 +105,48 @@ public class BoatAI : Component
         if (i >= pathlist.Count)
         {
             i = 1;
-            Object.Hide();
-            GoodsManager.instance.CreateAIGoodsBox(caps);
+            if (!GoodsManager.instance.HasAiStackRoom(caps))
+            {
+                WaitForRoom();
+                return;
+            }
+            Land();
             wait = LandingWait;
         }
+        Wait(wait);
+    }
+
+    private void Land()
+    {
+        IsWaitingForRoom = false;
+        Object.Hide();
+        GoodsManager.instance.CreateAIGoodsBox(caps);
+    }
+
+    private void WaitForRoom()
+    {
+        IsWaitingForRoom = true;
+        roomCheck ??= OnRoomCheck;
+        ignore ??= static _ => { };
+        Scene.Tweens.Float(0f, 1f, RoomCheckTime, ignore).WhenDone(roomCheck);
+    }
+
+    private void OnRoomCheck()
+    {
+        if (!GoodsManager.instance.HasAiStackRoom(caps))
+        {
+            WaitForRoom();
+            return;
+        }
+        Land();
+        Wait(LandingWait);
+    }
+
+    private void Wait(float seconds)
+    {
         waited ??= OnWaited;
         ignore ??= static _ => { };
-        Scene.Tweens.Float(0f, 1f, wait, ignore).WhenDone(waited);
+        Scene.Tweens.Float(0f, 1f, seconds, ignore).WhenDone(waited);
     }
 
     private void OnWaited()

@@ -50,7 +50,10 @@ public partial class WorkManager : Component
     }
 
     /// <summary>Hire one unit; a second hire of an id already on the roster is ignored.</summary>
-    public void NewAI(PanelType panelType, int id, int level)
+    public void NewAI(PanelType panelType, int id, int level) => NewAI(panelType, id, level, 0f);
+
+    /// <summary>Hire one unit; a boat sets sail after <paramref name="sailAfter"/> seconds, hidden until then.</summary>
+    public void NewAI(PanelType panelType, int id, int level, float sailAfter)
     {
         if (panelType != PanelType.Worker && panelType != PanelType.Boat) return;
         if (GetAIIdExist(panelType, id)) return;
@@ -72,7 +75,7 @@ public partial class WorkManager : Component
         {
             var unit = obj.GetComponent<BoatAI>();
             if (unit is null) return;
-            unit.Init(boatPath, id, level);
+            unit.Init(boatPath, id, level, sailAfter);
             boats.Add(unit);
         }
     }

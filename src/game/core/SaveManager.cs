@@ -10,6 +10,13 @@ public class SaveManager : Component
 {
     public const string RejectedLogText = "The saved game could not be read, so a new game starts. Its text is kept in ";
 
+    /// <summary>
+    /// The fish in the ship's hold, kept beside the document (whose members are fixed) and written
+    /// with it in the same store save; 0 on the island. Without it a game restored at sea started
+    /// with an empty hold while the fish counter kept the catch, and caught a second holdful.
+    /// </summary>
+    public const string HoldKey = "Ship.Hold";
+
     public static SaveManager Instance = null!;
 
     public float saveTimeDelta = 5f;
@@ -22,8 +29,22 @@ public class SaveManager : Component
 
     private readonly SaveDocumentWriter writer = new();
 
+    /// <summary>
+    /// Whether start-up has read the stored game. Until then a save would write a blank game over
+    /// the player's: a quit between launch and the first frame must leave the file as it was.
+    /// </summary>
+    public bool IsLoaded { get; private set; }
+
     // Entries of the two AI lists, kept between saves so refilling them allocates nothing.
     private readonly List<AISaveModel> spareUnits = new();
+
+    // Written when the avatar carries no dock box, so the member is an empty list rather than null.
+    private readonly List<FishBoxModel> noBoxes = new();
+
+    private RestorePlaces? places;
+
+    /// <summary>The hold as saved beside the document, read at load; 0 when the game was saved ashore.</summary>
+    public int SavedHold { get; private set; }
 
     // The record a new game's first save fills, made with the scene rather than in that frame.
     private SaveModel? firstRecord = new()
@@ -43,26 +64,42 @@ public class SaveManager : Component
         SaveGameData();
     }
 
-    /// <summary>Fill the kept record from the running game and store it.</summary>
+    /// <summary>Fill the kept record from the running game and store it; nothing before the stored game was read.</summary>
     public void SaveGameData()
     {
+        if (!IsLoaded) return;
         var record = curSaveModel ??= firstRecord ?? new SaveModel();
         firstRecord = null;
         var games = GamesManager.instance;
         var ui = MainUI.instance;
+        var goods = GoodsManager.instance;
+        var avatar = games.model;
+        var ship = games.newplayer;
+        var roster = WorkManager.instance;
         record.coinNum = ui.GetCurNumByType(CoinType.coin);
-        record.fishNum = ui.GetCurNumByType(CoinType.fish);
+        // Fish still in the air to the deck are in the hold already and land in a moment; boxes on
+        // the hands' backs are on their way from the dock to the shed: a restart puts both on the
+        // counter, the hands' on the player's dock.
+        int hands = 0;
+        for (int i = 0; i < roster.workers.Count; i++) hands += Fish(roster.workers[i].fishBoxModels);
+        record.fishNum = ui.GetCurNumByType(CoinType.fish) + ship.flyingFish.Count + hands;
         record.woodNum = ui.GetCurNumByType(CoinType.wood);
         // Shed fish the avatar carries have no place of their own in the record: they go back to the shed.
-        record.capityFishNum = GoodsManager.instance.curStoreFishes + games.model.curStoreFishes;
+        record.capityFishNum = goods.curStoreFishes + avatar.curStoreFishes;
+        // The dock boxes in the avatar's arms, and the AI boats' stack, as they are (live lists, not copies).
+        record.playerFishBoxList = avatar.fishBoxModels is { Count: > 0 } carried ? carried : noBoxes;
+        record.aiFishBoxList = goods.AiStackRecords;
         record.playerStatus = (int)games.playerStatus;
-        var at = games.playerStatus == PlayerStatus.岛屿 ? games.model.Transform.Position : games.newplayer.Transform.Position;
+        bool ashore = games.playerStatus == PlayerStatus.岛屿;
+        // Never a place in the middle of the walk ashore: the avatar is over the water until it ends.
+        var at = !ashore ? ship.Transform.Position
+            : avatar.IsWalkingAshore ? games.outBoatPos.Position
+            : avatar.Transform.Position;
         if (record.playerPos is null) record.playerPos = new SaveVector3(at);
         else record.playerPos.Set(at);
         record.buildLockStatusMap = BuildingManager.instance.buildLockMap;
         record.firstGuideIndex = GuideManager.Instance.firstGuideIndex;
 
-        var roster = WorkManager.instance;
         int used = 0;
         record.AIWorkers = Refill(record.AIWorkers);
         for (int i = 0; i < roster.workers.Count; i++)
@@ -78,12 +115,21 @@ public class SaveManager : Component
         }
 
         record.lockShipStatus = games.lockShipStatus ? 1 : 0;
-        record.fishShipLevel = games.newplayer.curLevel;
+        record.fishShipLevel = ship.curLevel;
         record.capityLevel = roster.capityLevel;
 
         var store = Scene.Settings;
         store.SetString(playerSaveKey, writer.Write(record));
+        store.SetInt(HoldKey, ashore ? 0 : ship.caps);
         store.Save();
+    }
+
+    private static int Fish(List<FishBoxModel>? boxes)
+    {
+        if (boxes is null) return 0;
+        int n = 0;
+        for (int i = 0; i < boxes.Count; i++) n += boxes[i].realFishNum;
+        return n;
     }
 
     /// <summary>
@@ -93,6 +139,7 @@ public class SaveManager : Component
     /// </summary>
     public void LoadGameData()
     {
+        IsLoaded = true;
         var store = Scene.Settings;
         if (!store.HasKey(playerSaveKey)) return;
         string text = store.GetString(playerSaveKey);
@@ -114,18 +161,27 @@ public class SaveManager : Component
         GoodsManager.instance.curStoreFishes = record.capityFishNum;
         games.playerStatus = (PlayerStatus)record.playerStatus;
         var at = record.playerPos!.ToVector3();
-        // A position that is not a number would lose the character for good: it starts where a new game does.
-        if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z))
+        bool ashore = games.playerStatus == PlayerStatus.岛屿;
+        places ??= Places();
+        if (places is not null) at = ashore ? places.ForAvatar(at) : places.ForShip(at);
+        else if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z))
         {
-            at = games.playerStatus == PlayerStatus.岛屿 ? games.model.Transform.Position : ship.Transform.Position;
-            record.playerPos.Set(at);
+            at = ashore ? games.model.Transform.Position : ship.Transform.Position;
         }
+        record.playerPos.Set(at);
         games.playerPos = at;
+        SavedHold = ashore ? 0 : Math.Max(0, store.GetInt(HoldKey));
         // After the counters: their updates may move the guide on, and the saved step wins.
         GuideManager.Instance.SetGuideIndex(record.firstGuideIndex);
         games.lockShipStatus = record.lockShipStatus == 1;
         ship.curLevel = record.fishShipLevel;
         WorkManager.instance.capityLevel = record.capityLevel;
+    }
+
+    private RestorePlaces? Places()
+    {
+        var placements = Scene.Resources.LoadData<ScenePlacements>(ScenePlacements.Path);
+        return placements is null ? null : new RestorePlaces(placements);
     }
 
     private void Reject(ISettingsStore store, string text, string reason)

@@ -59,6 +59,7 @@ public partial class GoodsManager
         int k = stack.ChildCount;
         int r = AIFishBoxModels.Count;
         int a = r + Math.Max(boxNum, 0);
+        if (boxNum > 0) AiBoxesLanded += boxNum;
         if (k >= a)
         {
             for (int i = 0; i < k; i++)

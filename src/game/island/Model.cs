@@ -37,6 +37,9 @@ public partial class Model : Character
     /// <summary>Fish collected from the shed and not yet sold.</summary>
     public int curStoreFishes;
 
+    /// <summary>Between the landing and the end of the walk ashore, while the avatar is still over the water.</summary>
+    public bool IsWalkingAshore { get; private set; }
+
     private PhysicsBody? rig;
     private Action? landed;
 
@@ -82,6 +85,8 @@ public partial class Model : Character
         }
 
         WorkManager.instance.LoadGameSaveData();
+        GoodsManager.instance.RestoreAiStack(record.aiFishBoxList);
+        RestoreCarried(record.playerFishBoxList);
         if (games.lockShipStatus)
         {
             BuildingManager.instance.ShowTochPoint((int)BuildingType.BuildBoat, false);
@@ -106,6 +111,7 @@ public partial class Model : Character
         Transform.Position = curPos;
         Object.Show();
         CameraManager.instance.SetCamera(2);
+        IsWalkingAshore = true;
         landed ??= OnLanded;
         Scene.Tweens.Move(Transform, GamesManager.instance.outBoatPos.Position, LandingWalkTime).WhenDone(landed);
     }
@@ -114,10 +120,27 @@ public partial class Model : Character
 
     private void OnLanded()
     {
+        IsWalkingAshore = false;
         isInited = true;
         if (rig is not null) rig.IsKinematic = false;
         GamesManager.instance.newplayer.CleanFish();
         GoodsManager.instance.CreateGoods();
+    }
+
+    // The dock boxes that were in the avatar's arms are in them again, still to be sold.
+    private void RestoreCarried(List<FishBoxModel>? saved)
+    {
+        if (saved is null || saved.Count == 0) return;
+        int most = GamesManager.instance.gameConfiguration.perNumInBox;
+        var carried = new List<FishBoxModel>(GoodsManager.MaxPickUp);
+        for (int i = 0; i < saved.Count && carried.Count < GoodsManager.MaxPickUp; i++)
+        {
+            int fish = Math.Clamp(saved[i]?.realFishNum ?? 0, 0, most);
+            if (fish > 0) carried.Add(new FishBoxModel(fish));
+        }
+        if (carried.Count == 0) return;
+        isInGet = true;
+        ShowBox(carried, true);
     }
 
     private void SetBody(bool kinematic, bool gravity)

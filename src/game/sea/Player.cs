@@ -239,7 +239,10 @@ public partial class Player : Character
         Object.Hide();
     }
 
-    /// <summary>Restore the ship at sea at start-up, at the saved position and level; the rotation is not kept.</summary>
+    /// <summary>
+    /// Restore the ship at sea at start-up, at the saved position and level, with the hold as it
+    /// was (never more than it holds, nor more than the fish counter has); the rotation is not kept.
+    /// </summary>
     public void LoadGameSaveData()
     {
         Object.Show();
@@ -248,6 +251,9 @@ public partial class Player : Character
         SetInfoByLevel();
         ResetFreeHookList();
         fishShipCapity?.SetShipCapityStatus(true);
+        int saved = SaveManager.Instance?.SavedHold ?? 0;
+        caps = Math.Clamp(saved, 0, Math.Min(GetBoatInfoItem().capacity, MainUI.instance.GetCurNumByType(CoinType.fish)));
+        if (caps > 0) UpdateShipCapity();
     }
 
     /// <summary>Start the water-splash loop; one loop per ship, ended by hiding the ship.</summary>

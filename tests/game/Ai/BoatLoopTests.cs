@@ -67,16 +67,17 @@ public sealed class BoatLoopTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_pair_of_boats_is_born_one_after_the_other()
+    public void A_saved_pair_of_boats_is_owned_at_once_and_sets_sail_one_after_the_other()
     {
         Roster.LoadGameSaveData([], [new AISaveModel(default, 0, 1), new AISaveModel(default, 2, 0)]);
-        Assert.Single(Roster.boats);
-        Assert.Equal(1, Roster.boats[0].curLevel);
+        Assert.Equal([(0, 1), (2, 0)], Roster.boats.ConvertAll(b => (b.id, b.curLevel)));
+        var second = Roster.boats[1];
         g.Game.RunFor(Roster.perAiBoatBornDur - 0.05f);
-        Assert.Single(Roster.boats);
+        Assert.False(second.Object.ActiveSelf);
+        Assert.Equal(Roster.bornBoat.Position, second.Transform.Position);
         g.Game.RunFor(0.1f);
-        Assert.Equal(2, Roster.boats.Count);
-        Assert.Equal(2, Roster.boats[1].id);
+        Assert.True(second.Object.ActiveSelf);
+        Assert.NotEqual(Roster.bornBoat.Position, second.Transform.Position);
         Assert.Empty(Roster.workers);
     }
 

@@ -7,7 +7,7 @@ namespace Harbour.Game.Tests.Ai;
 public sealed class HandsRestoreTests
 {
     [Fact]
-    public void Saved_hands_and_boats_come_back_at_their_levels_and_the_boats_one_after_the_other()
+    public void Saved_hands_and_boats_come_back_at_their_levels_and_the_boats_sail_one_after_the_other()
     {
         var store = new MemorySettingsStore();
         using (var first = HarbourGame.CreateHeadless(seed: 1, store))
@@ -29,10 +29,9 @@ public sealed class HandsRestoreTests
         Assert.Equal((1, 2), (restored.workers[0].id, restored.workers[0].curLevel));
         Assert.Equal(restored.bornWorker.Position, restored.workers[0].Transform.Position);
         Assert.Equal(2, restored.capityLevel);
-        Assert.Single(restored.boats);
-        Assert.Equal((0, 1), (restored.boats[0].id, restored.boats[0].curLevel));
+        Assert.Equal([(0, 1), (2, 0)], restored.boats.ConvertAll(b => (b.id, b.curLevel)));
+        Assert.False(restored.boats[1].Object.ActiveSelf);
         second.RunFor(restored.perAiBoatBornDur + 0.05f);
-        Assert.Equal(2, restored.boats.Count);
-        Assert.Equal(2, restored.boats[1].id);
+        Assert.True(restored.boats[1].Object.ActiveSelf);
     }
 }

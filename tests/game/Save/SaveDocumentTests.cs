@@ -21,8 +21,8 @@ public sealed class SaveDocumentTests
         "  \"firstGuideIndex\": 0,\n" +
         "  \"lockShipStatus\": 0,\n" +
         "  \"fishShipLevel\": 0,\n" +
-        "  \"playerFishBoxList\": null,\n" +
-        "  \"aiFishBoxList\": null,\n" +
+        "  \"playerFishBoxList\": [],\n" +
+        "  \"aiFishBoxList\": [],\n" +
         "  \"capityFishNum\": 0,\n" +
         "  \"buildLockStatusMap\": {},\n" +
         "  \"AIWorkers\": [],\n" +

@@ -123,18 +123,64 @@ public sealed class SaveFaultTests
         Assert.False(Games.lockShipStatus);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(0)]
-    public void A_position_that_is_not_a_number_starts_where_a_new_game_does(int status)
+    public static TheoryData<int, string> PlacesNoOneStands() => new()
     {
-        var start = status == 1 ? new Vector3(2f, 0.6f, 2f) : Vector3.Zero;
-        using var game = Start("{\"playerStatus\": " + status + ", \"playerPos\": {\"x\": \"NaN\", \"y\": 0.0, \"z\": \"Infinity\"}, \"lockShipStatus\": 1}");
-        if (status == 0) start = Games.newplayer.Transform.Position;
+        // On the island: not a number, far off the map, under the ground, over the water beside the pier.
+        { 1, "\"x\": \"NaN\", \"y\": 0.0, \"z\": \"Infinity\"" },
+        { 1, "\"x\": 100000.0, \"y\": 0.6, \"z\": -100000.0" },
+        { 1, "\"x\": 2.0, \"y\": -500.0, \"z\": 2.0" },
+        { 1, "\"x\": 0.5, \"y\": 0.6, \"z\": 21.0" },
+        // At sea: not a number, out in the fog past the sea's edge, on the island, inside an island out at sea, under the water.
+        { 0, "\"x\": \"NaN\", \"y\": 0.0, \"z\": 40.0" },
+        { 0, "\"x\": 5000.0, \"y\": 0.0, \"z\": 5000.0" },
+        { 0, "\"x\": 2.0, \"y\": 0.0, \"z\": 2.0" },
+        { 0, "\"x\": -32.0, \"y\": 0.0, \"z\": 38.0" },
+        { 0, "\"x\": 10.0, \"y\": -80.0, \"z\": 40.0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlacesNoOneStands))]
+    public void A_saved_place_where_nobody_can_stand_starts_at_the_landing_and_the_game_plays_on(int status, string pos)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("playerData", "{\"playerStatus\": " + status + ", \"playerPos\": {" + pos + "}, \"lockShipStatus\": 1, \"fishNum\": 4}");
+        using var game = HarbourGame.CreateHeadless(1, store);
         game.Step(HarbourGame.FrameTime);
-        Assert.Equal(start, Games.playerPos);
-        var body = status == 1 ? Games.model.Transform : Games.newplayer.Transform;
-        Assert.Equal(start, body.Position);
+        var placements = game.Scene.Resources.LoadData<ScenePlacements>(ScenePlacements.Path)!;
+        if (status == 1)
+        {
+            Assert.Equal(placements.outBoatPos, Games.playerPos);
+            Assert.Equal(placements.outBoatPos, Games.model.Transform.Position);
+        }
+        else
+        {
+            // The ship comes back in the landing zone, and so lands: the avatar walks ashore.
+            var zone = placements.landingZone.position;
+            Assert.Equal(new Vector3(zone.X, 0f, zone.Z), Games.playerPos);
+        }
+        game.RunFor(5f);
+        var avatar = Games.model.Transform.Position;
+        Assert.Equal(PlayerStatus.岛屿, Games.playerStatus);
+        Assert.True(Games.model.Object.ActiveSelf);
+        Assert.InRange(avatar.Y, 0.5f, 0.8f);
+        // The four fish are on the dock, and every later save keeps a place to stand.
+        Assert.Equal(4, GoodsManager.instance.GetPlayerAllFishNum());
+        Assert.Contains("\"y\": " + Fmt(avatar.Y), store.GetString("playerData"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_saved_place_on_the_island_or_the_open_sea_is_kept()
+    {
+        using (var game = Start("{\"playerStatus\": 1, \"playerPos\": {\"x\": -3.0, \"y\": 0.6, \"z\": -4.0}}"))
+        {
+            game.Step(HarbourGame.FrameTime);
+            Assert.Equal(new Vector3(-3f, 0.6f, -4f), Games.model.Transform.Position);
+        }
+        using (var game = Start("{\"playerStatus\": 0, \"playerPos\": {\"x\": 10.0, \"y\": 0.0, \"z\": 40.0}, \"lockShipStatus\": 1}"))
+        {
+            game.Step(HarbourGame.FrameTime);
+            Assert.Equal(new Vector3(10f, 0f, 40f), Games.newplayer.Transform.Position);
+        }
     }
 
     private static HarbourGame Start(string text)

@@ -7,7 +7,7 @@ namespace Harbour.Game.Tests.Save;
 public sealed class SaveRosterRoundTripTests
 {
     [Fact]
-    public void Saved_workers_come_back_at_once_and_saved_boats_one_after_another()
+    public void Saved_workers_and_boats_are_on_the_roster_at_once_and_the_boats_set_sail_one_after_another()
     {
         var store = new MemorySettingsStore();
         using var game = HarbourGame.CreateHeadless(1, store);
@@ -25,12 +25,15 @@ public sealed class SaveRosterRoundTripTests
         restored.Step(HarbourGame.FrameTime);
         roster = WorkManager.instance;
         Assert.Equal([(1, 0), (2, 1)], roster.workers.ConvertAll(w => (w.id, w.curLevel)));
-        Assert.Equal([(1, 2)], roster.boats.ConvertAll(b => (b.id, b.curLevel)));
+        Assert.Equal([(1, 2), (2, 0)], roster.boats.ConvertAll(b => (b.id, b.curLevel)));
         Assert.Equal(3, roster.capityLevel);
+        Assert.True(roster.boats[0].Object.ActiveSelf);
+        Assert.False(roster.boats[1].Object.ActiveSelf);
 
         restored.RunFor(roster.perAiBoatBornDur - 2 * HarbourGame.FrameTime);
-        Assert.Single(roster.boats);
+        Assert.False(roster.boats[1].Object.ActiveSelf);
         restored.RunFor(3 * HarbourGame.FrameTime);
-        Assert.Equal([(1, 2), (2, 0)], roster.boats.ConvertAll(b => (b.id, b.curLevel)));
+        Assert.True(roster.boats[1].Object.ActiveSelf);
+        Assert.NotEqual(roster.bornBoat.Position, roster.boats[1].Transform.Position);
     }
 }

@@ -57,7 +57,7 @@ public sealed class SaveRoundTripTests
     }
 
     [Fact]
-    public void A_game_saved_at_sea_at_ship_level_one_comes_back_at_sea_with_an_empty_hold_display()
+    public void A_game_saved_at_sea_at_ship_level_one_comes_back_at_sea_with_its_hold()
     {
         using var g = new ZoneGame(store);
         g.Give(CoinType.wood, g.Cost(BuildingType.BuildBoat));
@@ -74,6 +74,7 @@ public sealed class SaveRoundTripTests
         RunToTheNextAutosave(g.Game);
         var at = g.Ship.Transform.Position;
         int guide = GuideManager.Instance.firstGuideIndex;
+        int hold = g.Ship.GetCaps();
 
         g.Dispose();
         using var restored = HarbourGame.CreateHeadless(1, store);
@@ -87,8 +88,8 @@ public sealed class SaveRoundTripTests
         Assert.Equal(CharacterStatus.Fish, ship.curstatus);
         Assert.False(Games.model.Object.ActiveSelf);
         Assert.Same(CameraManager.instance.virtualCamera1, CameraManager.instance.curCamera);
-        Assert.Equal(0, ship.GetCaps());
-        Assert.Equal("CARGO(0/" + ship.boatInfo.datas[1].capacity + ")", ship.fishShipCapity!.ProgressText.Text);
+        Assert.Equal(hold, ship.GetCaps());
+        Assert.Equal("CARGO(" + hold + "/" + ship.boatInfo.datas[1].capacity + ")", ship.fishShipCapity!.ProgressText.Text);
         Assert.Equal(guide, GuideManager.Instance.firstGuideIndex);
         Assert.True(Games.lockShipStatus);
     }

@@ -5,10 +5,11 @@ using Harbour.Game;
 namespace Harbour.Sweeps;
 
 /// <summary>
-/// The long soak: `--soak [--minutes N] [--seed S] [--save-checks K]` plays a new game with the bot
+/// The long soak: `--soak [--minutes N] [--seed S] [--save-checks K] [--idle]` plays a new game with the bot
 /// for N minutes of game time (default 120) as fast as the machine goes, every invariant checked
 /// each frame, and prints the timeline and the run's figures. With K save checks (the figures are
 /// then of the last restored game) the run saves and restores at K random moments instead.
+/// With --idle nobody plays: see <see cref="IdleSoak"/>.
 /// </summary>
 public static class SoakReport
 {
@@ -18,17 +19,20 @@ public static class SoakReport
         float minutes = 120f;
         int seed = 1;
         int checks = 0;
+        bool idle = false;
         for (int i = 1; i < args.Length; i++)
         {
             if (args[i] == "--minutes" && i + 1 < args.Length) minutes = float.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--seed" && i + 1 < args.Length) seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--save-checks" && i + 1 < args.Length) checks = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--idle") idle = true;
             else
             {
-                Console.Error.WriteLine("usage: --soak [--minutes N] [--seed S] [--save-checks K]");
+                Console.Error.WriteLine("usage: --soak [--minutes N] [--seed S] [--save-checks K] [--idle]");
                 return 2;
             }
         }
+        if (idle) return IdleSoak.Run(minutes);
         if (checks > 0) return RunSaveChecks(minutes, seed, checks);
 
         using var game = HarbourGame.CreateHeadless(seed);

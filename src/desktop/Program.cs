@@ -13,9 +13,12 @@ if (options.Gallery)
     ModelGallery.Run(options.Screenshot, options.Frames ?? 0);
     return 0;
 }
+// First, and until the process ends: a signal at any moment, a second one while quitting
+// included, asks the loop to end and save rather than killing the game.
+using var quit = new QuitSignals();
 try
 {
-    using var host = new DesktopHost(options);
+    using var host = new DesktopHost(options, quit);
     return host.Run();
 }
 catch (Harbour.Game.ContentException broken)

@@ -22,6 +22,12 @@ internal sealed class DesktopHost : IDisposable
     private const int BenchWidth = 1280;
     private const int BenchHeight = 720;
 
+    /// <summary>
+    /// A minimised or hidden window draws nothing; it reads input this often and steps the game,
+    /// so a quit signal or a close request is seen well within a second.
+    /// </summary>
+    private const int AwayReadMs = 25;
+
     /// <summary>How often to look again at the monitor's rate: the window may have moved to another one.</summary>
     private const int FrameCapCheckFrames = 60;
     private const int LabelFontBucket = 9;
@@ -38,7 +44,7 @@ internal sealed class DesktopHost : IDisposable
     private long processAtSteady, threadAtSteady;
     private TimeSpan warmupTime;
     private readonly double[] phases = new double[Enum.GetValues<FramePhase>().Length];
-    private readonly QuitSignals quit = new();
+    private readonly QuitSignals quit;
     private readonly WindowPlacement? placement;
     private readonly bool keepsWindow;
     private readonly FramePacer pacer = new();
@@ -55,10 +61,13 @@ internal sealed class DesktopHost : IDisposable
     private bool quitRequested;
     private bool showColliders;
     private int echoedLines;
+    private long awayFrom;
 
-    public DesktopHost(HostOptions options)
+    /// <param name="quit">Registered before anything else, and kept until the process ends, so a quit signal at any moment saves.</param>
+    public DesktopHost(HostOptions options, QuitSignals quit)
     {
         this.options = options;
+        this.quit = quit;
         // A scenario plays a fresh game and leaves the player's saved game and window alone;
         // a benchmark measures at one fixed size.
         // The demo plays a fresh game too: it is not the player's game to play forward.
@@ -81,7 +90,9 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
         // Opened hidden, so it shows only once it has its size and place.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // Always-run: otherwise raylib waits for window events while minimised, deaf to quit signals;
+        // the loop itself stops drawing and sleeps then.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         // Only a Retina Mac has a framebuffer larger than the window it asks for; elsewhere the
         // flag only makes raylib rescale the pointer with a factor it fixes at start-up.
         if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
@@ -125,6 +136,14 @@ internal sealed class DesktopHost : IDisposable
             // window lay out the canvas and settle the camera.
             bool last = (options.Frames is int limit && frame + 1 >= limit) || (options.Scenario is not null && options.Screenshot is not null && frame + 1 >= ScenarioShotFrame);
 
+            if (Away())
+            {
+                RunAwayFrame();
+                frame++;
+                if (last) break;
+                continue;
+            }
+            awayFrom = 0;
             RunFrame(last && options.Screenshot is not null, ref saved);
 
             // Start-up as a player sees it: launch to the first picture, then the first second or so of play.
@@ -161,6 +180,34 @@ internal sealed class DesktopHost : IDisposable
         if (game.Scene.MainCamera is not { } camera) return 1;
         Console.WriteLine(new RatioBench().Run(game.Scene, camera, world));
         return 0;
+    }
+
+    // Minimised, or hidden by the host: nothing of the window can be seen. (The window opens
+    // hidden only until it is placed, before the loop.)
+    private static bool Away() => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
+    /// <summary>
+    /// A frame nobody sees: read input, step the game on the time that really passed (so the
+    /// autosave keeps its turn), draw nothing, then sleep until the next read.
+    /// </summary>
+    private void RunAwayFrame()
+    {
+        long now = Stopwatch.GetTimestamp();
+        float dt = awayFrom == 0 ? 0f : (float)Stopwatch.GetElapsedTime(awayFrom, now).TotalSeconds;
+        awayFrom = now;
+        latch.Poll();
+        var shell = game.Shell;
+        if (options.Scenario is null && options.Frames is null) shell.ReportFocus(false);
+        latch.Clear();
+        autoplay?.Update(Math.Clamp(dt, 0f, MaxStep), false);
+        game.Step(Math.Clamp(dt, 0f, MaxStep));
+        if (sceneOptions.Settings is FileSettingsStore { LastSaveError: not null }) shell.ReportSaveFailed();
+        EchoWarnings(game.Scene.Log);
+        shell.Board.Update();
+        if (audio is not null) audio.Update(shell.Board, shell.Settings, shell.IsSilent, AmbienceMix.SeaShare(), shell.IsPaused);
+        else shell.Board.Clear();
+        Thread.Sleep(AwayReadMs);
+        latch.Poll();
     }
 
     private void RunFrame(bool capture, ref bool saved)
@@ -347,7 +394,6 @@ internal sealed class DesktopHost : IDisposable
         if (keepsWindow && placement is not null) placement.Current.Save(game.Scene.Settings);
         game.SaveNow();
         game.Dispose();
-        quit.Dispose();
         audio?.Dispose();
         canvas.Dispose();
         world.Dispose();

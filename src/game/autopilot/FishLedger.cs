@@ -7,21 +7,21 @@ namespace Harbour.Game;
 /// aboard (the fish counter minus the dock's boxes, plus fish still in the air to the deck)
 /// + the player's dock boxes + the AI boats' dock boxes + carried by the hands + carried by the
 /// avatar (boxes and shed fish) + in the shed + sold. It grows only by a catch (the hold's count
-/// going up) and by an AI boat landing whole boxes of <see cref="GoodsManager.AiBoxFish"/> on its
-/// stack; any other change is a fish lost or made. Fish leave the avatar only by a sale, and a
+/// going up) and by the boxes of <see cref="GoodsManager.AiBoxFish"/> the AI boats land, counted by
+/// the store itself, so a hand taking boxes in the frame a boat lands is not mistaken for a fish
+/// made; any other change is a fish lost or made. Fish leave the avatar only by a sale, and a
 /// sale pays exactly the fish price for each; coins go down only when something is bought.
 /// Ashore the fish counter equals the dock's boxes once the hold is emptied; at sea it is at least
 /// the dock's boxes. (The dock's stack is rebuilt from the fish counter whenever a hand takes a
 /// box, so fish already on the deck show on the dock before the ship lands: the hold's count is
-/// then more than what is aboard. A game restored at sea starts with an empty hold while the
-/// counter keeps the catch.) A ledger opened on a restored game takes its stock as it finds it.
+/// then more than what is aboard.) A ledger opened on a restored game takes its stock as it finds it.
 /// </summary>
 public sealed class FishLedger
 {
     private readonly SpendingRule spending;
     private int lastHold;
     private int lastStock;
-    private int lastAiDock;
+    private long lastAiLanded;
     private int lastCarried;
     private int lastCoins;
     private int lastProgress;
@@ -74,7 +74,7 @@ public sealed class FishLedger
             lastCarried = carried;
             lastCoins = coins;
             lastProgress = progress;
-            lastAiDock = AiDock;
+            lastAiLanded = goods.AiBoxesLanded;
             lastStock = Stock;
             return;
         }
@@ -93,15 +93,12 @@ public sealed class FishLedger
             broken = $"the coins went from {lastCoins} to {coins} with {soldNow} fish sold";
         }
 
-        int grew = Stock - lastStock - caught;
-        if (grew != 0)
-        {
-            bool landing = AiDock > lastAiDock && grew > 0 && grew % GoodsManager.AiBoxFish == 0;
-            if (landing) AiLanded += grew;
-            else broken ??= $"{grew} fish appeared or vanished";
-        }
+        int landed = (int)(goods.AiBoxesLanded - lastAiLanded) * GoodsManager.AiBoxFish;
+        AiLanded += landed;
+        int grew = Stock - lastStock - caught - landed;
+        if (grew != 0) broken ??= $"{grew} fish appeared or vanished";
         lastStock = Stock;
-        lastAiDock = AiDock;
+        lastAiLanded = goods.AiBoxesLanded;
         lastCarried = carried;
         lastCoins = coins;
         lastProgress = progress;

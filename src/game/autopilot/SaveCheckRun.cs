@@ -7,6 +7,8 @@ namespace Harbour.Game;
 /// over a copy of the store, and what the save holds is compared with the game that wrote it;
 /// then play goes on in the restored game, with the invariants on, for at least a minute before
 /// the next check. Only one game is live at a time, so the restored game takes over the run.
+/// The restored game is compared after its first frame, when the start-up has run: every saved
+/// boat is on the roster by then, though they set sail one after another.
 /// </summary>
 public sealed class SaveCheckRun : IDisposable
 {
@@ -70,12 +72,6 @@ public sealed class SaveCheckRun : IDisposable
         if (differs is not null)
         {
             throw new InvariantException($"save check {Checks} at {Seconds:0.0} s: the restored game differs from the one saved: {differs}");
-        }
-        var work = WorkManager.instance;
-        float allowed = (before.Boats + 1) * work.perAiBoatBornDur + 1f;
-        if (!Game.StepUntil(() => work.boats.Count >= before.Boats, allowed) || work.boats.Count != before.Boats)
-        {
-            throw new InvariantException($"save check {Checks} at {Seconds:0.0} s: {before.Boats} boats were saved and {work.boats.Count} came back within {allowed:0.0} s");
         }
     }
 

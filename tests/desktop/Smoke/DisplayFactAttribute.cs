@@ -13,6 +13,19 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that open a real window, skipped like <see cref="DisplayFactAttribute"/>.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (Display.XvfbRun is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "no display: xvfb-run is not on PATH and DISPLAY is not set (install xvfb to run the window tests)";
+        }
+    }
+}
+
 internal static class Display
 {
     /// <summary>The full path of xvfb-run, or null.</summary>

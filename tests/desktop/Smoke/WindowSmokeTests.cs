@@ -36,7 +36,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void The_program_runs_its_frames_exits_cleanly_and_its_screenshot_is_a_real_scene()
     {
         string shot = Path.Combine(folder, "shot.png");
-        var (exitCode, log) = Run(ProgramPath(), "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
+        var (exitCode, log) = Run(BuiltProgram.Path(), "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
@@ -77,7 +77,7 @@ public sealed class WindowSmokeTests : IDisposable
         store.Save();
         string shot = Path.Combine(folder, "restart.png");
 
-        var (exitCode, log) = Run(ProgramPath(), "--frames", "30", "--screenshot", shot);
+        var (exitCode, log) = Run(BuiltProgram.Path(), "--frames", "30", "--screenshot", shot);
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
@@ -122,23 +122,5 @@ public sealed class WindowSmokeTests : IDisposable
         }
         process.WaitForExit();
         return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    /// <summary>The program built beside these tests, in the same configuration.</summary>
-    private static string ProgramPath()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = here.Name;
-        string configuration = here.Parent?.Name ?? "Debug";
-        for (var dir = here; dir is not null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Harbour.slnx"))) continue;
-            string built = Path.Combine(dir.FullName, "src", "desktop", "bin", configuration, framework, "Harbour.dll");
-            if (File.Exists(built)) return built;
-            break;
-        }
-        string beside = Path.Combine(AppContext.BaseDirectory, "Harbour.dll");
-        Assert.True(File.Exists(beside), "cannot find the built program (Harbour.dll)");
-        return beside;
     }
 }

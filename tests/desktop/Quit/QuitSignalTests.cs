@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Harbour.Desktop.Tests.Smoke;
+using Harbour.Game;
+using Harbour.Platform;
+using Xunit.Abstractions;
+
+namespace Harbour.Desktop.Tests.Quit;
+
+/// <summary>
+/// The real program on a virtual screen of its own, asked to quit by a signal: at launch, before
+/// the saved game is read, it must leave the saved game alone; minimised, it must still quit and
+/// save within a second.
+/// </summary>
+public sealed partial class QuitSignalTests : IDisposable
+{
+    private const int Sigterm = 15;
+    private const int SavedCoins = 1234;
+    private static readonly TimeSpan Startup = TimeSpan.FromSeconds(60);
+
+    private readonly ITestOutputHelper output;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "harbour-quit-" + Guid.NewGuid().ToString("N"));
+    private Process? screen;
+    private string display = "";
+
+    public QuitSignalTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        Directory.CreateDirectory(DataFolder);
+    }
+
+    private string DataFolder => Path.Combine(folder, "data", "Harbour");
+
+    public void Dispose()
+    {
+        if (screen is { HasExited: false }) screen.Kill();
+        screen?.Dispose();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [DisplayTheory]
+    [InlineData(100)]
+    [InlineData(300)]
+    [InlineData(600)]
+    public void A_quit_signal_soon_after_launch_leaves_the_file_and_its_backup_holding_the_saved_game(int afterMs)
+    {
+        StoreSavedGame();
+        using var game = Launch();
+        Thread.Sleep(afterMs);
+        Assert.Equal(0, Kill(game.Id, Sigterm));
+        Assert.True(game.WaitForExit(Startup), "the program did not end after the signal");
+        output.WriteLine($"exit {game.ExitCode}");
+
+        Assert.Equal(SavedCoins, CoinsIn(FileSettingsStore.FileName));
+        Assert.Equal(SavedCoins, CoinsIn(FileSettingsStore.FileName + ".bak"));
+    }
+
+    [DisplayFact]
+    public void A_minimised_window_quits_on_a_signal_within_a_second_and_saves()
+    {
+        StoreSavedGame();
+        using var game = Launch();
+        var shown = Stopwatch.StartNew();
+        while (!X11.HasWindow(display, "Harbour"))
+        {
+            Assert.False(game.HasExited, "the program ended before its window showed");
+            Assert.True(shown.Elapsed < Startup, "no window");
+            Thread.Sleep(50);
+        }
+        // Past the first frame, where the saved game is read.
+        Thread.Sleep(1500);
+        Assert.True(X11.Minimise(display, "Harbour"));
+        Thread.Sleep(1000);
+
+        var signalled = DateTime.UtcNow;
+        var quitting = Stopwatch.StartNew();
+        Assert.Equal(0, Kill(game.Id, Sigterm));
+        bool ended = game.WaitForExit(TimeSpan.FromSeconds(1));
+        output.WriteLine($"ended {ended} after {quitting.ElapsedMilliseconds} ms");
+        if (!ended)
+        {
+            game.Kill();
+            Assert.Fail("a minimised window did not quit within a second of the signal");
+        }
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Equal(SavedCoins, CoinsIn(FileSettingsStore.FileName));
+        Assert.True(File.GetLastWriteTimeUtc(Path.Combine(DataFolder, FileSettingsStore.FileName)) >= signalled.AddMilliseconds(-50),
+            "the file was not written when the game quit");
+    }
+
+    // A game on the island with coins to recognise, stored twice so the backup holds it too.
+    private void StoreSavedGame()
+    {
+        var record = new SaveModel
+        {
+            playerStatus = 1,
+            playerPos = new SaveVector3(new Vector3(-3f, 0.6f, -4f)),
+            coinNum = SavedCoins,
+            buildLockStatusMap = new(),
+            AIWorkers = [],
+            AIBoats = [],
+        };
+        var store = new FileSettingsStore(DataFolder);
+        store.SetString("playerData", new SaveDocumentWriter().Write(record));
+        for (int i = 0; i < 2; i++)
+        {
+            store.Save();
+            store.Flush();
+        }
+        Assert.Equal(SavedCoins, CoinsIn(FileSettingsStore.FileName + ".bak"));
+    }
+
+    private int CoinsIn(string file)
+    {
+        string copy = Path.Combine(folder, "read-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(copy);
+        File.Copy(Path.Combine(DataFolder, file), Path.Combine(copy, FileSettingsStore.FileName));
+        var store = new FileSettingsStore(copy);
+        var record = SaveJson.Read(store.GetString("playerData"), out string? reason);
+        Assert.True(record is not null, file + " holds no saved game: " + reason);
+        return record.coinNum;
+    }
+
+    private Process Launch()
+    {
+        screen ??= StartScreen();
+        var psi = new ProcessStartInfo
+        {
+            FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet",
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = folder,
+        };
+        psi.ArgumentList.Add(BuiltProgram.Path());
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the program");
+        p.OutputDataReceived += (_, e) => { if (e.Data is not null) output.WriteLine(e.Data); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data is not null) output.WriteLine(e.Data); };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    // Our own virtual screen, so the test knows its name and may act as its window manager.
+    private Process StartScreen()
+    {
+        string xvfb = Path.Combine(Path.GetDirectoryName(Display.XvfbRun ?? "/usr/bin/xvfb-run")!, "Xvfb");
+        var psi = new ProcessStartInfo { FileName = xvfb, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in (string[])["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"]) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start Xvfb");
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        string? number = p.StandardOutput.ReadLine();
+        Assert.False(string.IsNullOrWhiteSpace(number), "Xvfb gave no display number");
+        display = ":" + number.Trim();
+        return p;
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Kill(int pid, int signal);
+}

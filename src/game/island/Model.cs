@@ -78,6 +78,8 @@ public partial class Model : Character
         }
         else
         {
+            // Aboard, as after a boarding: out of play until the landing walk ends.
+            isInited = false;
             Object.Hide();
             ship.LoadGameSaveData();
             CameraManager.instance.SetCamera(1);

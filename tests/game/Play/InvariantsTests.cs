@@ -28,4 +28,27 @@ public sealed class InvariantsTests
         Assert.Contains(message, broken.Message, StringComparison.Ordinal);
         Assert.StartsWith("frame " + run.Invariants.Frames + ":", broken.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_boat_landing_in_the_frame_a_hand_takes_ai_boxes_makes_no_fish_and_a_fish_made_then_is_still_caught()
+    {
+        using var game = HarbourGame.CreateHeadless(seed: 1);
+        var run = new BotRun(game);
+        run.Frame();
+        WorkManager.instance.NewAI(PanelType.Worker, 0, 0);
+        var goods = GoodsManager.instance;
+        goods.CreateAIGoodsBox(2);
+        run.Frame();
+
+        // One frame: a boat lands two boxes and a hand takes two off the stack.
+        goods.CreateAIGoodsBox(2);
+        goods.AICatchPlayerFishRewards(AICatchFishRouteEnum.AI鱼箱, 2, WorkManager.instance.workers[0]);
+        run.Frame();
+        Assert.Equal(4 * GoodsManager.AiBoxFish, run.Invariants.Ledger.AiLanded);
+
+        goods.CreateAIGoodsBox(1);
+        goods.curStoreFishes += 5;
+        var broken = Assert.Throws<InvariantException>(run.Frame);
+        Assert.Contains("5 fish appeared", broken.Message, StringComparison.Ordinal);
+    }
 }

@@ -12,4 +12,26 @@ public sealed class SaveCheckTests
         Assert.Equal(5, run.Checks);
         Assert.True(run.Run.Invariants.Ledger.Sold > 0 || Errands.Coins > 0, "no fish were sold in eight minutes");
     }
+
+    [Fact]
+    public void A_save_check_taken_while_the_avatar_carries_shed_fish_and_dock_boxes_finds_them_all_again()
+    {
+        using var run = new SaveCheckRun(seed: 2);
+        run.Game.Step(HarbourGame.FrameTime);
+        var avatar = GamesManager.instance.model;
+        GoodsManager.instance.curStoreFishes = 7;
+        avatar.HitBuilding(BuildingType.Shed);
+        MainUI.instance.UpdateSource(CoinType.fish, 12);
+        GoodsManager.instance.CreateGoods();
+        GoodsManager.instance.CreateFishsRewards(0, avatar);
+        run.Game.RunFor(2f);
+        Assert.Equal(7, avatar.curStoreFishes);
+        int carried = avatar.fishBoxModels!.Sum(b => b.realFishNum);
+        Assert.True(carried > 0);
+
+        run.SaveAndRestore();
+
+        Assert.Equal(7, GoodsManager.instance.curStoreFishes);
+        Assert.Equal(carried, GamesManager.instance.model.fishBoxModels!.Sum(b => b.realFishNum));
+    }
 }

@@ -88,6 +88,8 @@ public static class SoakReport
             return 1;
         }
         Console.WriteLine(FormattableString.Invariant($"{run.Checks} save checks over {minutes} game minutes passed in {wall.Elapsed.TotalSeconds:0.0} wall seconds; each restored game played on for {SaveCheckRun.PlayAfterRestore} s with the invariants on"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"over every game: fish caught {run.Caught}, landed by AI boats {run.AiLanded}, sold {run.Sold}; pool at most {run.PoolHighWater} objects; worst step {run.WorstStepMs:0.00} ms; AI stack {GoodsManager.instance.GetAIFishBoxNum()} boxes at the end"));
         Console.WriteLine(run.Run.Invariants.Ledger.ToString());
         return 0;
     }

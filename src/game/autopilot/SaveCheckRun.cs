@@ -32,6 +32,18 @@ public sealed class SaveCheckRun : IDisposable
 
     public int Checks { get; private set; }
 
+    /// <summary>Fish caught, landed by the AI boats and sold over every game of the run.</summary>
+    public int Caught => caught + Run.Invariants.Ledger.Caught;
+    public int AiLanded => aiLanded + Run.Invariants.Ledger.AiLanded;
+    public int Sold => sold + Run.Invariants.Ledger.Sold;
+
+    /// <summary>The most objects any game's pool held, and the worst step of any game, in milliseconds.</summary>
+    public int PoolHighWater => Math.Max(poolHighWater, Run.Invariants.PoolHighWater);
+    public double WorstStepMs => Math.Max(worstStepMs, Run.WorstStepMs);
+
+    private int caught, aiLanded, sold, poolHighWater;
+    private double worstStepMs;
+
     /// <summary>Game seconds played over every game of the run.</summary>
     public float Seconds { get; private set; }
 
@@ -60,6 +72,10 @@ public sealed class SaveCheckRun : IDisposable
         var copy = new MemorySettingsStore();
         foreach (var entry in store.Values) copy.SetString(entry.Key, entry.Value);
 
+        var ledger = Run.Invariants.Ledger;
+        (caught, aiLanded, sold) = (caught + ledger.Caught, aiLanded + ledger.AiLanded, sold + ledger.Sold);
+        poolHighWater = Math.Max(poolHighWater, Run.Invariants.PoolHighWater);
+        worstStepMs = Math.Max(worstStepMs, Run.WorstStepMs);
         Game.Dispose();
         store = copy;
         Game = HarbourGame.CreateHeadless(seed + Checks + 1, store);

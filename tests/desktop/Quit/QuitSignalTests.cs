@@ -67,13 +67,7 @@ public sealed partial class QuitSignalTests : IDisposable
     {
         StoreSavedGame();
         using var game = Launch();
-        var shown = Stopwatch.StartNew();
-        while (!X11.HasWindow(display, "Harbour"))
-        {
-            Assert.False(game.HasExited, "the program ended before its window showed");
-            Assert.True(shown.Elapsed < Startup, "no window");
-            Thread.Sleep(50);
-        }
+        WaitForTheWindow(game);
         // Past the first frame, where the saved game is read.
         Thread.Sleep(1500);
         Assert.True(X11.Minimise(display, "Harbour"));
@@ -94,6 +88,34 @@ public sealed partial class QuitSignalTests : IDisposable
         Assert.Equal(SavedCoins, CoinsIn(FileSettingsStore.FileName));
         Assert.True(File.GetLastWriteTimeUtc(Path.Combine(DataFolder, FileSettingsStore.FileName)) >= signalled.AddMilliseconds(-50),
             "the file was not written when the game quit");
+    }
+
+    [DisplayFact]
+    public void A_second_signal_while_quitting_waits_for_the_save()
+    {
+        StoreSavedGame();
+        using var game = Launch();
+        WaitForTheWindow(game);
+        Thread.Sleep(1500);
+
+        Assert.Equal(0, Kill(game.Id, Sigterm));
+        Thread.Sleep(30);
+        Kill(game.Id, Sigterm);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), "the program did not end");
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Equal(SavedCoins, CoinsIn(FileSettingsStore.FileName));
+    }
+
+    private void WaitForTheWindow(Process game)
+    {
+        var shown = Stopwatch.StartNew();
+        while (!X11.HasWindow(display, "Harbour"))
+        {
+            Assert.False(game.HasExited, "the program ended before its window showed");
+            Assert.True(shown.Elapsed < Startup, "no window");
+            Thread.Sleep(50);
+        }
     }
 
     // A game on the island with coins to recognise, stored twice so the backup holds it too.

@@ -13,9 +13,9 @@ if (options.Gallery)
     ModelGallery.Run(options.Screenshot, options.Frames ?? 0);
     return 0;
 }
-// First, and until the process ends: a signal at any moment, a second one while quitting
-// included, asks the loop to end and save rather than killing the game.
-using var quit = new QuitSignals();
+// First, and never disposed: a signal at any moment until the process has ended, a second one
+// while quitting included, asks the loop to end and save rather than ending the game there.
+var quit = new QuitSignals();
 try
 {
     using var host = new DesktopHost(options, quit);
@@ -26,4 +26,8 @@ catch (Harbour.Game.ContentException broken)
     // The start-up report: every broken content file and member, one per line.
     Console.Error.WriteLine(broken.Message);
     return 3;
+}
+finally
+{
+    GC.KeepAlive(quit);
 }

@@ -62,7 +62,7 @@ public sealed record GameSnapshot(
         var places = new RestorePlaces(placements);
         bool stands = ashore
             ? avatar.IsWalkingAshore || places.AvatarStands(avatar.Transform.Position)
-            : places.ShipFloats(ship.Transform.Position);
+            : places.ShipFloats(ship.Transform.Position, BuildingManager.instance.buildLockMap);
         return new GameSnapshot(
             (int)games.playerStatus,
             ui.GetCurNumByType(CoinType.coin),

@@ -23,7 +23,7 @@ public sealed class RestorePlaces
     private readonly Vector3 seaCenter;
     private readonly float seaRadius;
     private readonly float seaLevel;
-    private readonly List<(Vector2 At, float Radius)> islands = new();
+    private readonly List<(BuildingType Type, Vector2 At, float Locked, float Bought)> islands = new();
 
     public RestorePlaces(ScenePlacements placements)
     {
@@ -39,9 +39,9 @@ public sealed class RestorePlaces
         for (int i = 0; i < placements.islands.Count; i++)
         {
             var at = placements.islands[i];
-            // A bought island grows to full size: its footprint is the larger of the two.
-            float scale = MathF.Max(at.lockedScale, 1f) * MathF.Max(at.meshScale.X, at.meshScale.Z);
-            islands.Add((new Vector2(at.position.X, at.position.Z), SeaIslandsBuilder.ShoreRadius * scale));
+            // Locked an island is smaller; bought it grows to full size.
+            float shore = SeaIslandsBuilder.ShoreRadius * MathF.Max(at.meshScale.X, at.meshScale.Z);
+            islands.Add((at.type, new Vector2(at.position.X, at.position.Z), shore * at.lockedScale, shore));
         }
     }
 
@@ -54,7 +54,8 @@ public sealed class RestorePlaces
     public bool AvatarStands(Vector3 p) =>
         Finite(p) && land.Contains(new Vector2(p.X, p.Z)) && p.Y >= walkHeight - BelowGround && p.Y <= walkHeight + AboveGround;
 
-    public bool ShipFloats(Vector3 p)
+    /// <summary>Whether a ship at <paramref name="p"/> is on the open water, with the islands bought as in <paramref name="unlocked"/>.</summary>
+    public bool ShipFloats(Vector3 p, IReadOnlyDictionary<BuildingType, bool>? unlocked)
     {
         if (!Finite(p) || MathF.Abs(p.Y - seaLevel) > OffWater) return false;
         var flat = new Vector2(p.X, p.Z);
@@ -62,7 +63,9 @@ public sealed class RestorePlaces
         if (land.Contains(flat)) return false;
         for (int i = 0; i < islands.Count; i++)
         {
-            if (Vector2.Distance(flat, islands[i].At) < islands[i].Radius) return false;
+            var island = islands[i];
+            bool bought = unlocked is not null && unlocked.TryGetValue(island.Type, out bool b) && b;
+            if (Vector2.Distance(flat, island.At) < (bought ? island.Bought : island.Locked)) return false;
         }
         return true;
     }
@@ -71,7 +74,7 @@ public sealed class RestorePlaces
     public Vector3 ForAvatar(Vector3 saved) => AvatarStands(saved) ? saved : Landing;
 
     /// <summary>The saved ship position if it floats on open water, else the landing zone.</summary>
-    public Vector3 ForShip(Vector3 saved) => ShipFloats(saved) ? saved : LandingZone;
+    public Vector3 ForShip(Vector3 saved, IReadOnlyDictionary<BuildingType, bool>? unlocked) => ShipFloats(saved, unlocked) ? saved : LandingZone;
 
     private static bool Finite(Vector3 p) => float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z);
 }

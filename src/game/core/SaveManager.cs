@@ -163,7 +163,7 @@ public class SaveManager : Component
         var at = record.playerPos!.ToVector3();
         bool ashore = games.playerStatus == PlayerStatus.岛屿;
         places ??= Places();
-        if (places is not null) at = ashore ? places.ForAvatar(at) : places.ForShip(at);
+        if (places is not null) at = ashore ? places.ForAvatar(at) : places.ForShip(at, record.buildLockStatusMap);
         else if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z))
         {
             at = ashore ? games.model.Transform.Position : ship.Transform.Position;

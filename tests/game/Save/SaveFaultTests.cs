@@ -181,6 +181,17 @@ public sealed class SaveFaultTests
             game.Step(HarbourGame.FrameTime);
             Assert.Equal(new Vector3(10f, 0f, 40f), Games.newplayer.Transform.Position);
         }
+        // Beside an island out at sea that is still small, inside where it reaches once bought.
+        using (var game = Start("{\"playerStatus\": 0, \"playerPos\": {\"x\": -25.0, \"y\": 0.0, \"z\": 38.0}, \"lockShipStatus\": 1}"))
+        {
+            game.Step(HarbourGame.FrameTime);
+            Assert.Equal(new Vector3(-25f, 0f, 38f), Games.newplayer.Transform.Position);
+        }
+        using (var game = Start("{\"playerStatus\": 0, \"playerPos\": {\"x\": -25.0, \"y\": 0.0, \"z\": 38.0}, \"lockShipStatus\": 1, \"buildLockStatusMap\": {\"UnLockIsland1\": true}}"))
+        {
+            game.Step(HarbourGame.FrameTime);
+            Assert.NotEqual(new Vector3(-25f, 0f, 38f), Games.newplayer.Transform.Position);
+        }
     }
 
     private static HarbourGame Start(string text)

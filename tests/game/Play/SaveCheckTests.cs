@@ -4,10 +4,12 @@ namespace Harbour.Game.Tests.Play;
 [Collection(GameCollection.Name)]
 public sealed class SaveCheckTests
 {
-    [Fact]
-    public void Saves_at_random_moments_restore_to_what_was_saved_and_play_on()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void Saves_at_random_moments_restore_to_what_was_saved_and_play_on(int seed)
     {
-        using var run = new SaveCheckRun(seed: 3);
+        using var run = new SaveCheckRun(seed);
         run.Play(seconds: 8 * 60, checks: 5);
         Assert.Equal(5, run.Checks);
         Assert.True(run.Run.Invariants.Ledger.Sold > 0 || Errands.Coins > 0, "no fish were sold in eight minutes");

@@ -199,12 +199,13 @@ public sealed class SeaLoopTests : IDisposable
         pilot.WalkTo(pilot.Routes.DockMouth.Position, "the dock's mouth");
         pilot.WalkUntil(goods.Transform.Position, () => Avatar.fishBoxModels is { Count: > 0 }, "the dock's boxes");
 
+        // The whole catch is carried: the sale pays what the cargo bar showed.
         var carried = Avatar.fishBoxModels!;
-        Assert.Equal(GoodsManager.MaxPickUp, carried.Count);
         int carriedFish = 0;
         for (int i = 0; i < carried.Count; i++) carriedFish += carried[i].realFishNum;
-        Assert.Equal(GoodsManager.MaxPickUp * Tuning.perNumInBox, carriedFish);
-        Assert.Equal(fish - carriedFish, Fish);
+        Assert.Equal(fish, carriedFish);
+        Assert.Equal(0, Fish);
+        Assert.Equal(0, goods.CurFishBoxNum);
 
         pilot.WalkTo(pilot.Routes.DockMouth.Position, "the dock's mouth, carrying");
         pilot.WalkUntil(GuideManager.Instance.soldPos.Position, () => Avatar.fishBoxModels is null, "the market");

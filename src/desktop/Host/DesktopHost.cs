@@ -74,6 +74,8 @@ internal sealed class DesktopHost : IDisposable
             Settings = scripted ? new MemorySettingsStore() : new FileSettingsStore(),
             // A scenario is fast-forwarded in fixed frames: its timers must run on game time.
             WallClockTimers = !scripted,
+            // The crew works while the game is closed: the player's own game counts calendar time.
+            Calendar = scripted ? null : TimeProvider.System,
         };
         game = HarbourGame.Create(seed, sceneOptions);
 

@@ -163,10 +163,9 @@ public sealed class SeaLoopTests : IDisposable
     private void SailIntoTheLandingZoneAndWalkAshore()
     {
         int fish = Fish;
-        // The landing zone lies west of the fenced pier: the way rounds its seaward end first.
+        // Round the pier's seaward end first when the catch ended across it (see the route book's tests).
         var way = new List<Place>();
         pilot.Routes.WayToLanding(Ship.Transform.Position, way);
-        Assert.True(way.Count > 1, "the way from the boarding point does not round the pier");
         for (int i = 0; i < way.Count - 1; i++) pilot.SailTo(way[i]);
         pilot.SailUntil(way[^1].Position, () => Avatar.Object.ActiveSelf, "the landing zone", limit: 30f);
 

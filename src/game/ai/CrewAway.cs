@@ -31,13 +31,13 @@ public sealed class CrewAway : Component
         scene.Settings.SetString(LastSeenKey, calendar.GetUtcNow().UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The kept time of the last save, or null when there is none or it is not a UTC time.</summary>
+    /// <summary>The kept time of the last save, or null when there is none or it is not an ISO-8601 UTC time.</summary>
     public static DateTime? LastSeen(ISettingsStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
         if (!store.HasKey(LastSeenKey)) return null;
         string text = store.GetString(LastSeenKey);
-        if (!DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at)) return null;
+        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at)) return null;
         return at.Kind == DateTimeKind.Utc ? at : null;
     }
 

@@ -30,7 +30,9 @@ public sealed class WelcomeBackCard : Component
 
     protected override void OnUpdate()
     {
-        if (shown || away?.Report is not AwayReport report) return;
+        // It waits for a pause menu already open (a window started in the background) to close:
+        // each of the two puts back the time scale it found.
+        if (shown || Scene.Clock.TimeScale <= 0f || away?.Report is not AwayReport report) return;
         shown = true;
         Open(report);
     }

@@ -129,4 +129,37 @@ public sealed class CrewAwayTests
         game.Step(HarbourGame.FrameTime);
         Assert.False(game.Shell.Welcome.IsOpen);
     }
+
+    [Fact]
+    public void A_card_due_while_the_pause_menu_is_open_waits_for_it_and_the_game_runs_again_after_both()
+    {
+        SaveAGame(crew: true);
+        calendar.Now = Saved.AddMinutes(90);
+        var game = HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = store, Calendar = calendar });
+        using (game)
+        {
+            game.Shell.Menu.Open();
+            game.RunFor(0.5f);
+            Assert.False(game.Shell.Welcome.IsOpen);
+
+            game.Shell.Menu.Close();
+            game.Step(HarbourGame.FrameTime);
+            Assert.True(game.Shell.Welcome.IsOpen);
+            Assert.True(game.Shell.IsPaused);
+            Assert.True(game.Shell.Press(ShellKey.Confirm));
+            Assert.False(game.Shell.Welcome.IsOpen);
+            Assert.Equal(1f, game.Scene.Clock.TimeScale);
+        }
+    }
+
+    [Theory]
+    [InlineData("2027-01-03T01:00:00Z", true)]
+    [InlineData("2027-01-03T01:00:00.0000000Z", true)]
+    [InlineData("2027-01-03T01:00:00", false)]
+    [InlineData("yesterday", false)]
+    public void The_kept_time_is_read_only_as_a_utc_time(string text, bool read)
+    {
+        store.SetString(CrewAway.LastSeenKey, text);
+        Assert.Equal(read ? Saved.UtcDateTime : null, CrewAway.LastSeen(store));
+    }
 }

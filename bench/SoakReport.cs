@@ -71,7 +71,7 @@ public static class SoakReport
         Console.WriteLine(FormattableString.Invariant($"pool: {ObjectPooler.instance.pooledObjects.Count} objects at the end, at most {run.Invariants.PoolHighWater}"));
         Console.WriteLine(FormattableString.Invariant($"first sale: {Minutes(run.Bot.FirstSale)}, everything bought: {Minutes(run.Bot.BoughtOut)}"));
         Console.WriteLine(ledger.ToString());
-        Console.WriteLine(pacing.Report(run.Bot.Timeline, run.Bot.BoughtOut));
+        Console.WriteLine(pacing.Summary(run.Bot.Timeline, run.Bot.BoughtOut));
         return 0;
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Harbour.Game;
 
@@ -76,16 +75,13 @@ public sealed class Pacing
         && LongestWait(timeline, HourWindows * WindowMinutes) <= LongestWaitMinutes
         && boughtOutSeconds is float s && s / 60f >= BoughtOutFrom && s / 60f <= BoughtOutBy;
 
-    /// <summary>The table, one line a window, and one line of the bars.</summary>
-    public string Report(IReadOnlyList<TimelineEntry> timeline, float? boughtOutSeconds)
+    /// <summary>One line of the bars: how the run did against each, and whether it met them all.</summary>
+    public string Summary(IReadOnlyList<TimelineEntry> timeline, float? boughtOutSeconds)
     {
-        var text = new StringBuilder();
-        for (int i = 0; i < windows.Count; i++) text.AppendLine(Line(i));
         int flat = FirstFlatWindow();
         string bought = boughtOutSeconds is float s ? string.Create(CultureInfo.InvariantCulture, $"{s / 60f:0.0} min") : "never";
-        text.Append(string.Create(CultureInfo.InvariantCulture,
-            $"pacing: {(flat < 0 ? "every window rises" : "window " + flat + " is flat")}, 50-60 over 0-10 {HourGrowth:0.00}, longest wait {LongestWait(timeline, HourWindows * WindowMinutes):0.0} min, everything bought {bought}: {(Meets(timeline, boughtOutSeconds) ? "met" : "NOT met")}"));
-        return text.ToString();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"pacing: {(flat < 0 ? "every window rises" : "window " + flat + " is flat")}, 50-60 over 0-10 {HourGrowth:0.00}, longest wait {LongestWait(timeline, HourWindows * WindowMinutes):0.0} min, everything bought {bought}: {(Meets(timeline, boughtOutSeconds) ? "met" : "NOT met")}");
     }
 
     private static bool IsPurchase(TimelineEntry entry) =>

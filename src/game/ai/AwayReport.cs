@@ -8,6 +8,8 @@ namespace Harbour.Game;
 /// </summary>
 public readonly record struct AwayReport(double AwaySeconds, double CappedSeconds, int ShedFish, int DockFish)
 {
+    public const string FullText = "the shed and the dock were full, so the crew landed nothing";
+
     public int Fish => ShedFish + DockFish;
 
     /// <summary>For example "1 h 12 min: 180 fish, 150 in the shed, 30 on the dock".</summary>
@@ -15,6 +17,7 @@ public readonly record struct AwayReport(double AwaySeconds, double CappedSecond
     {
         get
         {
+            if (Fish == 0) return Duration(AwaySeconds) + ": " + FullText;
             string where = DockFish == 0 ? "all in the shed"
                 : ShedFish == 0 ? "all on the dock"
                 : Number(ShedFish) + " in the shed, " + Number(DockFish) + " on the dock";

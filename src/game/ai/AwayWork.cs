@@ -7,8 +7,11 @@ namespace Harbour.Game;
 /// the scheduler does, then from the AI stack, into the shed up to its room. Whole laps and whole
 /// trips only: a lap under way when the time runs out lands nothing.
 /// </summary>
-public readonly record struct AwayWork(int Landed, int FromPlayer, int FromAi)
+public readonly record struct AwayWork(int Landed, int FromPlayer, int FromAi, int Landable)
 {
+    /// <summary>Nothing landed or carried, though the boats caught fish: there was no room for any.</summary>
+    public bool NoRoom => Landable > 0 && Landed == 0 && ToShed == 0;
+
     /// <summary>Boxes the hands put in the shed.</summary>
     public int ToShed => FromPlayer + FromAi;
 
@@ -37,7 +40,7 @@ public readonly record struct AwayWork(int Landed, int FromPlayer, int FromAi)
         // Boxes the hands take away make room for more: the stack is full only when they fall behind.
         long landed = Math.Min(landable, Math.Max(0, aiMax - ai) + aiCarriable);
         long fromAi = Math.Min(aiCarriable, ai + landed);
-        return new AwayWork((int)landed, (int)fromPlayer, (int)fromAi);
+        return new AwayWork((int)landed, (int)fromPlayer, (int)fromAi, (int)landable);
     }
 
     private static long Rounds(double seconds, ReadOnlySpan<(float seconds, int boxes)> units)

@@ -86,7 +86,8 @@ public sealed class CrewAway : Component
         var work = AwayWork.Of(worked, boatRates, handRates, goods.GetPlayerFishBoxNum(), aiBefore, games.boatAiData.dockStackMax, shedRoom);
         int shedFish = Apply(work, goods, aiBefore);
         int dockFish = Math.Max(0, work.AiStackChange) * GoodsManager.AiBoxFish;
-        if (shedFish + dockFish == 0) return null;
+        // Nothing to tell, unless the crew could have landed fish and found no room: a bigger shed would have held them.
+        if (shedFish + dockFish == 0 && !work.NoRoom) return null;
         return new AwayReport(away, away > cap ? cap : 0, shedFish, dockFish);
     }
 

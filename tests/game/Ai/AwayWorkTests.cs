@@ -13,6 +13,8 @@ public sealed class AwayWorkTests
     [InlineData(600, 20, 1, 10, 2, 5, 0, 40, 30, 5, 30)]
     // The shed is full: nothing to carry; the stack takes what fits (60 - 50).
     [InlineData(600, 20, 1, 10, 2, 5, 50, 0, 10, 0, 0)]
+    // The shed and the stack both full: the boats catch fish with nowhere to put them.
+    [InlineData(600, 20, 1, 10, 2, 0, 60, 0, 0, 0, 0)]
     // Hands keep the stack from filling: boats land all they catch while the shed has room.
     [InlineData(1200, 20, 1, 10, 2, 0, 60, 200, 60, 0, 120)]
     public void Laps_and_trips_fill_the_stack_and_the_shed_up_to_their_room(
@@ -24,6 +26,7 @@ public sealed class AwayWorkTests
         var work = AwayWork.Of(seconds, boats, hands, playerBoxes, aiBoxes, aiMax: 60, shedRoom);
 
         Assert.Equal((landed, fromPlayer, fromAi), (work.Landed, work.FromPlayer, work.FromAi));
+        Assert.Equal(landed == 0 && work.ToShed == 0, work.NoRoom);
         Assert.True(aiBoxes + work.AiStackChange <= Math.Max(60, aiBoxes), "the AI stack grew past its room");
         Assert.True(work.ToShed <= shedRoom, "the shed took more than its room");
     }
@@ -50,5 +53,6 @@ public sealed class AwayWorkTests
     {
         Assert.Equal("1 h 12 min: 180 fish, 150 in the shed, 30 on the dock", new AwayReport(4320, 0, 150, 30).Text);
         Assert.Equal("5 h: 120 fish, all in the shed. The crew stops after 2 h.", new AwayReport(18000, 7200, 120, 0).Text);
+        Assert.Equal("45 min: " + AwayReport.FullText, new AwayReport(2700, 0, 0, 0).Text);
     }
 }

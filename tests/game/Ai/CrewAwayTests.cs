@@ -68,6 +68,7 @@ public sealed class CrewAwayTests
         Assert.True(report.ShedFish > 0 && report.DockFish > 0, "both the hand and the boat worked: " + card.Text);
         // The shed fills up to its room and no further.
         Assert.True(goods.curStoreFishes <= WorkManager.instance.GetCapacity());
+        Assert.True(goods.GetAIFishBoxNum() <= GamesManager.instance.boatAiData.dockStackMax);
 
         // The game stands still under the card; its one button closes it.
         Assert.Equal(0f, game.Scene.Clock.TimeScale);

@@ -30,7 +30,7 @@ public static class HarbourScene
         var configuration = content.Get<GameConfiguration>(ConfigurationPath);
         var boatInfo = content.Get<BoatInfo>(BoatInfoPath);
         var workerAi = content.Get<AiUpdateData>(WorkerAiPath);
-        var boatAi = content.Get<BoatAiData>(BoatAiPath);
+        var boatAi = content.Get<AiUpdateData>(BoatAiPath);
         var placements = content.Get<ScenePlacements>(ScenePlacements.Path);
         var looks = UiLooks.From(content);
         var colours = content.Get<SceneColours>(SceneColours.Path);
@@ -50,6 +50,7 @@ public static class HarbourScene
         var goods = scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
         var buildings = scene.CreateObject("BuildingManager").AddComponent<BuildingManager>();
         var roster = scene.CreateObject("WorkManager").AddComponent<WorkManager>();
+        roster.Object.AddComponent<CrewAway>();
         CoinEffectBuilder.Build(scene);
         var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();
         scene.CreateObject("SaveManager").AddComponent<SaveManager>();

@@ -17,7 +17,7 @@ public sealed class ContentCatalog
         new(HarbourScene.ConfigurationPath, typeof(GameConfiguration)),
         new(HarbourScene.BoatInfoPath, typeof(BoatInfo)),
         new(HarbourScene.WorkerAiPath, typeof(AiUpdateData)),
-        new(HarbourScene.BoatAiPath, typeof(BoatAiData)),
+        new(HarbourScene.BoatAiPath, typeof(AiUpdateData)),
         new(ScenePlacements.Path, typeof(ScenePlacements)),
         new(CameraRigBuilder.DataPath, typeof(CameraRigData)),
         new(GoodsManager.ShopPageFolder + "0", typeof(ShopObject)),

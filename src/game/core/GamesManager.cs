@@ -22,7 +22,7 @@ public class GamesManager : Component
     public Vector3 playerPos;
     public bool lockShipStatus;
     public AiUpdateData workerAiData = null!;
-    public BoatAiData boatAiData = null!;
+    public AiUpdateData boatAiData = null!;
 
     protected override void OnCreate() => GameInstances.Publish(this);
 

@@ -121,6 +121,7 @@ public class SaveManager : Component
         var store = Scene.Settings;
         store.SetString(playerSaveKey, writer.Write(record));
         store.SetInt(HoldKey, ashore ? 0 : ship.caps);
+        CrewAway.Stamp(Scene);
         store.Save();
     }
 

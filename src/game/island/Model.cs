@@ -134,8 +134,10 @@ public partial class Model : Character
     {
         if (saved is null || saved.Count == 0) return;
         int most = GamesManager.instance.gameConfiguration.perNumInBox;
-        var carried = new List<FishBoxModel>(GoodsManager.MaxPickUp);
-        for (int i = 0; i < saved.Count && carried.Count < GoodsManager.MaxPickUp; i++)
+        // No more than the avatar can hold: the count a pick-up at the dock gives at most.
+        int room = Math.Max(1, boxes.Count);
+        var carried = new List<FishBoxModel>(room);
+        for (int i = 0; i < saved.Count && carried.Count < room; i++)
         {
             int fish = Math.Clamp(saved[i]?.realFishNum ?? 0, 0, most);
             if (fish > 0) carried.Add(new FishBoxModel(fish));

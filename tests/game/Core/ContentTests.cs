@@ -15,7 +15,7 @@ public sealed class ContentTests
     [InlineData(HarbourScene.ConfigurationPath, typeof(GameConfiguration))]
     [InlineData(HarbourScene.BoatInfoPath, typeof(BoatInfo))]
     [InlineData(HarbourScene.WorkerAiPath, typeof(AiUpdateData))]
-    [InlineData(HarbourScene.BoatAiPath, typeof(BoatAiData))]
+    [InlineData(HarbourScene.BoatAiPath, typeof(AiUpdateData))]
     [InlineData("ConfigFile/0", typeof(ShopObject))]
     [InlineData("ConfigFile/1", typeof(ShopObject))]
     [InlineData("ConfigFile/2", typeof(ShopObject))]
@@ -30,7 +30,7 @@ public sealed class ContentTests
     {
         var ships = Load<BoatInfo>(HarbourScene.BoatInfoPath).datas;
         var workers = Load<AiUpdateData>(HarbourScene.WorkerAiPath).datas;
-        var boats = Load<BoatAiData>(HarbourScene.BoatAiPath).datas;
+        var boats = Load<AiUpdateData>(HarbourScene.BoatAiPath).datas;
         var upgrades = Load<ShopObject>("ConfigFile/1").datas;
 
         Assert.True(ships.Count >= 5);

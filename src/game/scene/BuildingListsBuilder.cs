@@ -16,6 +16,8 @@ public static class BuildingListsBuilder
         Fill(manager.buildingsWall);
         manager.buildingCost.Clear();
         for (int i = 0; i < Math.Max(ListLength, placements.buildingCost.Count); i++) manager.buildingCost.Add(SceneParts.Cost(placements, i));
+        manager.names.Clear();
+        for (int i = 0; i < manager.buildingCost.Count; i++) manager.names.Add("");
         manager.enMaterial = placements.enMaterial;
         manager.distance = placements.capacityDistance;
         BuildCapacityPanel(scene, placements.capacityPanel, manager, canvas);

@@ -20,6 +20,7 @@ public static class BuildingsBuilder
 
         var buildPad = SceneParts.Zone(scene, null, placements.buildPad, SceneParts.Cost(placements, 0), label);
         manager.touchpoints[(int)BuildingType.BuildBoat] = buildPad.Object;
+        manager.names[(int)BuildingType.BuildBoat] = placements.buildPad.caption;
 
         for (int i = 0; i < placements.buildings.Count; i++) BuildOne(scene, placements, placements.buildings[i], manager);
         return sold.Transform;
@@ -32,6 +33,7 @@ public static class BuildingsBuilder
 
         var pad = SceneParts.Zone(scene, null, b.pad, price, placements.label);
         manager.touchpoints[index] = pad.Object;
+        manager.names[index] = b.pad.caption;
 
         // Children are placed at the grown scale, so the zone has its authored size once built.
         var building = scene.CreateObject(b.kind);

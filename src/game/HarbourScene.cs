@@ -57,7 +57,7 @@ public static class HarbourScene
         SdkBuilder.Build(scene, analytics);
         MainUiBuilder.Build(scene, canvas, looks);
 
-        BuildingListsBuilder.Build(scene, placements, buildings, canvas);
+        BuildingListsBuilder.Build(scene, placements, buildings);
         GroundBuilder.Build(scene, placements);
         SeaEdgeBuilder.Build(scene, placements.seaEdge);
         DockBuilder.Build(scene, placements, goods, games, buildings, colours);

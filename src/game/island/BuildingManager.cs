@@ -32,7 +32,7 @@ public partial class BuildingManager : Component
     public List<SceneObject?> buildingsWall = new();
     public Dictionary<BuildingType, bool> buildLockMap = new();
     public SceneObject? CapityPanel;
-    public UIText? CapityText;
+    public WorldText? CapityText;
 
     /// <summary>Tint every mesh of an island takes once it is unlocked.</summary>
     public Vector4 enMaterial = Vector4.One;

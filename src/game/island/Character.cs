@@ -48,6 +48,11 @@ public class Character : Component
     {
     }
 
+    /// <summary>This character's body left the zone of <paramref name="buildingType"/>.</summary>
+    public virtual void LeaveBuilding(BuildingType buildingType)
+    {
+    }
+
     public Vector2 GetInput() => joyVec;
 
     /// <summary>Facing for the stick's direction: stick right faces +x, stick up faces +z.</summary>

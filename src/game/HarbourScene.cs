@@ -60,13 +60,14 @@ public static class HarbourScene
         BuildingListsBuilder.Build(scene, placements, buildings);
         GroundBuilder.Build(scene, placements);
         SeaEdgeBuilder.Build(scene, placements.seaEdge);
-        DockBuilder.Build(scene, placements, goods, games, buildings, colours);
+        guideManager.landingPos = DockBuilder.Build(scene, placements, goods, games, buildings, colours);
         GoodsBuilder.Build(scene, looks.FlyingGoods);
         var market = BuildingsBuilder.Build(scene, placements, buildings);
         SeaIslandsBuilder.Build(scene, placements, buildings);
         TreeBuilder.Build(scene, placements, guideManager);
         var buildPad = buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform;
         var anchors = AnchorsBuilder.Build(scene, placements, guideManager, buildPad, goods.Transform, market);
+        NextGoalBuilder.Build(scene, canvas, looks.CurrencyBar, guideManager);
         FishBuilder.Build(scene, anchors);
         AiBuilder.Build(scene, placements, anchors, roster, colours);
 

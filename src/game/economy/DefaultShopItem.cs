@@ -180,23 +180,10 @@ public class DefaultShopItem : Component
         upgradeBtn.Object.Hide();
     }
 
-    private int CurrentLevel => IsStorageRow ? WorkManager.instance.capityLevel : WorkManager.instance.GetAIIdExistLevel(pt, shopid);
+    private int CurrentLevel => ShopLevels.Current(pt, shopItemData);
 
-    /// <summary>
-    /// The level past which the row offers nothing: the last priced upgrade, and never beyond the
-    /// table the level indexes (the shed's capacities, the hand's or boat's levels).
-    /// </summary>
-    public int TopLevel
-    {
-        get
-        {
-            int top = shopItemData.levelcost.Length;
-            if (IsStorageRow) return Math.Min(top, shopItemData.capityNum.Length - 1);
-            var games = GamesManager.instance;
-            var table = pt == PanelType.Boat ? games.boatAiData : games.workerAiData;
-            return table is null ? top : Math.Min(top, table.datas.Count - 1);
-        }
-    }
+    /// <summary>The level past which the row offers nothing.</summary>
+    public int TopLevel => ShopLevels.Top(pt, shopItemData);
 
     public void OnClick()
     {

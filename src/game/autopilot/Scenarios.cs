@@ -21,8 +21,9 @@ public static class Scenarios
     private const float PageShot = 0.6f;
     private const float BoatShot = 9f;
     private const float PressGap = 0.1f;
+    private const float ShakeShot = 0.05f;
 
-    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "pier1", "beach1", "edge", "shop0", "shop1", "shop2", "storage", "max", "workers", "aiboat"];
+    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "pier1", "beach1", "edge", "shop0", "shop1", "shop2", "storage", "max", "denied", "workers", "aiboat"];
 
     public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -132,6 +133,17 @@ public static class Scenarios
                 steps.Add(new ScenarioStep("the page open", (_, plan) => plan.Add(new StandMove(PageShot))));
                 return new Scenario(name, name == "max" ? "the storage raised to its top, its row at MAX" : "the storage raised once, its line and the shed's label agreeing", steps);
             }
+            case "denied":
+                AddShip(steps);
+                AddBought(steps, BuildingType.ShedBuilding);
+                AddPageOpen(steps, PanelType.Worker);
+                steps.Add(new ScenarioStep("pressing a price the purse cannot cover", (_, plan) =>
+                {
+                    plan.Add(new StandMove(PressGap));
+                    plan.Add(new ClickMove(UnaffordableButton, "pressing an unaffordable button"));
+                    plan.Add(new StandMove(ShakeShot));
+                }));
+                return new Scenario(name, "a press that cannot be paid, its price shaking", steps);
             case "workers":
                 AddShip(steps);
                 AddBought(steps, BuildingType.ShedBuilding);
@@ -238,6 +250,18 @@ public static class Scenarios
             if (Autopilot.AtSea) Errands.Land(p, plan);
             else Errands.BuyInShop(p, purchase, plan);
         }, () => purchase.Level >= 0, MaxRounds: 6));
+    }
+
+    /// <summary>The shown button of the first row on the open page whose price the purse does not cover.</summary>
+    private static Harbour.Platform.UIButton? UnaffordableButton()
+    {
+        var panel = MainUI.instance.shopPanel;
+        for (int i = 0; i < panel.RowCount; i++)
+        {
+            var row = panel.GetRow(i);
+            if (row is not null && !row.IsCovered && !row.AtTop && !row.CanAfford) return row.ShownButton;
+        }
+        return null;
     }
 
     private static bool HandCarrying()

@@ -5,13 +5,19 @@ namespace Harbour.Game;
 
 /// <summary>
 /// A price the purse cannot cover shakes side to side and settles, so a press that does nothing
-/// still answers. It moves the element's anchored position and always comes back to where it was.
+/// still answers. It moves the element's anchored position, tints its price while it shakes, and
+/// always comes back to where and how it was.
 /// </summary>
 public sealed class DeniedShake : Component
 {
     public float amplitude = 12f;
     public float seconds = 0.4f;
     public float shakesPerSecond = 11f;
+
+    /// <summary>The price, tinted <see cref="tint"/> while it shakes; optional.</summary>
+    public UIText? price;
+    public System.Numerics.Vector4 tint = new(1f, 0.45f, 0.4f, 1f);
+    private System.Numerics.Vector4 priceColor;
 
     private UIRect? rect;
     private Vector2 rest;
@@ -27,7 +33,15 @@ public sealed class DeniedShake : Component
     {
         rect ??= Object.GetComponent<UIRect>();
         if (rect is null) return;
-        if (!IsShaking) rest = rect.AnchoredPosition;
+        if (!IsShaking)
+        {
+            rest = rect.AnchoredPosition;
+            if (price is not null)
+            {
+                priceColor = price.Color;
+                price.Color = tint;
+            }
+        }
         elapsed = 0f;
         Count++;
     }
@@ -38,8 +52,7 @@ public sealed class DeniedShake : Component
         elapsed += Scene.Clock.UnscaledDeltaTime;
         if (elapsed >= seconds)
         {
-            elapsed = -1f;
-            rect.AnchoredPosition = rest;
+            Settle();
             return;
         }
         float fade = 1f - elapsed / seconds;
@@ -50,8 +63,13 @@ public sealed class DeniedShake : Component
     // Hidden mid-shake (the shop closed), it must not reopen off its place.
     protected override void OnDisable()
     {
-        if (!IsShaking || rect is null) return;
+        if (IsShaking) Settle();
+    }
+
+    private void Settle()
+    {
         elapsed = -1f;
-        rect.AnchoredPosition = rest;
+        if (rect is not null) rect.AnchoredPosition = rest;
+        if (price is not null) price.Color = priceColor;
     }
 }

@@ -103,8 +103,8 @@ public static class ShopBuilder
         item.buyBtn = PriceButton(scene, row.Transform, look, "BuyBtn", "BUY", look.buyColor, out item.btnIcon, out item.btnText);
         item.upgradeBtn = PriceButton(scene, row.Transform, look, "UpgradeBtn", "UPGRADE", look.upgradeColor, out var upIcon, out item.undergradeBtnText);
         item.upgradeIcon = upIcon;
-        item.buyBtn.Object.AddComponent<DeniedShake>();
-        item.upgradeBtn.Object.AddComponent<DeniedShake>();
+        Shake(item.buyBtn, item.btnText, look);
+        Shake(item.upgradeBtn, item.undergradeBtnText, look);
         item.maxBadge = MaxBadge(scene, row.Transform, look);
         item.pop = row.AddComponent<PurchasePop>();
 
@@ -129,6 +129,13 @@ public static class ShopBuilder
         var left = new Vector2(0f, 0.5f);
         price = Outlined(Label(scene, "Price", rect.Transform, left, left, look.price, "", TextAlignment.Left), look);
         return button;
+    }
+
+    private static void Shake(UIButton button, UIText price, ShopLook look)
+    {
+        var shake = button.Object.AddComponent<DeniedShake>();
+        shake.price = price;
+        shake.tint = look.deniedColor;
     }
 
     /// <summary>Where the price button stands, a plain plate saying the row is at its top; nothing to press.</summary>

@@ -84,6 +84,8 @@ public sealed class ShopFeedbackTests : IDisposable
         var button = upgrade ? row.upgradeBtn : row.buyBtn;
         var shake = button.Object.GetComponent<DeniedShake>()!;
         var rest = button.Rect.AnchoredPosition;
+        var price = upgrade ? row.undergradeBtnText : row.btnText;
+        var colour = price.Color;
         var board = g.Game.Shell.Board;
         board.Clear();
 
@@ -92,6 +94,7 @@ public sealed class ShopFeedbackTests : IDisposable
         Assert.Contains(board.Due, p => p.Cue == SoundCue.Denied);
         Assert.DoesNotContain(board.Due, p => p.Cue == SoundCue.Purchase);
         Assert.True(shake.IsShaking);
+        Assert.NotEqual(colour, price.Color);
         float furthest = 0f;
         for (int i = 0; i < 12; i++)
         {
@@ -102,6 +105,7 @@ public sealed class ShopFeedbackTests : IDisposable
         g.Game.RunFor(1f);
         Assert.False(shake.IsShaking);
         Assert.Equal(rest, button.Rect.AnchoredPosition);
+        Assert.Equal(colour, price.Color);
         Assert.True(Shop.GetIsPanelShow());
     }
 

@@ -65,6 +65,11 @@ public sealed class ScenarioTests
                 Assert.Equal(row.capityNumText.Text, BuildingManager.instance.CapityText!.Text);
                 break;
             }
+            case "denied":
+                Assert.True(MainUI.instance.GetIsPanelShow());
+                Assert.Contains(Enumerable.Range(0, MainUI.instance.shopPanel.RowCount),
+                    i => MainUI.instance.shopPanel.GetRow(i)!.ShownButton.Object.GetComponent<DeniedShake>()!.IsShaking);
+                break;
             case "workers":
                 Assert.Contains(WorkManager.instance.workers, w => w.fishBoxModels is { Count: > 0 });
                 break;

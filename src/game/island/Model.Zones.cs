@@ -99,7 +99,11 @@ public partial class Model
     {
         var buildings = BuildingManager.instance;
         int cost = buildings.buildingCost[(int)BuildingType.BuildBoat];
-        if (MainUI.instance.GetCurNumByType(CoinType.wood) < cost) return;
+        if (MainUI.instance.GetCurNumByType(CoinType.wood) < cost)
+        {
+            if (!GamesManager.instance.lockShipStatus) Denied(buildings.touchpoints[(int)BuildingType.BuildBoat]);
+            return;
+        }
 
         var guide = GuideManager.Instance;
         if (guide.firstGuideIndex == (int)GuideType.NeedBuildBoat) guide.SetGuideIndex((int)GuideType.NeedFish);
@@ -174,9 +178,14 @@ public partial class Model
         var buildings = BuildingManager.instance;
         if (padInFlight[value] || value >= buildings.buildingCost.Count || value >= buildings.touchpoints.Count) return;
         int cost = buildings.buildingCost[value];
-        if (GetSpendableCoins() < cost || buildings.CheckBuildUnLock((BuildingType)value)) return;
+        if (buildings.CheckBuildUnLock((BuildingType)value)) return;
         var pad = buildings.touchpoints[value];
         if (pad is null) return;
+        if (GetSpendableCoins() < cost)
+        {
+            Denied(pad);
+            return;
+        }
 
         padInFlight[value] = true;
         coinsInFlight += cost;
@@ -184,6 +193,14 @@ public partial class Model
         padPaid[value] ??= () => OnPadPaid(value);
         CoinEffectManager.Instance.CoinFly(PadCoinName, Transform.Position, pad.Transform.Position,
             PadCoinCount, padPaid[value], label, PadCoinFlyTime);
+    }
+
+    /// <summary>A pad the purse cannot cover: its price shakes and the game says so.</summary>
+    private static void Denied(SceneObject? pad)
+    {
+        if (pad is null || !pad.ActiveInHierarchy) return;
+        pad.GetComponentInChildren<WorldText>()?.Object.GetComponent<DeniedShake>()?.Play();
+        SoundCueEvent.Raise(SoundCue.Denied);
     }
 
     private void OnPadPaid(int value)

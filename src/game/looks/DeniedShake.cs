@@ -5,7 +5,8 @@ namespace Harbour.Game;
 
 /// <summary>
 /// A price the purse cannot cover shakes side to side and settles, so a press that does nothing
-/// still answers. It moves the element's anchored position, tints its price while it shakes, and
+/// still answers. On the canvas it moves the element's anchored position (in canvas units), in
+/// the world its local position (in world units); it tints a canvas price while it shakes, and
 /// always comes back to where and how it was.
 /// </summary>
 public sealed class DeniedShake : Component
@@ -16,11 +17,13 @@ public sealed class DeniedShake : Component
 
     /// <summary>The price, tinted <see cref="tint"/> while it shakes; optional.</summary>
     public UIText? price;
-    public System.Numerics.Vector4 tint = new(1f, 0.45f, 0.4f, 1f);
-    private System.Numerics.Vector4 priceColor;
+    public Vector4 tint = new(1f, 0.45f, 0.4f, 1f);
 
     private UIRect? rect;
+    private bool looked;
     private Vector2 rest;
+    private Vector3 restLocal;
+    private Vector4 priceColor;
     private float elapsed = -1f;
 
     public bool IsShaking => elapsed >= 0f;
@@ -31,11 +34,15 @@ public sealed class DeniedShake : Component
     /// <summary>From the start; a shake already under way restarts from where it rests.</summary>
     public void Play()
     {
-        rect ??= Object.GetComponent<UIRect>();
-        if (rect is null) return;
+        if (!looked)
+        {
+            rect = Object.GetComponent<UIRect>();
+            looked = true;
+        }
         if (!IsShaking)
         {
-            rest = rect.AnchoredPosition;
+            if (rect is not null) rest = rect.AnchoredPosition;
+            else restLocal = Transform.LocalPosition;
             if (price is not null)
             {
                 priceColor = price.Color;
@@ -48,7 +55,7 @@ public sealed class DeniedShake : Component
 
     protected override void OnUpdate()
     {
-        if (!IsShaking || rect is null) return;
+        if (!IsShaking) return;
         elapsed += Scene.Clock.UnscaledDeltaTime;
         if (elapsed >= seconds)
         {
@@ -57,7 +64,8 @@ public sealed class DeniedShake : Component
         }
         float fade = 1f - elapsed / seconds;
         float x = MathF.Sin(elapsed * shakesPerSecond * MathF.Tau) * amplitude * fade;
-        rect.AnchoredPosition = rest + new Vector2(x, 0f);
+        if (rect is not null) rect.AnchoredPosition = rest + new Vector2(x, 0f);
+        else Transform.LocalPosition = restLocal + new Vector3(x, 0f, 0f);
     }
 
     // Hidden mid-shake (the shop closed), it must not reopen off its place.
@@ -70,6 +78,7 @@ public sealed class DeniedShake : Component
     {
         elapsed = -1f;
         if (rect is not null) rect.AnchoredPosition = rest;
+        else Transform.LocalPosition = restLocal;
         if (price is not null) price.Color = priceColor;
     }
 }

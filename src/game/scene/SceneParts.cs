@@ -98,8 +98,12 @@ public static class SceneParts
         text.Size = label.size;
         text.MinScreenHeight = label.minPixels;
         text.Color = label.color;
+        obj.AddComponent<DeniedShake>().amplitude = label.size * PadShakeShare;
         return text;
     }
+
+    /// <summary>How far a pad's price shakes when it cannot be paid, as a share of its line height.</summary>
+    public const float PadShakeShare = 0.2f;
 
     /// <summary>The currency a pad of <paramref name="type"/> is paid in, as the icon kind its price shows.</summary>
     public static string PriceIcon(BuildingType type) => type == BuildingType.BuildBoat ? "wood" : "coin";

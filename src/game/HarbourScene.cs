@@ -67,7 +67,7 @@ public static class HarbourScene
         TreeBuilder.Build(scene, placements, guideManager);
         var buildPad = buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform;
         var anchors = AnchorsBuilder.Build(scene, placements, guideManager, buildPad, goods.Transform, market);
-        NextGoalBuilder.Build(scene, canvas, looks.CurrencyBar, guideManager);
+        NextGoalBuilder.Build(scene, canvas, looks, guideManager);
         FishBuilder.Build(scene, anchors);
         AiBuilder.Build(scene, placements, anchors, roster, colours);
 

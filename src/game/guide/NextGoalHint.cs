@@ -17,6 +17,10 @@ public sealed class NextGoalHint : Component
 
     public UIText text = null!;
 
+    /// <summary>The line's anchored height on the island, and at sea where the cargo display takes its place.</summary>
+    public float islandY;
+    public float seaY;
+
     /// <summary>The player's setting: the line and its arrow show only while true.</summary>
     public bool shown = true;
 
@@ -44,16 +48,17 @@ public sealed class NextGoalHint : Component
         if (GuideManager.Instance.firstGuideIndex != (int)GuideType.EndGuide)
         {
             Goal = null;
-            ShowLine(null, 0);
+            ShowLine(null, 0, islandY);
             return;
         }
 
         int coins = MainUI.instance.GetCurNumByType(CoinType.coin);
         Goal = shown ? Cheapest() : null;
-        ShowLine(Goal, coins);
+        bool atSea = games.playerStatus == PlayerStatus.出海捕鱼;
+        ShowLine(Goal, coins, atSea ? seaY : islandY);
 
         bool affordable = Goal is not null && coins >= Goal.Price && !MainUI.instance.GetIsPanelShow();
-        if (games.playerStatus == PlayerStatus.出海捕鱼)
+        if (atSea)
         {
             avatar.HideGuide();
             if (ship.CheckFishFull()) Point(ship, GuideManager.Instance.landingPos, homePicture);
@@ -102,7 +107,7 @@ public sealed class NextGoalHint : Component
     }
 
     // Rewritten only when a number changes: this runs every frame.
-    private void ShowLine(GoalOption? goal, int coins)
+    private void ShowLine(GoalOption? goal, int coins, float y)
     {
         if (goal is null)
         {
@@ -113,6 +118,8 @@ public sealed class NextGoalHint : Component
         int price = goal.Price;
         int have = Math.Min(coins, price);
         if (!text.Object.ActiveSelf) text.Object.Show();
+        var p = text.Rect.AnchoredPosition;
+        if (p.Y != y) text.Rect.AnchoredPosition = new System.Numerics.Vector2(p.X, y);
         if (goal == shownGoal && have == shownHave && price == shownPrice) return;
         shownGoal = goal;
         shownHave = have;

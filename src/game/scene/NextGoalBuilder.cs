@@ -6,20 +6,25 @@ namespace Harbour.Game;
 /// <summary>The next-goal line under the currency bar, and everything it can name: the buildings, the islands and every shop row.</summary>
 public static class NextGoalBuilder
 {
-    public static NextGoalHint Build(Scene scene, Canvas canvas, CurrencyBarLook look, GuideManager guide)
+    public static NextGoalHint Build(Scene scene, Canvas canvas, UiLooks looks, GuideManager guide)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        ArgumentNullException.ThrowIfNull(look);
+        ArgumentNullException.ThrowIfNull(looks);
         ArgumentNullException.ThrowIfNull(guide);
+        var look = looks.CurrencyBar;
         var top = new Vector2(0.5f, 1f);
         var at = look.goalHint;
-        var rect = UiParts.Rect(scene, "NextGoal", canvas.Transform, top, top, new Vector2(at.position.X, -(look.Bottom + at.position.Y)), at.size);
+        float islandY = -(look.Bottom + at.position.Y);
+        var rect = UiParts.Rect(scene, "NextGoal", canvas.Transform, top, top, new Vector2(at.position.X, islandY), at.size);
         var text = UiParts.Text(rect, "", at.fontSize, TextAlignment.Center, at.color);
         text.Outline = true;
         text.OutlineColor = look.outlineColor;
 
         var hint = scene.CreateObject("NextGoalHint").AddComponent<NextGoalHint>();
         hint.text = text;
+        hint.islandY = islandY;
+        // At sea the cargo display hangs under the bar: the line goes under that.
+        hint.seaY = islandY - looks.CargoDisplay.barGap - looks.CargoDisplay.panelSize.Y;
         // The coin badge for what coins buy; the boxes badge for landing the catch.
         hint.goalPicture = guide.gImages[(int)GuideType.NeedSold];
         hint.homePicture = guide.gImages[(int)GuideType.NeedCollect];

@@ -84,6 +84,17 @@ public sealed class NextGoalHintTests
         Assert.False(Hint.text.Object.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void At_sea_the_line_sits_under_the_cargo_display_not_behind_it()
+    {
+        using var g = After(70, status: 0);
+        var cargo = Ship.fishShipCapity!.Object.GetComponent<UIRect>()!.CanvasRect;
+
+        Assert.True(Hint.text.Object.ActiveInHierarchy);
+        var line = Hint.text.Rect.CanvasRect;
+        Assert.True(line.Max.Y <= cargo.Min.Y + 0.5f, $"the line {line} overlaps the cargo display {cargo}");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -60,9 +60,17 @@ public sealed class NextGoalHintTests
         using (var g = After(5000, store: store))
         {
             Assert.True(Avatar.guide.ActiveSelf);
-            var s = g.Game.Shell.Settings;
-            s.NextGoalHint = false;
-            g.Game.Shell.Changed();
+            // Through the pause menu's settings page, as a player turns it off.
+            var menu = g.Game.Shell.Menu;
+            g.Game.Shell.Press(ShellKey.Pause);
+            g.Game.Step(HarbourGame.FrameTime);
+            Assert.True(g.Game.Click(menu.Rows(PausePage.Main)[1].Button));
+            g.Game.Step(HarbourGame.FrameTime);
+            var row = menu.Rows(PausePage.Settings).Single(r => r.Label.Text == "Next-goal hint");
+            Assert.Equal("On", row.Value!.Text);
+            Assert.True(g.Game.Click(row.Button));
+            Assert.Equal("Off", row.Value.Text);
+            menu.Close();
             g.Game.Step(HarbourGame.FrameTime);
 
             Assert.False(Hint.text.Object.ActiveInHierarchy);

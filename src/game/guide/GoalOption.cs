@@ -17,9 +17,16 @@ public sealed class GoalOption
         this.type = type;
         this.page = page;
         this.row = row;
-        Name = name;
+        baseName = name;
+        upgradeName = name + UpgradeSuffix;
         Place = place;
     }
+
+    /// <summary>Follows a row's name once it is owned: the next step is an upgrade, not another one.</summary>
+    public const string UpgradeSuffix = " upgrade";
+
+    private readonly string baseName;
+    private readonly string upgradeName;
 
     /// <summary>A building's pad or an island's zone at sea.</summary>
     public static GoalOption Unlock(BuildingType type, Transform place) =>
@@ -32,7 +39,7 @@ public sealed class GoalOption
         return new(ShopBuilding(page), page, row, row.name, shopZone);
     }
 
-    public string Name { get; }
+    public string Name => row is not null && Owned && page != PanelType.Updater ? upgradeName : baseName;
 
     /// <summary>Where it is bought.</summary>
     public Transform Place { get; }

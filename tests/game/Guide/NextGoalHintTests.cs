@@ -51,6 +51,13 @@ public sealed class NextGoalHintTests
         g.Give(CoinType.coin, hand.coinNums);
         g.Game.Step(HarbourGame.FrameTime);
         GuidePlayTests.AssertPointsAt(Avatar, g.ZoneOf(BuildingType.Shed).Transform.Position, 5);
+
+        // Hired, the hand's next level is an upgrade and says so.
+        MainUI.instance.ShowShopPanel(PanelType.Worker);
+        g.Game.Step(HarbourGame.FrameTime);
+        Assert.True(g.Game.Click(MainUI.instance.shopPanel.GetRow(0)!.buyBtn));
+        g.Game.Step(HarbourGame.FrameTime);
+        Assert.Equal(hand.name + GoalOption.UpgradeSuffix + " 0/" + hand.levelcost[0], Hint.text.Text);
     }
 
     [Fact]

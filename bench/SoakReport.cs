@@ -36,6 +36,8 @@ public static class SoakReport
         var wall = Stopwatch.StartNew();
         int printed = 0;
         int minute = 0;
+        var pacing = new Pacing();
+        int price = GamesManager.instance.gameConfiguration.perFishPrice;
         try
         {
             while (minute < minutes)
@@ -43,8 +45,10 @@ public static class SoakReport
                 run.RunFor(60f);
                 minute++;
                 printed = Print(run.Bot.Timeline, printed);
-                if (minute % 10 == 0)
+                if (minute % Pacing.WindowMinutes == 0)
                 {
+                    pacing.EndWindow(run.Invariants.Ledger.Sold * price);
+                    Console.WriteLine(pacing.Line(pacing.Windows.Count - 1));
                     Console.WriteLine(FormattableString.Invariant(
                         $"  {minute,3}:00  (pool {ObjectPooler.instance.pooledObjects.Count} objects, AI stack {GoodsManager.instance.GetAIFishBoxNum()} boxes, shed {GoodsManager.instance.curStoreFishes} fish)"));
                 }
@@ -67,6 +71,7 @@ public static class SoakReport
         Console.WriteLine(FormattableString.Invariant($"pool: {ObjectPooler.instance.pooledObjects.Count} objects at the end, at most {run.Invariants.PoolHighWater}"));
         Console.WriteLine(FormattableString.Invariant($"first sale: {Minutes(run.Bot.FirstSale)}, everything bought: {Minutes(run.Bot.BoughtOut)}"));
         Console.WriteLine(ledger.ToString());
+        Console.WriteLine(pacing.Summary(run.Bot.Timeline, run.Bot.BoughtOut));
         return 0;
     }
 

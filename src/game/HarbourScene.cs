@@ -50,6 +50,7 @@ public static class HarbourScene
         var goods = scene.CreateObject("GoodsManager").AddComponent<GoodsManager>();
         var buildings = scene.CreateObject("BuildingManager").AddComponent<BuildingManager>();
         var roster = scene.CreateObject("WorkManager").AddComponent<WorkManager>();
+        roster.Object.AddComponent<CrewAway>();
         CoinEffectBuilder.Build(scene);
         var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();
         scene.CreateObject("SaveManager").AddComponent<SaveManager>();

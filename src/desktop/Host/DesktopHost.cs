@@ -74,6 +74,9 @@ internal sealed class DesktopHost : IDisposable
             Settings = scripted ? new MemorySettingsStore() : new FileSettingsStore(),
             // A scenario is fast-forwarded in fixed frames: its timers must run on game time.
             WallClockTimers = !scripted,
+            // The crew works while the game is closed: the player's own game counts calendar time.
+            // A benchmark measures play, not a welcome card standing over a still game.
+            Calendar = scripted || options.Bench || options.Ratio is not null ? null : TimeProvider.System,
         };
         game = HarbourGame.Create(seed, sceneOptions);
 

@@ -5,7 +5,6 @@ public partial class WorkManager
 {
     /// <summary>Each box counts as this many fish against the shed's capacity.</summary>
     public const int FishPerScheduledBox = 5;
-    public const int BoxesPerTrip = 2;
     public const string LeftAiBoxLog = "leftAIFishBoxNum:";
     public const string AiBoxLog = "aiFishBoxNum:";
 
@@ -34,7 +33,7 @@ public partial class WorkManager
     /// <summary>The row of the worker page that is the shed's storage, not a worker.</summary>
     public const int StorageRow = 3;
 
-    /// <summary>One scheduler run: player's stack first, then the AI stack, each worker carrying at most two boxes.</summary>
+    /// <summary>One scheduler run: player's stack first, then the AI stack, each worker carrying its level's load.</summary>
     public void CheckAIBehiver()
     {
         var goods = GoodsManager.instance;
@@ -52,18 +51,22 @@ public partial class WorkManager
         if (b > 0) Dispatch(AICatchFishRouteEnum.AI鱼箱, b);
     }
 
-    // Full pairs to the first free workers; an odd box goes to the next one; the rest wait.
+    // Full loads to the first free workers; what is left over goes to the next one; the rest wait.
     private void Dispatch(AICatchFishRouteEnum route, int boxes)
     {
         GetFreeWorkers(freeWorkers);
+        int sent = 0;
         for (int k = 0; k < freeWorkers.Count; k++)
         {
-            int carry = BoxesPerTrip * k + BoxesPerTrip <= boxes ? BoxesPerTrip : boxes - BoxesPerTrip * k;
+            var worker = freeWorkers[k];
+            int load = Math.Max(1, worker.oncePerNum);
+            int carry = Math.Min(load, boxes - sent);
             if (carry <= 0) break;
-            freeWorkers[k].AIStartCatchFish(route, carry, k);
+            worker.AIStartCatchFish(route, carry, k);
+            sent += carry;
             if (route == AICatchFishRouteEnum.AI鱼箱) curCatchingAIFishBoxNum += carry;
             else curCatchingPlayerFishBoxNum += carry;
-            if (carry < BoxesPerTrip) break;
+            if (carry < load) break;
         }
         freeWorkers.Clear();
     }

@@ -31,6 +31,9 @@ public partial class WorkerAI : Component
     public int curLevel;
     public float moveTime;
 
+    /// <summary>Boxes it fetches per trip, from its level row.</summary>
+    public int oncePerNum;
+
     private AICatchFishRouteEnum routeType;
     private int catchBoxNum;
     private Vector3[] path = new Vector3[8];
@@ -48,9 +51,13 @@ public partial class WorkerAI : Component
         animator = Object.GetComponentInChildren<AnimationStateMachine>();
     }
 
-    /// <summary>Each leg takes the level row's time; past the table the last row holds.</summary>
-    public void UpdateLevelInfo() =>
-        moveTime = TableRows.ClampedRow(GamesManager.instance.workerAiData.datas, curLevel).pathPerTime;
+    /// <summary>Each leg takes the level row's time and fetches its load; past the table the last row holds.</summary>
+    public void UpdateLevelInfo()
+    {
+        var row = TableRows.ClampedRow(GamesManager.instance.workerAiData.datas, curLevel);
+        moveTime = row.pathPerTime;
+        oncePerNum = row.oncePerNum;
+    }
 
     public void LevelUp()
     {

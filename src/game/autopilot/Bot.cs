@@ -15,6 +15,8 @@ public sealed class Bot
     private bool sold;
     private bool allBought;
     private int coinsBefore = -1;
+    private bool storageWanted;
+    private int storageLevel;
 
     public Bot(Autopilot pilot)
     {
@@ -110,6 +112,12 @@ public sealed class Bot
             else Errands.CutWood(pilot, shipCost, into);
         }
         else if (GoodsManager.instance.CurFishBoxNum > 0) Errands.FetchBoxes(pilot, into);
+        else if (Errands.ShedFull && Errands.ShedOpen)
+        {
+            // A full shed is emptied first, and remembered: the storage is what to cut wood for next.
+            storageWanted = true;
+            Errands.CollectFromShed(pilot, into);
+        }
         else if (WoodWanted() is int wood) Errands.CutWood(pilot, wood, into);
         else if (GoodsManager.instance.curStoreFishes > 0 && Errands.ShedOpen)
         {
@@ -120,15 +128,21 @@ public sealed class Bot
     }
 
     /// <summary>
-    /// Wood for the storage, when the bot comes to empty a full shed (the hands can store no more)
+    /// Wood for the storage, once the bot has found the shed full (the hands could store no more)
     /// or nothing paid in coins is left to buy: the wood counter it must reach, or null.
     /// </summary>
     private int? WoodWanted()
     {
         var next = Rule.Cheapest(CoinType.wood);
-        if (next is null || Errands.Wood >= next.Price) return null;
+        if (next is null) return null;
+        if (next.Progress != storageLevel)
+        {
+            storageLevel = next.Progress;
+            storageWanted = false;
+        }
+        if (Errands.Wood >= next.Price) return null;
         bool coinsLeft = Rule.Cheapest(CoinType.coin) is not null;
-        if (coinsLeft && !Errands.ShedFull) return null;
+        if (coinsLeft && !storageWanted) return null;
         return next.Price;
     }
 

@@ -21,7 +21,6 @@ public sealed class FishLedger
     private readonly SpendingRule spending;
     private int lastHold;
     private int lastStock;
-    private int lastAiDock;
     private int lastCarried;
     private int lastCoins;
     private int lastProgress;
@@ -74,7 +73,6 @@ public sealed class FishLedger
             lastCarried = carried;
             lastCoins = coins;
             lastProgress = progress;
-            lastAiDock = AiDock;
             lastStock = Stock;
             return;
         }
@@ -96,12 +94,13 @@ public sealed class FishLedger
         int grew = Stock - lastStock - caught;
         if (grew != 0)
         {
-            bool landing = AiDock > lastAiDock && grew > 0 && grew % GoodsManager.AiBoxFish == 0;
+            // A hand may take boxes off the AI stack in the frame a boat lands, so the stack
+            // itself can shrink: a landing is whole boxes, no more than the boats bring at once.
+            bool landing = grew > 0 && grew % GoodsManager.AiBoxFish == 0 && grew <= GoodsManager.AiBoxFish * BoatLoads();
             if (landing) AiLanded += grew;
             else broken ??= $"{grew} fish appeared or vanished";
         }
         lastStock = Stock;
-        lastAiDock = AiDock;
         lastCarried = carried;
         lastCoins = coins;
         lastProgress = progress;
@@ -123,6 +122,14 @@ public sealed class FishLedger
         var purchases = spending.Purchases;
         for (int i = 0; i < purchases.Count; i++) sum += purchases[i].Progress;
         return sum;
+    }
+
+    private static int BoatLoads()
+    {
+        var boats = WorkManager.instance.boats;
+        int n = 0;
+        for (int i = 0; i < boats.Count; i++) n += boats[i].caps;
+        return n;
     }
 
     private static int Sum(List<FishBoxModel>? boxes)

@@ -4,4 +4,7 @@ namespace Harbour.Game;
 public class AiUpdateData
 {
     public List<AiUpdateItem> datas = new();
+
+    /// <summary>The most boxes the AI stack holds; read from the boats' table.</summary>
+    public int dockStackMax = 60;
 }

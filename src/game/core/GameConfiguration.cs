@@ -40,4 +40,7 @@ public class GameConfiguration
     /// <summary>Half-extents of the patch a hooked fish struggles in, around where the hook caught it.</summary>
     public Vector2 struggleXZ;
     public float fishRebornTime;
+
+    /// <summary>The crew works on while the game is closed, for at most this many hours.</summary>
+    public float awayHoursMax = 2f;
 }

@@ -83,6 +83,7 @@ public class SaveManager : Component
 
         var store = Scene.Settings;
         store.SetString(playerSaveKey, writer.Write(record));
+        CrewAway.Stamp(Scene);
         store.Save();
     }
 

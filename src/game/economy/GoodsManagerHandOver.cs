@@ -3,12 +3,14 @@ namespace Harbour.Game;
 /// <summary>Boxes leaving the dock: to the avatar, or to a dock worker from either stack.</summary>
 public partial class GoodsManager
 {
-    /// <summary>The avatar picks up at most this many boxes at a time.</summary>
-    public const int MaxPickUp = 2;
+    /// <summary>A worker with no carried stack of its own takes this many boxes, as the avatar once did.</summary>
+    public const int WorkerPickUp = 2;
 
     /// <summary>
-    /// Hand the bottom two boxes (one if only one is shown) to the avatar <paramref name="c"/>,
-    /// or else to the worker <paramref name="ai"/>; their fish leave the fish counter.
+    /// Hand the whole stack to the avatar <paramref name="c"/>, as many boxes as it can hold
+    /// (the rest stay on the dock, in sight), or else two to the worker <paramref name="ai"/>;
+    /// their fish leave the fish counter. The avatar carries the whole catch: taking part of it
+    /// would leave the player selling less than the cargo bar showed, with no sign why.
     /// </summary>
     public void CreateFishsRewards(int realFishes, Model? c, WorkerAI? ai = null)
     {
@@ -18,7 +20,8 @@ public partial class GoodsManager
             GuideManager.Instance.firstGuideIndex = (int)GuideType.NeedSold;
         }
 
-        int t = curFishBoxNum >= MaxPickUp ? MaxPickUp : curFishBoxNum;
+        int room = c is not null ? Math.Max(1, c.boxes.Count) : WorkerPickUp;
+        int t = Math.Min(curFishBoxNum, room);
         if (t <= 0 || fishBoxModels.Count < t) return;
 
         var taken = TakeFirst(fishBoxModels, t);

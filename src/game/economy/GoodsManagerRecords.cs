@@ -28,7 +28,7 @@ public partial class GoodsManager
 
     private List<FishBoxModel> TakeFirst(List<FishBoxModel> from, int count)
     {
-        var taken = spareLists.Count > 0 ? spareLists.Pop() : new List<FishBoxModel>(MaxPickUp);
+        var taken = spareLists.Count > 0 ? spareLists.Pop() : new List<FishBoxModel>(WorkerPickUp);
         for (int i = 0; i < count; i++) taken.Add(from[i]);
         from.RemoveRange(0, count);
         return taken;

@@ -41,11 +41,13 @@ public sealed class GameShell
     public PauseMenu Menu { get; internal set; } = null!;
     public ShellNote Note { get; internal set; } = null!;
     public ControlsHint Hint { get; internal set; } = null!;
+    public WelcomeBackCard Welcome { get; internal set; } = null!;
 
     /// <summary>A setting changed (and was kept); the host applies what it owns.</summary>
     public event Action? SettingsChanged;
 
-    public bool IsPaused => Menu.IsOpen;
+    /// <summary>The menu or the welcome card is open: the game stands still and the menu keys are read.</summary>
+    public bool IsPaused => Menu.IsOpen || Welcome.IsOpen;
 
     /// <summary>Whether the sound is off now: muted by the player or by the window in the background.</summary>
     public bool IsSilent => Settings.Muted || Focus.FocusMuted;
@@ -69,6 +71,12 @@ public sealed class GameShell
         if (key == ShellKey.Mute)
         {
             ToggleMute();
+            return true;
+        }
+        if (!Menu.IsOpen && Welcome.IsOpen)
+        {
+            // The card's one button: Enter, Space, A, Esc or B all close it.
+            if (key is ShellKey.Confirm or ShellKey.Back or ShellKey.Pause) Welcome.Close();
             return true;
         }
         if (!Menu.IsOpen && key == ShellKey.Pause && CloseShop()) return true;

@@ -25,6 +25,7 @@ internal static class PauseMenuBuilder
         // Kept with the next save: a hint is not worth a write of its own.
         shell.Hint.dismissed = () => settings.Write(scene.Settings);
         shell.Note = BuildNote(scene, root, backing, look);
+        shell.Welcome = WelcomeBackBuilder.Build(scene, root, backing, look);
         shell.Menu = BuildMenu(scene, menuCanvas.Transform, backing, shell, look);
         shell.ApplyUiScale();
         shell.ApplyGameSettings();

@@ -27,6 +27,7 @@ public sealed class Scene
         Joysticks = new JoystickRegistry();
         Resources = new ResourceStore(this, options.ContentRoot);
         Settings = options.Settings ?? new MemorySettingsStore();
+        Calendar = options.Calendar;
         Draws = new DrawRegistry(this);
     }
 
@@ -40,6 +41,9 @@ public sealed class Scene
     public JoystickRegistry Joysticks { get; }
     public ResourceStore Resources { get; }
     public ISettingsStore Settings { get; }
+
+    /// <summary>Calendar time for what happens between runs; never for play. Null when the host keeps none.</summary>
+    public TimeProvider? Calendar { get; }
 
     /// <summary>What is drawn: drawing components join it when they go live and leave when they stop.</summary>
     public DrawRegistry Draws { get; }

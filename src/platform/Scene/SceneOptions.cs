@@ -10,6 +10,12 @@ public sealed class SceneOptions
 
     public ISettingsStore? Settings { get; init; }
 
+    /// <summary>
+    /// The calendar time between runs (how long the game was closed), from the host; null where no
+    /// such time is kept (tests and scripted runs, unless they give one).
+    /// </summary>
+    public TimeProvider? Calendar { get; init; }
+
     /// <summary>Also write log lines to the console.</summary>
     public bool EchoLog { get; init; }
 }

@@ -52,6 +52,38 @@ public sealed class SchedulerTests : IDisposable
         Assert.Equal(carried, CarriedAtTheStack());
     }
 
+    // Each hand fetches what its level row's oncePerNum says, not a fixed pair; the last takes what is left.
+    [Theory]
+    [InlineData(9, new[] { 4, 0, 0 })]
+    [InlineData(6, new[] { 2, 4 })]
+    [InlineData(5, new[] { 4, 4 })]
+    public void Each_hand_fetches_its_levels_load(int boxes, int[] levels)
+    {
+        var workers = g.Hire(levels.Length);
+        var table = GamesManager.instance.workerAiData.datas;
+        for (int i = 0; i < levels.Length; i++)
+        {
+            for (int l = 0; l < levels[i]; l++) Roster.LevelUpAI(PanelType.Worker, workers[i].id);
+        }
+        Roster.capityLevel = 99;
+        HandsGame.PlayerBoxes(boxes);
+        Assert.True(Roster.GetCapacity() / WorkManager.FishPerScheduledBox >= boxes, "the shed must not decide this case");
+        var expected = new List<int>();
+        int left = boxes;
+        for (int i = 0; i < workers.Count && left > 0; i++)
+        {
+            int load = TableRows.ClampedRow(table, workers[i].curLevel).oncePerNum;
+            expected.Add(Math.Min(load, left));
+            left -= load;
+        }
+        Assert.Contains(expected, c => c > 2);
+
+        Roster.CheckAIBehiver();
+
+        Assert.Equal(expected.Sum(), Roster.curCatchingPlayerFishBoxNum);
+        Assert.Equal(expected, CarriedAtTheStack());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(10)]

@@ -45,7 +45,8 @@ public sealed class IslandLoopTests : IDisposable
         MainUI.instance.UpdateSource(CoinType.fish, FishLanded);
         GoodsManager.instance.CreateGoods();
         int shedPrice = Buildings.buildingCost[(int)BuildingType.ShedBuilding];
-        while (Coins < shedPrice) CarryTwoBoxesAndSellThem();
+        CarryTheWholeCatchAndSellIt();
+        Assert.True(Coins >= shedPrice, "one catch pays for the shed");
 
         PayForTheShed();
     }
@@ -113,22 +114,25 @@ public sealed class IslandLoopTests : IDisposable
         Assert.True(boardingPad.ActiveSelf);
     }
 
-    private void CarryTwoBoxesAndSellThem()
+    // The whole catch in one walk: a sale pays what the cargo bar showed.
+    private void CarryTheWholeCatchAndSellIt()
     {
         var goods = GoodsManager.instance;
         int fish = Fish;
         int coins = Coins;
-        Assert.True(goods.CurFishBoxNum >= GoodsManager.MaxPickUp, "too few boxes left on the dock");
+        int stack = goods.CurFishBoxNum;
+        Assert.True(stack > 2 && stack <= Avatar.boxes.Count, "the case needs more than a pair of boxes, all of them within reach");
 
         pilot.WalkTo(pilot.Routes.DockMouth.Position, "the dock's mouth");
         pilot.WalkUntil(goods.Transform.Position, () => Avatar.fishBoxModels is { Count: > 0 }, "the dock's boxes");
 
         var carried = Avatar.fishBoxModels!;
-        Assert.Equal(GoodsManager.MaxPickUp, carried.Count);
+        Assert.Equal(stack, carried.Count);
         int carriedFish = 0;
         for (int i = 0; i < carried.Count; i++) carriedFish += carried[i].realFishNum;
-        Assert.Equal(GoodsManager.MaxPickUp * Tuning.perNumInBox, carriedFish);
-        Assert.Equal(fish - carriedFish, Fish);
+        Assert.Equal(fish, carriedFish);
+        Assert.Equal(0, Fish);
+        Assert.Equal(0, goods.CurFishBoxNum);
         for (int i = 0; i < Avatar.boxes.Count; i++) Assert.Equal(i < carried.Count, Avatar.boxes[i].ActiveSelf);
 
         pilot.WalkTo(pilot.Routes.DockMouth.Position, "the dock's mouth, carrying");

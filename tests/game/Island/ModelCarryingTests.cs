@@ -11,6 +11,14 @@ public sealed class ModelCarryingTests : IDisposable
 
     public ModelCarryingTests() => game.Step(HarbourGame.FrameTime);
 
+    // The first n box models shown, the rest hidden.
+    private bool[] Prefix(int n)
+    {
+        var result = new bool[Avatar.boxes.Count];
+        for (int i = 0; i < result.Length; i++) result[i] = i < n;
+        return result;
+    }
+
     private bool[] Shown()
     {
         var result = new bool[Avatar.boxes.Count];
@@ -25,23 +33,24 @@ public sealed class ModelCarryingTests : IDisposable
         var carried = new List<FishBoxModel> { new(5), new(3) };
 
         Avatar.ShowBox(carried, true);
-        Assert.Equal(new[] { true, true, false, false }, Shown());
+        Assert.Equal(Prefix(2), Shown());
         Assert.Same(carried, Avatar.fishBoxModels);
         Assert.True(Avatar.isInGet);
 
         Avatar.ShowBox(carried, false);
-        Assert.Equal(new[] { false, false, false, false }, Shown());
+        Assert.Equal(Prefix(0), Shown());
         Assert.Null(Avatar.fishBoxModels);
         Assert.False(Avatar.isInGet);
     }
 
     [Theory]
-    [InlineData(3, true, new[] { true, true, true, false })]
-    [InlineData(1, false, new[] { true, false, false, false })]
-    [InlineData(0, false, new[] { false, false, false, false })]
-    [InlineData(9, true, new[] { true, true, true, true })]
-    public void The_count_form_shows_exactly_the_first_boxes(int num, bool status, bool[] expected)
+    [InlineData(3, true)]
+    [InlineData(1, false)]
+    [InlineData(0, false)]
+    [InlineData(99, true)]
+    public void The_count_form_shows_exactly_the_first_boxes(int num, bool status)
     {
+        var expected = Prefix(num);
         Avatar.ShowBox(2, true);
         Avatar.isInGet = true;
 

@@ -51,6 +51,27 @@ public sealed class ModelCuttingTests : IDisposable
     }
 
     [Fact]
+    public void A_shop_page_open_by_a_tree_stops_the_swing_and_the_wood_until_it_closes()
+    {
+        WalkToTree();
+        game.RunFor(1f);
+        Assert.True(Wood > 0);
+
+        MainUI.instance.ShowShopPanel(PanelType.Worker);
+        game.Step(HarbourGame.FrameTime);
+        int wood = Wood;
+        game.RunFor(3f);
+        Assert.Equal(wood, Wood);
+        Assert.False(Avatar.animator!.GetBool("IsThrowing"));
+        Assert.NotEqual("Chop", Avatar.animator.CurrentStateName);
+
+        MainUI.instance.CloseShopPanel();
+        game.RunFor(2f);
+        Assert.True(Wood > wood, "closing the page lets the axe swing again");
+        Assert.True(Avatar.animator.GetBool("IsThrowing"));
+    }
+
+    [Fact]
     public void Leaving_the_tree_hides_the_axe_and_stops_the_wood()
     {
         WalkToTree();

@@ -28,4 +28,25 @@ public sealed class InvariantsTests
         Assert.Contains(message, broken.Message, StringComparison.Ordinal);
         Assert.StartsWith("frame " + run.Invariants.Frames + ":", broken.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_boat_landing_in_the_frame_a_hand_empties_the_ai_stack_is_not_a_fault()
+    {
+        using var game = HarbourGame.CreateHeadless(seed: 1);
+        var run = new BotRun(game);
+        run.Frame();
+        var roster = WorkManager.instance;
+        var goods = GoodsManager.instance;
+        roster.NewAI(PanelType.Boat, 0, 0);
+        roster.NewAI(PanelType.Worker, 0, 0);
+        int caps = roster.boats[0].caps;
+        goods.CreateAIGoodsBox(caps);
+        run.Frame();
+
+        // Landed and taken in one frame: the stack ends lower than it began, yet no fish was made.
+        goods.CreateAIGoodsBox(caps);
+        goods.AICatchPlayerFishRewards(AICatchFishRouteEnum.AI鱼箱, 2 * caps, roster.workers[0]);
+        Assert.Equal(0, goods.GetAIFishBoxNum());
+        run.Frame();
+    }
 }

@@ -163,10 +163,9 @@ public sealed class SeaLoopTests : IDisposable
     private void SailIntoTheLandingZoneAndWalkAshore()
     {
         int fish = Fish;
-        // The landing zone lies west of the fenced pier: the way rounds its seaward end first.
+        // Round the pier's seaward end first when the catch ended across it (see the route book's tests).
         var way = new List<Place>();
         pilot.Routes.WayToLanding(Ship.Transform.Position, way);
-        Assert.True(way.Count > 1, "the way from the boarding point does not round the pier");
         for (int i = 0; i < way.Count - 1; i++) pilot.SailTo(way[i]);
         pilot.SailUntil(way[^1].Position, () => Avatar.Object.ActiveSelf, "the landing zone", limit: 30f);
 
@@ -199,12 +198,13 @@ public sealed class SeaLoopTests : IDisposable
         pilot.WalkTo(pilot.Routes.DockMouth.Position, "the dock's mouth");
         pilot.WalkUntil(goods.Transform.Position, () => Avatar.fishBoxModels is { Count: > 0 }, "the dock's boxes");
 
+        // The whole catch is carried: the sale pays what the cargo bar showed.
         var carried = Avatar.fishBoxModels!;
-        Assert.Equal(GoodsManager.MaxPickUp, carried.Count);
         int carriedFish = 0;
         for (int i = 0; i < carried.Count; i++) carriedFish += carried[i].realFishNum;
-        Assert.Equal(GoodsManager.MaxPickUp * Tuning.perNumInBox, carriedFish);
-        Assert.Equal(fish - carriedFish, Fish);
+        Assert.Equal(fish, carriedFish);
+        Assert.Equal(0, Fish);
+        Assert.Equal(0, goods.CurFishBoxNum);
 
         pilot.WalkTo(pilot.Routes.DockMouth.Position, "the dock's mouth, carrying");
         pilot.WalkUntil(GuideManager.Instance.soldPos.Position, () => Avatar.fishBoxModels is null, "the market");

@@ -58,16 +58,17 @@ public static class HarbourScene
         SdkBuilder.Build(scene, analytics);
         MainUiBuilder.Build(scene, canvas, looks);
 
-        BuildingListsBuilder.Build(scene, placements, buildings, canvas);
+        BuildingListsBuilder.Build(scene, placements, buildings);
         GroundBuilder.Build(scene, placements);
         SeaEdgeBuilder.Build(scene, placements.seaEdge);
-        DockBuilder.Build(scene, placements, goods, games, buildings, colours);
+        guideManager.landingPos = DockBuilder.Build(scene, placements, goods, games, buildings, colours);
         GoodsBuilder.Build(scene, looks.FlyingGoods);
         var market = BuildingsBuilder.Build(scene, placements, buildings);
         SeaIslandsBuilder.Build(scene, placements, buildings);
         TreeBuilder.Build(scene, placements, guideManager);
         var buildPad = buildings.touchpoints[(int)BuildingType.BuildBoat]!.Transform;
         var anchors = AnchorsBuilder.Build(scene, placements, guideManager, buildPad, goods.Transform, market);
+        NextGoalBuilder.Build(scene, canvas, looks, guideManager);
         FishBuilder.Build(scene, anchors);
         AiBuilder.Build(scene, placements, anchors, roster, colours);
 

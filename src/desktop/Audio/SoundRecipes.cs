@@ -25,6 +25,7 @@ internal static class SoundRecipes
         SoundCue.IslandUnlocked => Island(),
         SoundCue.UiClick => Click(),
         SoundCue.Purchase => Purchase(),
+        SoundCue.Denied => Denied(),
         _ => Synth.Buffer(0.01f),
     };
 
@@ -32,6 +33,7 @@ internal static class SoundRecipes
     public static float Level(SoundCue cue) => cue switch
     {
         SoundCue.UiClick => 0.35f,
+        SoundCue.Denied => 0.5f,
         SoundCue.CoinLanded => 0.45f,
         SoundCue.Chop or SoundCue.LogLanded => 0.55f,
         SoundCue.HookSet => 0.5f,
@@ -151,6 +153,17 @@ internal static class SoundRecipes
         Synth.Partial(s, 0f, 1900f, 0.7f, 0.008f, 0.0005f);
         Synth.Noise(s, 0f, 0.015f, 0.3f, 4000f, 1.5f, 0.0005f, 0.004f, 61);
         return Synth.FadeOut(Synth.Normalise(s, 0.7f), 0.01f);
+    }
+
+    // Not enough: two short, low, dull notes falling a semitone, soft rather than a buzzer.
+    private static float[] Denied()
+    {
+        var s = Synth.Buffer(0.3f);
+        Synth.Partial(s, 0f, 220f, 0.7f, 0.06f, 0.003f);
+        Synth.Partial(s, 0f, 440f, 0.15f, 0.04f, 0.003f);
+        Synth.Partial(s, 0.12f, 207.65f, 0.75f, 0.08f, 0.003f);
+        Synth.Partial(s, 0.12f, 415.3f, 0.15f, 0.05f, 0.003f);
+        return Synth.FadeOut(Synth.Normalise(Synth.Soften(s, 2500f), 0.8f), 0.04f);
     }
 
     // Bought: a coin and a bright two-note chime.

@@ -20,8 +20,10 @@ public static class Scenarios
     private const float Far = 1000f;
     private const float PageShot = 0.6f;
     private const float BoatShot = 9f;
+    private const float PressGap = 0.1f;
+    private const float ShakeShot = 0.05f;
 
-    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "pier1", "beach1", "edge", "shop0", "shop1", "shop2", "workers", "aiboat"];
+    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "pier1", "beach1", "edge", "shop0", "shop1", "shop2", "storage", "max", "denied", "workers", "aiboat"];
 
     public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -105,15 +107,43 @@ public static class Scenarios
                 var building = (BuildingType)((int)page + (int)BuildingType.ShedBuilding);
                 AddShip(steps);
                 AddBought(steps, building);
-                steps.Add(new ScenarioStep("opening the shop", (p, plan) =>
-                {
-                    var zone = p.Routes.Pad((BuildingType)((int)page + (int)BuildingType.Shed));
-                    plan.Add(new WalkMove(p.Routes.OutsideOf(zone, building), "stepping out of " + zone.Name));
-                    plan.Add(new WalkMove(zone, "walking into " + zone.Name, until: () => MainUI.instance.GetIsPanelShow() || Errands.Carrying, limit: 30f));
-                }, () => MainUI.instance.GetIsPanelShow(), MaxRounds: 6));
+                AddPageOpen(steps, page);
                 steps.Add(new ScenarioStep("the page open", (_, plan) => plan.Add(new StandMove(PageShot))));
                 return new Scenario(name, "shop page " + (int)page + " open", steps);
             }
+            case "storage":
+            case "max":
+            {
+                var storage = GoodsManager.instance.GetShopObjByIndex(PanelType.Worker).datas[DefaultShopItem.StorageId];
+                int levels = name == "max" ? ShopLevels.Top(PanelType.Worker, storage) : 1;
+                int wood = 0;
+                for (int i = 0; i < levels; i++) wood += storage.GetLevelCost(i);
+                AddShip(steps);
+                AddBought(steps, BuildingType.ShedBuilding);
+                steps.Add(new ScenarioStep("cutting " + wood + " wood for the storage", (p, plan) => Errands.CutWood(p, wood, plan)));
+                AddPageOpen(steps, PanelType.Worker);
+                Func<Harbour.Platform.UIButton?> press = () => WorkManager.instance.capityLevel < levels ? MainUI.instance.shopPanel.GetRow(DefaultShopItem.StorageId)?.upgradeBtn : null;
+                // A frame between presses: the page's rows take presses from their first frame on, one a frame.
+                steps.Add(new ScenarioStep("raising the storage", (_, plan) =>
+                {
+                    plan.Add(new StandMove(PressGap));
+                    plan.Add(new ClickMove(() => press(), "pressing the storage's upgrade"));
+                },
+                    () => WorkManager.instance.capityLevel >= levels, MaxRounds: levels + 2));
+                steps.Add(new ScenarioStep("the page open", (_, plan) => plan.Add(new StandMove(PageShot))));
+                return new Scenario(name, name == "max" ? "the storage raised to its top, its row at MAX" : "the storage raised once, its line and the shed's label agreeing", steps);
+            }
+            case "denied":
+                AddShip(steps);
+                AddBought(steps, BuildingType.ShedBuilding);
+                AddPageOpen(steps, PanelType.Worker);
+                steps.Add(new ScenarioStep("pressing a price the purse cannot cover", (_, plan) =>
+                {
+                    plan.Add(new StandMove(PressGap));
+                    plan.Add(new ClickMove(UnaffordableButton, "pressing an unaffordable button"));
+                    plan.Add(new StandMove(ShakeShot));
+                }));
+                return new Scenario(name, "a press that cannot be paid, its price shaking", steps);
             case "workers":
                 AddShip(steps);
                 AddBought(steps, BuildingType.ShedBuilding);
@@ -186,6 +216,18 @@ public static class Scenarios
         steps.Add(new ScenarioStep("the building growing", (_, plan) => plan.Add(new StandMove(BuildingManager.GrowTime + 0.2f))));
     }
 
+    /// <summary>Into the shop zone of the page's building, out and in again until the page is open.</summary>
+    private static void AddPageOpen(List<ScenarioStep> steps, PanelType page)
+    {
+        var building = (BuildingType)((int)page + (int)BuildingType.ShedBuilding);
+        steps.Add(new ScenarioStep("opening the shop", (p, plan) =>
+        {
+            var zone = p.Routes.Pad((BuildingType)((int)page + (int)BuildingType.Shed));
+            plan.Add(new WalkMove(p.Routes.OutsideOf(zone, building), "stepping out of " + zone.Name));
+            plan.Add(new WalkMove(zone, "walking into " + zone.Name, until: () => MainUI.instance.GetIsPanelShow() || Errands.Carrying, limit: 30f));
+        }, () => MainUI.instance.GetIsPanelShow(), MaxRounds: 6));
+    }
+
     /// <summary>The ship built, then the workshop and its one hull upgrade, all earned at sea.</summary>
     private static void AddBiggerHull(List<ScenarioStep> steps)
     {
@@ -208,6 +250,18 @@ public static class Scenarios
             if (Autopilot.AtSea) Errands.Land(p, plan);
             else Errands.BuyInShop(p, purchase, plan);
         }, () => purchase.Level >= 0, MaxRounds: 6));
+    }
+
+    /// <summary>The shown button of the first row on the open page whose price the purse does not cover.</summary>
+    private static Harbour.Platform.UIButton? UnaffordableButton()
+    {
+        var panel = MainUI.instance.shopPanel;
+        for (int i = 0; i < panel.RowCount; i++)
+        {
+            var row = panel.GetRow(i);
+            if (row is not null && !row.IsCovered && !row.AtTop && !row.CanAfford) return row.ShownButton;
+        }
+        return null;
     }
 
     private static bool HandCarrying()

@@ -7,6 +7,8 @@ namespace Harbour.Game;
 /// <summary>
 /// One row of the shop: a picture, a name, and either a buy or an upgrade button with its price.
 /// The storage row (worker page, id 3) raises the shed's capacity and shows it as "stored/capacity".
+/// A row at the top of its level table shows <see cref="MaxText"/> and offers no press; a press the
+/// purse cannot cover shakes the price and says so with a "denied" cue.
 /// </summary>
 public class DefaultShopItem : Component
 {
@@ -14,6 +16,7 @@ public class DefaultShopItem : Component
     public const int StorageId = 3;
     public const int ShipMilestone = 6;
     public const int BoatMilestone = 7;
+    public const string MaxText = "MAX";
 
     /// <summary>The face of a button that cannot be afforded: still pressable, it just does nothing.</summary>
     public Vector4 unaffordableFace;
@@ -39,6 +42,12 @@ public class DefaultShopItem : Component
     /// <summary>The keyboard highlight around the row.</summary>
     public SceneObject? focus;
 
+    /// <summary>Shown in place of both buttons once the row is at its top level.</summary>
+    public SceneObject? maxBadge;
+
+    /// <summary>The swell of a purchase that went through, on the row; optional.</summary>
+    public PurchasePop? pop;
+
     private int workerIndex = 1;
     private ShopItemData shopItemData = null!;
     private PanelType pt;
@@ -49,6 +58,10 @@ public class DefaultShopItem : Component
     // A press is taken once per frame: a double click landing in one frame must not charge twice.
     private long lastPressFrame = -1;
 
+    // The storage line is rewritten only when a number changes: it is checked every frame while open.
+    private int shownStored = -1;
+    private int shownCapacity = -1;
+
     public PanelType Page => pt;
     public int ShopId => shopid;
     public int CostNum => costNum;
@@ -56,6 +69,9 @@ public class DefaultShopItem : Component
 
     /// <summary>Covered by the locked or the bought overlay: its buttons cannot be reached.</summary>
     public bool IsCovered => locks.ActiveSelf || locksBack.ActiveSelf;
+
+    /// <summary>At the top of its level table: nothing more to buy here.</summary>
+    public bool AtTop => maxBadge is not null && maxBadge.ActiveSelf;
 
     /// <summary>The button a press on this row goes to: the upgrade button when shown, else the buy button.</summary>
     public UIButton ShownButton => upgradeBtn.Object.ActiveSelf ? upgradeBtn : buyBtn;
@@ -73,13 +89,15 @@ public class DefaultShopItem : Component
         upgradeBtn.Clicked += OnUpdateClick;
     }
 
-    // The faces follow the purse while the shop is open.
+    // The faces follow the purse while the shop is open, and the storage line the shed: hands
+    // deliver and the shed may grow while the page is up.
     protected override void OnUpdate()
     {
         if (shopItemData is null) return;
         bool afford = CanAfford;
         buyBtn.Color = afford ? buyFace : unaffordableFace;
         upgradeBtn.Color = afford ? upgradeFace : unaffordableFace;
+        if (IsStorageRow) ShowCapityNum();
     }
 
     /// <summary>Whether the shown button wears the unaffordable face.</summary>
@@ -128,27 +146,44 @@ public class DefaultShopItem : Component
 
     public void ShowCapityNum()
     {
-        capityObj.Show();
+        if (!capityObj.ActiveSelf) capityObj.Show();
         SetNameY(capacityNameY);
+        int stored = GoodsManager.instance.curStoreFishes;
         int capacity = shopItemData.GetCapityNum(WorkManager.instance.capityLevel);
-        capityNumText.Text = GoodsManager.instance.curStoreFishes.ToString(CultureInfo.InvariantCulture) + "/"
-            + capacity.ToString(CultureInfo.InvariantCulture);
+        if (stored == shownStored && capacity == shownCapacity) return;
+        shownStored = stored;
+        shownCapacity = capacity;
+        capityNumText.Text = stored.ToString(CultureInfo.InvariantCulture) + "/" + capacity.ToString(CultureInfo.InvariantCulture);
     }
 
     public void ShowUpgradeBtn(bool status)
     {
+        maxBadge?.Hide();
         if (status)
         {
-            int level = IsStorageRow ? WorkManager.instance.capityLevel : WorkManager.instance.GetAIIdExistLevel(pt, shopid);
+            int level = CurrentLevel;
+            buyBtn.Object.Hide();
+            if (level >= TopLevel && maxBadge is not null)
+            {
+                // Past the table an upgrade would charge the last price for nothing.
+                costNum = 0;
+                upgradeBtn.Object.Hide();
+                maxBadge.Show();
+                return;
+            }
             costNum = shopItemData.GetLevelCost(level);
             undergradeBtnText.Text = costNum.ToString(CultureInfo.InvariantCulture);
-            buyBtn.Object.Hide();
             upgradeBtn.Object.Show();
             return;
         }
         buyBtn.Object.Show();
         upgradeBtn.Object.Hide();
     }
+
+    private int CurrentLevel => ShopLevels.Current(pt, shopItemData);
+
+    /// <summary>The level past which the row offers nothing.</summary>
+    public int TopLevel => ShopLevels.Top(pt, shopItemData);
 
     public void OnClick()
     {
@@ -181,7 +216,7 @@ public class DefaultShopItem : Component
 
     public void OnUpdateClick()
     {
-        if (!TakePress() || !Pay()) return;
+        if (CurrentLevel >= TopLevel || !TakePress() || !Pay()) return;
         if (IsStorageRow)
         {
             WorkManager.instance.capityLevel += 1;
@@ -209,10 +244,26 @@ public class DefaultShopItem : Component
     {
         var ui = MainUI.instance;
         var currency = (CoinType)costType;
-        if (ui.GetCurNumByType(currency) < costNum) return false;
+        if (ui.GetCurNumByType(currency) < costNum)
+        {
+            ShownButton.Object.GetComponent<DeniedShake>()?.Play();
+            SoundCueEvent.Raise(SoundCue.Denied);
+            return false;
+        }
         ui.UpdateSource(currency, -costNum);
         SoundCueEvent.Raise(SoundCue.Purchase);
+        pop?.Play();
+        PopBuilding();
         return true;
+    }
+
+    // The page's building swells with the row: its model only, so no collider grows into the avatar.
+    private void PopBuilding()
+    {
+        int index = (int)pt + (int)BuildingType.ShedBuilding;
+        var buildings = BuildingManager.instance.buildings;
+        var building = index < buildings.Count ? buildings[index] : null;
+        building?.Transform.Find(BuildingsBuilder.ModelName)?.Object.GetComponent<PurchasePop>()?.Play();
     }
 
     private void SetNameY(float y)

@@ -19,30 +19,54 @@ public class GuideManager : Component
     public Transform collectPos = null!;
     public Transform soldPos = null!;
     public Transform mainIslandPos = null!;
+
+    /// <summary>The landing zone: where the ship's arrow leads home.</summary>
+    public Transform landingPos = null!;
+
     public int firstGuideIndex;
+
+    /// <summary>Takes over the arrows once the guide has ended.</summary>
+    public NextGoalHint? nextGoal;
 
     protected override void OnCreate() => GameInstances.Publish(this);
 
     // After the characters' own frame handlers, so the arrow sits where its character is this frame.
+    // The arrow is on the character the player moves, and leads it the way to the step's goal: a
+    // ship not yet boarded is reached by the boarding pad, and the dock from the sea by landing.
     protected override void OnLateUpdate()
     {
         var games = GamesManager.instance;
-        switch ((GuideType)firstGuideIndex)
+        bool atSea = games.playerStatus == PlayerStatus.出海捕鱼;
+        Character moving = atSea ? games.newplayer : games.model;
+        Character idle = atSea ? games.model : games.newplayer;
+        int step = firstGuideIndex;
+        switch ((GuideType)step)
         {
-            case GuideType.NeedWood: games.model.ShowGuide(firstGuideIndex, GetClosestTree()); break;
-            case GuideType.NeedBuildBoat: games.model.ShowGuide(firstGuideIndex, buildBoatPos); break;
-            case GuideType.NeedFish: games.newplayer.ShowGuide(firstGuideIndex, GetClosestFishes()); break;
-            case GuideType.WaitInLand: games.newplayer.ShowGuide(firstGuideIndex, null); break;
-            case GuideType.NeedCollect: games.model.ShowGuide(firstGuideIndex, collectPos); break;
-            case GuideType.NeedSold: games.model.ShowGuide(firstGuideIndex, soldPos); break;
+            case GuideType.NeedWood: moving.ShowGuide(step, GetClosestTree()); break;
+            case GuideType.NeedBuildBoat: moving.ShowGuide(step, buildBoatPos); break;
+            case GuideType.NeedFish:
+                if (atSea) moving.ShowGuide(step, GetClosestFishes());
+                else moving.PointGuide(BoardingPad, Picture(GuideType.NeedBuildBoat));
+                break;
+            case GuideType.WaitInLand:
+                if (atSea && games.newplayer.CheckFishFull()) moving.PointGuide(landingPos, Picture(GuideType.NeedCollect));
+                else moving.ShowGuide(step, null);
+                break;
+            case GuideType.NeedCollect:
+            case GuideType.NeedSold:
+                if (atSea) moving.PointGuide(landingPos, Picture((GuideType)step));
+                else moving.ShowGuide(step, step == (int)GuideType.NeedCollect ? collectPos : soldPos);
+                break;
             default: return;
         }
         // The arrows stand in world space: the idle character's would stay where it was last
         // drawn, pointing at a goal already reached.
-        (ShipsStep(firstGuideIndex) ? (Character)games.model : games.newplayer).HideGuide();
+        idle.HideGuide();
     }
 
-    private static bool ShipsStep(int step) => step == (int)GuideType.NeedFish || step == (int)GuideType.WaitInLand;
+    private static Transform? BoardingPad => BuildingManager.instance.touchpoints[(int)BuildingType.InBoat]?.Transform;
+
+    private Picture? Picture(GuideType step) => (int)step < gImages.Count ? gImages[(int)step] : null;
 
     /// <summary>Set the step; the last step hides both arrows, stops the guide and reports the level-1 milestone.</summary>
     public virtual void SetGuideIndex(int index)

@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Harbour.Game;
 
-/// <summary>The shed's capacity panel, shown while the avatar walks near the built shed.</summary>
+/// <summary>The shed's capacity label over the shed, shown while the avatar is near the built shed.</summary>
 public partial class BuildingManager
 {
     /// <summary>On the worker page, the row at this position is the shed's storage, not a worker.</summary>
@@ -12,6 +12,13 @@ public partial class BuildingManager
     // The text is rebuilt only when a number changes, since this runs on every walking frame.
     private int shownStored = -1;
     private int shownCapacity = -1;
+
+    // Walking decides whether it shows; while it shows it follows the shed every frame, since
+    // hands deliver and the shop raises the capacity while the avatar stands still.
+    protected override void OnLateUpdate()
+    {
+        if (CapityPanel is not null && CapityPanel.ActiveSelf) ShowCapacity();
+    }
 
     /// <summary>Show the panel with stored fish against capacity while <paramref name="pos"/> is near the built shed, else hide it.</summary>
     public void CheckPlayerCloseCapity(Vector3 pos)
@@ -25,6 +32,11 @@ public partial class BuildingManager
         }
 
         SetCapityPanelStatus(true);
+        ShowCapacity();
+    }
+
+    private void ShowCapacity()
+    {
         int stored = GoodsManager.instance is null ? 0 : GoodsManager.instance.curStoreFishes;
         int capacity = ShedCapacity();
         if (CapityText is null || (stored == shownStored && capacity == shownCapacity)) return;

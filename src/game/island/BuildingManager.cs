@@ -26,10 +26,13 @@ public partial class BuildingManager : Component
     public List<SceneObject?> touchnewpoints = new();
     public List<SceneObject?> touchpoints = new();
     public List<int> buildingCost = new();
+
+    /// <summary>What each price buys, by the same index as <see cref="buildingCost"/>: "Storage shed", an island's name.</summary>
+    public List<string> names = new();
     public List<SceneObject?> buildingsWall = new();
     public Dictionary<BuildingType, bool> buildLockMap = new();
     public SceneObject? CapityPanel;
-    public UIText? CapityText;
+    public WorldText? CapityText;
 
     /// <summary>Tint every mesh of an island takes once it is unlocked.</summary>
     public Vector4 enMaterial = Vector4.One;
@@ -130,6 +133,13 @@ public partial class BuildingManager : Component
             bool island = (int)key >= FirstIsland && (int)key <= LastIsland;
             SoundCueEvent.Raise(island ? SoundCue.IslandUnlocked : SoundCue.BuildingGrew);
         }
+    }
+
+    /// <summary>The name of a pad's purchase, by building value (an island by its zone value); empty when it has none.</summary>
+    public string NameOf(BuildingType type)
+    {
+        int index = (int)type >= FirstIsland ? (int)type - IslandListOffset : (int)type;
+        return index >= 0 && index < names.Count ? names[index] : "";
     }
 
     private static SceneObject? At(List<SceneObject?> list, int index) =>

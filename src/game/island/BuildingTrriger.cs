@@ -41,6 +41,12 @@ public class BuildingTrriger : Component
         obj.GetComponent<WorkerAI>()?.HitBuilding(buildingType);
     }
 
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Object.Layer != (int)GameLayer.Player) return;
+        other.Object.GetComponent<Character>()?.LeaveBuilding(buildingType);
+    }
+
     private bool IsShopZone => buildingType is BuildingType.Shed or BuildingType.Fix or BuildingType.Dock;
 
     /// <summary>

@@ -48,6 +48,11 @@ public class Character : Component
     {
     }
 
+    /// <summary>This character's body left the zone of <paramref name="buildingType"/>.</summary>
+    public virtual void LeaveBuilding(BuildingType buildingType)
+    {
+    }
+
     public Vector2 GetInput() => joyVec;
 
     /// <summary>Facing for the stick's direction: stick right faces +x, stick up faces +z.</summary>
@@ -88,6 +93,13 @@ public class Character : Component
             if (guide.ActiveSelf) guide.Hide();
             return;
         }
+        var pictures = GuideManager.Instance.gImages;
+        PointGuide(target, index >= 0 && index < pictures.Count ? pictures[index] : null);
+    }
+
+    /// <summary>Float the arrow one unit from the character toward <paramref name="target"/>, showing <paramref name="picture"/> when given.</summary>
+    public void PointGuide(Transform? target, Picture? picture)
+    {
         ArgumentNullException.ThrowIfNull(target);
         if (!guide.ActiveSelf) guide.Show();
 
@@ -99,8 +111,6 @@ public class Character : Component
         // A target straight above or below gives no direction: the arrow sits over the character.
         Vector3 n = d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.Zero;
         guide.Transform.Position = own + new Vector3(n.X, 0.5f, n.Z) * 1f;
-
-        var pictures = GuideManager.Instance.gImages;
-        if (index >= 0 && index < pictures.Count) guideImage.Picture = pictures[index];
+        if (picture is not null) guideImage.Picture = picture;
     }
 }

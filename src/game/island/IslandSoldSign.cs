@@ -3,8 +3,8 @@ using Harbour.Platform;
 namespace Harbour.Game;
 
 /// <summary>
-/// Sits on an island's unlock zone: once the island is bought (or restored bought) its price pad
-/// and price label go, since there is nothing left to pay for there.
+/// Sits on an island's unlock zone: once the island is bought (or restored bought) its price pad,
+/// price and name go, since there is nothing left to pay for there.
 /// </summary>
 public sealed class IslandSoldSign : Component
 {
@@ -17,5 +17,6 @@ public sealed class IslandSoldSign : Component
         sold = true;
         Transform.Find(SceneParts.PadName)?.Object.Hide();
         Transform.Find(SceneParts.PriceLabelName)?.Object.Hide();
+        Transform.Find(SceneParts.CaptionLabelName)?.Object.Hide();
     }
 }

@@ -10,6 +10,7 @@ public partial class Model
         base.OnUpdate();
         StandStill();
         KeepSwinging();
+        OpenWaitingShedPage();
         if (joyVec == Vector2.Zero || curstatus != CharacterStatus.Move || !isInited) return;
         if (MainUI.instance.GetIsPanelShow()) return;
 

@@ -41,6 +41,12 @@ public partial class Model
     private Action? boarded;
     private Action? shedFishArrived;
 
+    // Collecting at the shed takes the visit: the page opens once the fish have arrived and the
+    // avatar stands still on the pad, so the player need not step off and back on.
+    private bool shedPageWaiting;
+    private bool shedFlightInAir;
+    private bool onShedPad;
+
     /// <summary>
     /// Coins promised to flights still in the air. They are charged only when a flight lands, so
     /// a second pad checks its price against what is left after them, or both would be paid with
@@ -75,6 +81,7 @@ public partial class Model
                 SellFish();
                 break;
             case BuildingType.Shed:
+                onShedPad = true;
                 CollectShedFish();
                 break;
             case BuildingType.Fix:
@@ -92,7 +99,11 @@ public partial class Model
     {
         var buildings = BuildingManager.instance;
         int cost = buildings.buildingCost[(int)BuildingType.BuildBoat];
-        if (MainUI.instance.GetCurNumByType(CoinType.wood) < cost) return;
+        if (MainUI.instance.GetCurNumByType(CoinType.wood) < cost)
+        {
+            if (!GamesManager.instance.lockShipStatus) Denied(buildings.touchpoints[(int)BuildingType.BuildBoat]);
+            return;
+        }
 
         var guide = GuideManager.Instance;
         if (guide.firstGuideIndex == (int)GuideType.NeedBuildBoat) guide.SetGuideIndex((int)GuideType.NeedFish);
@@ -167,9 +178,14 @@ public partial class Model
         var buildings = BuildingManager.instance;
         if (padInFlight[value] || value >= buildings.buildingCost.Count || value >= buildings.touchpoints.Count) return;
         int cost = buildings.buildingCost[value];
-        if (GetSpendableCoins() < cost || buildings.CheckBuildUnLock((BuildingType)value)) return;
+        if (buildings.CheckBuildUnLock((BuildingType)value)) return;
         var pad = buildings.touchpoints[value];
         if (pad is null) return;
+        if (GetSpendableCoins() < cost)
+        {
+            Denied(pad);
+            return;
+        }
 
         padInFlight[value] = true;
         coinsInFlight += cost;
@@ -177,6 +193,14 @@ public partial class Model
         padPaid[value] ??= () => OnPadPaid(value);
         CoinEffectManager.Instance.CoinFly(PadCoinName, Transform.Position, pad.Transform.Position,
             PadCoinCount, padPaid[value], label, PadCoinFlyTime);
+    }
+
+    /// <summary>A pad the purse cannot cover: its price shakes and the game says so.</summary>
+    private static void Denied(SceneObject? pad)
+    {
+        if (pad is null || !pad.ActiveInHierarchy) return;
+        pad.GetComponentInChildren<WorldText>()?.Object.GetComponent<DeniedShake>()?.Play();
+        SoundCueEvent.Raise(SoundCue.Denied);
     }
 
     private void OnPadPaid(int value)
@@ -205,6 +229,28 @@ public partial class Model
         }
     }
 
+    public override void LeaveBuilding(BuildingType buildingType)
+    {
+        base.LeaveBuilding(buildingType);
+        if (buildingType != BuildingType.Shed) return;
+        onShedPad = false;
+        shedPageWaiting = false;
+    }
+
+    /// <summary>Open the worker page held back by a collection, once it is over and the avatar has stopped on the pad.</summary>
+    private void OpenWaitingShedPage()
+    {
+        if (!shedPageWaiting || shedFlightInAir || !onShedPad || joyVec != System.Numerics.Vector2.Zero || !isInited) return;
+        shedPageWaiting = false;
+        if (!MainUI.instance.GetIsPanelShow()) MainUI.instance.ShowShopPanel(PanelType.Worker);
+    }
+
+    private void OnShedFishArrived()
+    {
+        shedFlightInAir = false;
+        ShowCapityBox(true);
+    }
+
     private void CollectShedFish()
     {
         var goods = GoodsManager.instance;
@@ -213,12 +259,14 @@ public partial class Model
             MainUI.instance.ShowShopPanel(PanelType.Worker);
             return;
         }
+        shedPageWaiting = true;
+        shedFlightInAir = true;
 
         // Added to what is still carried: replacing it would throw away fish collected earlier.
         curStoreFishes += goods.curStoreFishes;
         goods.curStoreFishes = 0;
         var from = BuildingManager.instance.touchpoints[(int)BuildingType.ShedBuilding]!.Transform.Position;
-        shedFishArrived ??= () => ShowCapityBox(true);
+        shedFishArrived ??= OnShedFishArrived;
         MainUI.instance.UpdateSourceAnim3D(ShedFlightName, from, Transform.Position + ShedFlightLift, false, 0, FlyingObjectCount, shedFishArrived);
     }
 }

@@ -8,7 +8,7 @@ public static class BuildingListsBuilder
     /// <summary>Every list reaches the highest building value that indexes one (the third island, 9).</summary>
     public const int ListLength = 10;
 
-    public static void Build(Scene scene, ScenePlacements placements, BuildingManager manager, Canvas canvas)
+    public static void Build(Scene scene, ScenePlacements placements, BuildingManager manager)
     {
         Fill(manager.buildings);
         Fill(manager.touchnewpoints);
@@ -16,9 +16,11 @@ public static class BuildingListsBuilder
         Fill(manager.buildingsWall);
         manager.buildingCost.Clear();
         for (int i = 0; i < Math.Max(ListLength, placements.buildingCost.Count); i++) manager.buildingCost.Add(SceneParts.Cost(placements, i));
+        manager.names.Clear();
+        for (int i = 0; i < manager.buildingCost.Count; i++) manager.names.Add("");
         manager.enMaterial = placements.enMaterial;
         manager.distance = placements.capacityDistance;
-        BuildCapacityPanel(scene, placements.capacityPanel, manager, canvas);
+        BuildCapacityPanel(scene, placements, manager);
     }
 
     private static void Fill(List<SceneObject?> list)
@@ -27,20 +29,20 @@ public static class BuildingListsBuilder
         for (int i = 0; i < ListLength; i++) list.Add(null);
     }
 
-    private static void BuildCapacityPanel(Scene scene, CapacityPanelPlacement at, BuildingManager manager, Canvas canvas)
+    // Over the shed itself, not at a spot on the screen: it says which building it counts for.
+    private static void BuildCapacityPanel(Scene scene, ScenePlacements placements, BuildingManager manager)
     {
-        var panel = scene.CreateObject("CapityPanel", canvas.Object);
-        var back = panel.AddComponent<UIImage>();
-        back.BlocksPointer = false;
-        back.Rect.Size = at.size;
-        back.Rect.AnchoredPosition = at.anchoredPosition;
+        var at = placements.capacityPanel;
+        var shed = placements.buildings.Find(b => b.type == BuildingType.ShedBuilding);
+        var panel = scene.CreateObject("CapityPanel");
+        panel.Transform.Position = (shed?.position ?? System.Numerics.Vector3.Zero) + new System.Numerics.Vector3(0f, at.height, 0f);
 
-        var textObj = scene.CreateObject("CapityText", panel);
-        var text = textObj.AddComponent<UIText>();
-        text.Rect.SetAnchors(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
-        text.Rect.Size = System.Numerics.Vector2.Zero;
-        text.FontSize = at.fontSize;
-        text.Outline = true;
+        var textObj = scene.CreateObject("CapityText", panel.Transform);
+        var text = textObj.AddComponent<WorldText>();
+        text.Size = at.size;
+        text.MinScreenHeight = at.minPixels;
+        text.Color = at.color;
+        text.Icon = "fish";
         manager.CapityPanel = panel;
         manager.CapityText = text;
         panel.Hide();

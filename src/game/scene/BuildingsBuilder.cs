@@ -9,6 +9,9 @@ namespace Harbour.Game;
 /// </summary>
 public static class BuildingsBuilder
 {
+    /// <summary>The drawn model under a building's object; a shop purchase pops it.</summary>
+    public const string ModelName = "Model";
+
     /// <summary>Builds them all and gives the sale zone, where the tutorial points to sell.</summary>
     public static Transform Build(Scene scene, ScenePlacements placements, BuildingManager manager)
     {
@@ -20,6 +23,7 @@ public static class BuildingsBuilder
 
         var buildPad = SceneParts.Zone(scene, null, placements.buildPad, SceneParts.Cost(placements, 0), label);
         manager.touchpoints[(int)BuildingType.BuildBoat] = buildPad.Object;
+        manager.names[(int)BuildingType.BuildBoat] = placements.buildPad.caption;
 
         for (int i = 0; i < placements.buildings.Count; i++) BuildOne(scene, placements, placements.buildings[i], manager);
         return sold.Transform;
@@ -32,13 +36,14 @@ public static class BuildingsBuilder
 
         var pad = SceneParts.Zone(scene, null, b.pad, price, placements.label);
         manager.touchpoints[index] = pad.Object;
+        manager.names[index] = b.pad.caption;
 
         // Children are placed at the grown scale, so the zone has its authored size once built.
         var building = scene.CreateObject(b.kind);
         building.Transform.Position = b.position;
         building.Transform.Rotation = Euler.ToQuaternion(0f, b.yaw, 0f);
         building.Transform.LocalScale = new System.Numerics.Vector3(b.grownScale);
-        SceneParts.Mesh(scene, "Model", b.kind, building.Transform, new Placement { scale = b.meshScale });
+        SceneParts.Mesh(scene, ModelName, b.kind, building.Transform, new Placement { scale = b.meshScale }).Object.AddComponent<PurchasePop>();
         SolidBuilder.AddBody(scene, building.Transform, b.kind, b.meshScale);
         SceneParts.Zone(scene, building.Transform, b.zone, 0, placements.label, b.grownScale);
         building.Transform.LocalScale = new System.Numerics.Vector3(b.startScale);

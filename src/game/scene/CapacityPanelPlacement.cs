@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Harbour.Game;
 
-/// <summary>The shed's capacity panel on the canvas: its size, place and text height, in canvas units.</summary>
+/// <summary>The shed's "stored/capacity" label, floating over the shed: its height above the shed's base, its line height and colour, in world units.</summary>
 public class CapacityPanelPlacement
 {
-    public Vector2 size;
-    public Vector2 anchoredPosition;
-    public float fontSize;
+    public float height;
+    public float size = 1f;
+    public float minPixels;
+    public Vector4 color = Vector4.One;
 }

@@ -8,7 +8,8 @@ namespace Harbour.Game;
 /// </summary>
 public static class DockBuilder
 {
-    public static void Build(Scene scene, ScenePlacements placements, GoodsManager goods, GamesManager games, BuildingManager buildings, SceneColours colours)
+    /// <summary>Builds it all and gives the landing zone, where the arrow home points.</summary>
+    public static Transform Build(Scene scene, ScenePlacements placements, GoodsManager goods, GamesManager games, BuildingManager buildings, SceneColours colours)
     {
         var dock = scene.CreateObject("Dock").Transform;
         for (int i = 0; i < placements.dock.Count; i++)
@@ -26,6 +27,7 @@ public static class DockBuilder
         var boarding = SceneParts.Zone(scene, dock, placements.boardingPad, 0, placements.label);
         boarding.Object.Hide();
         buildings.touchpoints[(int)BuildingType.InBoat] = boarding.Object;
+        return landing.Transform;
     }
 
     /// <summary>The store's own object carries the pick-up volume: the avatar bumping into it takes boxes.</summary>

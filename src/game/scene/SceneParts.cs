@@ -8,6 +8,7 @@ namespace Harbour.Game;
 public static class SceneParts
 {
     public const string PriceLabelName = "Price";
+    public const string CaptionLabelName = "Caption";
     public const string PadName = "Pad";
 
     /// <summary>An object drawn with <paramref name="kind"/>, placed in its parent's space.</summary>
@@ -66,8 +67,25 @@ public static class SceneParts
         {
             // A bare number reads as nothing: the icon says what it costs. The ship is paid in wood.
             Label(scene, obj.Transform, price, label, sizeFactor).Icon = PriceIcon(zone.type);
+            // A price alone does not say what it buys. Added after the price, which stays the
+            // pad's first label: the coin flight counts that one down.
+            if (zone.caption.Length > 0) Caption(scene, obj.Transform, zone.caption, label, sizeFactor);
         }
         return trigger;
+    }
+
+    /// <summary>The name of what a pad sells, floating just over its price.</summary>
+    public static WorldText Caption(Scene scene, Transform parent, string caption, LabelPlacement label, float sizeFactor = 1f)
+    {
+        var obj = scene.CreateObject(CaptionLabelName, parent);
+        float height = label.height + (label.size + label.captionSize) * 0.6f;
+        obj.Transform.LocalPosition = new Vector3(0f, height / sizeFactor, 0f);
+        var text = obj.AddComponent<WorldText>();
+        text.Text = caption;
+        text.Size = label.captionSize;
+        text.MinScreenHeight = label.minPixels * label.captionSize / label.size;
+        text.Color = label.captionColor;
+        return text;
     }
 
     /// <summary>A price floating over a pad: the plain integer the coin flight counts down.</summary>
@@ -80,8 +98,12 @@ public static class SceneParts
         text.Size = label.size;
         text.MinScreenHeight = label.minPixels;
         text.Color = label.color;
+        obj.AddComponent<DeniedShake>().amplitude = label.size * PadShakeShare;
         return text;
     }
+
+    /// <summary>How far a pad's price shakes when it cannot be paid, as a share of its line height.</summary>
+    public const float PadShakeShare = 0.2f;
 
     /// <summary>The currency a pad of <paramref name="type"/> is paid in, as the icon kind its price shows.</summary>
     public static string PriceIcon(BuildingType type) => type == BuildingType.BuildBoat ? "wood" : "coin";

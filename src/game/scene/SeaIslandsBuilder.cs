@@ -34,6 +34,7 @@ public static class SeaIslandsBuilder
             }
             island.Transform.LocalScale = new System.Numerics.Vector3(at.lockedScale);
             if (index >= 0 && index < manager.buildings.Count) manager.buildings[index] = island;
+            if (index >= 0 && index < manager.names.Count) manager.names[index] = at.zone.caption;
 
             var zone = SceneParts.Zone(scene, null, at.zone, SceneParts.Cost(placements, index), placements.label);
             zone.Object.AddComponent<IslandSoldSign>().buildingType = at.type;

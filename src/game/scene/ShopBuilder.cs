@@ -103,6 +103,10 @@ public static class ShopBuilder
         item.buyBtn = PriceButton(scene, row.Transform, look, "BuyBtn", "BUY", look.buyColor, out item.btnIcon, out item.btnText);
         item.upgradeBtn = PriceButton(scene, row.Transform, look, "UpgradeBtn", "UPGRADE", look.upgradeColor, out var upIcon, out item.undergradeBtnText);
         item.upgradeIcon = upIcon;
+        Shake(item.buyBtn, item.btnText, look);
+        Shake(item.upgradeBtn, item.undergradeBtnText, look);
+        item.maxBadge = MaxBadge(scene, row.Transform, look);
+        item.pop = row.AddComponent<PurchasePop>();
 
         item.locks = Overlay(scene, row.Transform, look, "Locks", look.lockedColor, LockKind, "LOCKED");
         item.locksBack = Overlay(scene, row.Transform, look, "LocksBack", look.ownedColor, OwnedKind, "OWNED");
@@ -125,6 +129,25 @@ public static class ShopBuilder
         var left = new Vector2(0f, 0.5f);
         price = Outlined(Label(scene, "Price", rect.Transform, left, left, look.price, "", TextAlignment.Left), look);
         return button;
+    }
+
+    private static void Shake(UIButton button, UIText price, ShopLook look)
+    {
+        var shake = button.Object.AddComponent<DeniedShake>();
+        shake.price = price;
+        shake.tint = look.deniedColor;
+    }
+
+    /// <summary>Where the price button stands, a plain plate saying the row is at its top; nothing to press.</summary>
+    private static SceneObject MaxBadge(Scene scene, Transform row, ShopLook look)
+    {
+        var right = new Vector2(1f, 0.5f);
+        var rect = UiParts.Rect(scene, "MaxBadge", row, right, right, look.priceButton.position, look.priceButton.size);
+        UiParts.Image(rect, UiParts.Picture(scene, MainUiBuilder.PanelPicturePath, MainUiBuilder.PanelKind), look.maxColor, blocksPointer: false);
+        var text = UiParts.Text(UiParts.Fill(scene, "Text", rect.Transform), DefaultShopItem.MaxText, look.price.fontSize, TextAlignment.Center, look.price.color);
+        Outlined(text, look);
+        rect.Object.Hide();
+        return rect.Object;
     }
 
     // Blocks the pointer, so a covered row's buttons cannot be reached.

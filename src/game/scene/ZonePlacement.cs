@@ -18,4 +18,7 @@ public class ZonePlacement
 
     /// <summary>Whether a price label floats over the zone.</summary>
     public bool label;
+
+    /// <summary>What the price buys, shown over the price ("Storage shed"); empty for none.</summary>
+    public string caption = "";
 }

@@ -19,6 +19,7 @@ public sealed class GameSettings
     public const string MuteOnFocusLossKey = Prefix + "MuteOnFocusLoss";
     public const string ShowFrameRateKey = Prefix + "ShowFrameRate";
     public const string HintDismissedKey = Prefix + "ControlsHintDismissed";
+    public const string NextGoalHintKey = Prefix + "NextGoalHint";
     public const string FullscreenKey = "Window.Fullscreen";
 
     /// <summary>UI scale 0 follows the window and the screen's pixel density; otherwise a percentage in this range.</summary>
@@ -39,6 +40,9 @@ public sealed class GameSettings
     public bool ShowFrameRate { get; set; }
     public bool ControlsHintDismissed { get; set; }
 
+    /// <summary>The line naming the next thing to buy, with its arrow, once the first-time guide is over.</summary>
+    public bool NextGoalHint { get; set; } = true;
+
     /// <summary>The settings kept in <paramref name="store"/>, each unusable or missing entry at its default.</summary>
     public static GameSettings Load(ISettingsStore store)
     {
@@ -56,6 +60,7 @@ public sealed class GameSettings
             MuteOnFocusLoss = Flag(store, MuteOnFocusLossKey, d.MuteOnFocusLoss),
             ShowFrameRate = Flag(store, ShowFrameRateKey, d.ShowFrameRate),
             ControlsHintDismissed = Flag(store, HintDismissedKey, d.ControlsHintDismissed),
+            NextGoalHint = Flag(store, NextGoalHintKey, d.NextGoalHint),
         };
     }
 
@@ -80,6 +85,7 @@ public sealed class GameSettings
         store.SetInt(MuteOnFocusLossKey, MuteOnFocusLoss ? 1 : 0);
         store.SetInt(ShowFrameRateKey, ShowFrameRate ? 1 : 0);
         store.SetInt(HintDismissedKey, ControlsHintDismissed ? 1 : 0);
+        store.SetInt(NextGoalHintKey, NextGoalHint ? 1 : 0);
     }
 
     /// <summary>The next UI scale up or down: auto, then 75% to 200% in steps, wrapping round.</summary>

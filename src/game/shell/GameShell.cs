@@ -108,6 +108,7 @@ public sealed class GameShell
     public void Changed()
     {
         ApplyUiScale();
+        ApplyGameSettings();
         Settings.Save(scene.Settings);
         SettingsChanged?.Invoke();
     }
@@ -122,6 +123,13 @@ public sealed class GameShell
         float factor = Settings.UiScale == GameSettings.AutoUiScale ? 1f : Settings.UiScale / 100f;
         for (int i = 0; i < canvases.Length; i++) canvases[i].ReferenceResolution = ReferenceSize / factor;
         menuCanvas.ReferenceResolution = ReferenceSize / Math.Min(factor, 1f);
+    }
+
+    /// <summary>Hand the game the settings it reads itself: whether the next-goal hint shows.</summary>
+    public void ApplyGameSettings()
+    {
+        var hint = GuideManager.Instance?.nextGoal;
+        if (hint is not null) hint.shown = Settings.NextGoalHint;
     }
 
     private static bool CloseShop()

@@ -28,6 +28,7 @@ internal static class PauseMenuBuilder
         shell.Welcome = WelcomeBackBuilder.Build(scene, root, backing, look);
         shell.Menu = BuildMenu(scene, menuCanvas.Transform, backing, shell, look);
         shell.ApplyUiScale();
+        shell.ApplyGameSettings();
         return shell;
     }
 
@@ -132,6 +133,7 @@ internal static class PauseMenuBuilder
         Setting("Pause in background", () => OnOff(s.PauseOnFocusLoss), _ => s.PauseOnFocusLoss = !s.PauseOnFocusLoss);
         Setting("Mute in background", () => OnOff(s.MuteOnFocusLoss), _ => s.MuteOnFocusLoss = !s.MuteOnFocusLoss);
         Setting("Show frame rate", () => OnOff(s.ShowFrameRate), _ => s.ShowFrameRate = !s.ShowFrameRate);
+        Setting("Next-goal hint", () => OnOff(s.NextGoalHint), _ => s.NextGoalHint = !s.NextGoalHint);
         var back = SettingButton(scene, settingsPage, look, "Back", row, look.settingRowWidth, out var backLabel);
         backLabel.Alignment = TextAlignment.Center;
         menu.AddRow(PausePage.Settings, new MenuRow(back, backLabel, _ => menu.ShowPage(PausePage.Main)));
@@ -163,7 +165,7 @@ internal static class PauseMenuBuilder
         return menu;
     }
 
-    // Four main rows; nine settings and Back; five controls lines, a gap and Back.
+    // Four main rows; ten settings and Back; five controls lines, a gap and Back.
     private static Vector2[] PageSizes(PauseMenuLook look)
     {
         float main = look.mainRowHeight + look.mainRowGap;
@@ -171,7 +173,7 @@ internal static class PauseMenuBuilder
         return
         [
             new Vector2(look.pageWidthMain, look.titleSpace + 4 * main + look.pageBottomPad),
-            new Vector2(look.pageWidthSettings, look.titleSpace + 10 * setting + look.pageBottomPad),
+            new Vector2(look.pageWidthSettings, look.titleSpace + 11 * setting + look.pageBottomPad),
             new Vector2(look.pageWidthControls, look.titleSpace + 7 * setting + look.pageBottomPad),
         ];
     }

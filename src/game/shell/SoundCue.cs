@@ -15,4 +15,7 @@ public enum SoundCue
     IslandUnlocked,
     UiClick,
     Purchase,
+
+    /// <summary>A press the purse cannot cover.</summary>
+    Denied,
 }

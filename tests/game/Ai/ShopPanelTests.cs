@@ -71,7 +71,7 @@ public sealed class ShopPanelTests : IDisposable
     }
 
     [Fact]
-    public void Storage_upgrades_keep_the_panel_open_charge_wood_and_stop_changing_at_the_end_of_the_tables()
+    public void Storage_upgrades_keep_the_panel_open_charge_wood_and_end_at_max_charging_nothing_more()
     {
         var data = Data(PanelType.Worker, DefaultShopItem.StorageId);
         var row = Open(PanelType.Worker, DefaultShopItem.StorageId);
@@ -82,20 +82,27 @@ public sealed class ShopPanelTests : IDisposable
         g.Give(CoinType.wood, 100_000);
         g.Give(CoinType.coin, 500);
 
-        int upgrades = data.levelcost.Length + 2;
-        for (int i = 0; i < upgrades; i++)
+        for (int i = 0; i < data.levelcost.Length; i++)
         {
             int wood = g.Wood;
-            Assert.Equal(data.GetLevelCost(i), row.CostNum);
+            Assert.Equal(data.levelcost[i], row.CostNum);
             Assert.True(g.Game.Click(row.upgradeBtn));
             g.Game.Step(HarbourGame.FrameTime);
             Assert.True(Shop.GetIsPanelShow());
-            Assert.Equal(wood - data.GetLevelCost(i), g.Wood);
+            Assert.Equal(wood - data.levelcost[i], g.Wood);
             Assert.Equal("12/" + data.GetCapityNum(i + 1), row.capityNumText.Text);
         }
         Assert.Equal(500, g.Coins);
-        Assert.Equal(data.levelcost[^1], row.CostNum);
         Assert.Equal(data.capityNum[^1], Roster.GetCapacity());
+
+        // At the top the row says so and a press reaches nothing, by pointer or by key.
+        Assert.True(row.AtTop);
+        Assert.False(row.upgradeBtn.Object.ActiveSelf);
+        int left = g.Wood;
+        Assert.False(g.Game.Click(row.upgradeBtn));
+        row.OnUpdateClick();
+        Assert.Equal(left, g.Wood);
+        Assert.Equal(data.levelcost.Length, Roster.capityLevel);
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public sealed class GuideManagerTests
     }
 
     [Fact]
-    public void Once_the_ship_is_built_no_arrow_is_left_standing_at_the_build_pad()
+    public void Once_the_ship_is_built_the_avatar_is_led_to_the_boarding_pad_and_the_hidden_ship_shows_no_arrow()
     {
         using var g = new Harbour.Game.Tests.Island.ZoneGame();
         g.Game.Step(HarbourGame.FrameTime);
@@ -90,8 +90,38 @@ public sealed class GuideManagerTests
         g.Visit(BuildingType.BuildBoat);
         Assert.Equal(2, Guide.firstGuideIndex);
         g.Game.RunFor(0.5f);
-        // The ship's arrow leads on; the avatar's, which pointed at the pad, would stay behind there.
-        Assert.False(Avatar.guide.ActiveSelf, "the avatar's arrow still stands by the build pad");
-        GuidePlayTests.AssertPointsAt(Ship, GuidePlayTests.NearestByHand(FishManager.instance.flocksList).Position, 2);
+        // The ship is not boarded yet: an arrow of its own would float over the water by the pier.
+        Assert.False(Ship.Object.ActiveSelf);
+        Assert.False(Ship.guide.ActiveSelf, "the hidden ship's arrow shows");
+        var boarding = BuildingManager.instance.touchpoints[(int)BuildingType.InBoat]!.Transform.Position;
+        GuidePlayTests.AssertPointsAt(Avatar, boarding, 2, Guide.gImages[(int)GuideType.NeedBuildBoat]);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void At_sea_with_the_catch_still_to_collect_or_sell_the_ship_points_to_the_landing_zone(int step)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("playerData", Saved(step, status: 0));
+        using var game = HarbourGame.CreateHeadless(1, store);
+        game.RunFor(0.5f);
+
+        Assert.Equal(step, Guide.firstGuideIndex);
+        Assert.False(Avatar.guide.ActiveSelf, "the avatar's arrow stays at the pier behind the ship");
+        GuidePlayTests.AssertPointsAt(Ship, Guide.landingPos.Position, step);
+    }
+
+    [Fact]
+    public void Waiting_to_land_with_a_full_hold_the_ship_points_home()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("playerData", Saved(3, status: 0));
+        using var game = HarbourGame.CreateHeadless(1, store);
+        game.Step(HarbourGame.FrameTime);
+        Ship.caps = Ship.GetBoatInfoItem().capacity;
+        game.Step(HarbourGame.FrameTime);
+
+        GuidePlayTests.AssertPointsAt(Ship, Guide.landingPos.Position, 3, Guide.gImages[(int)GuideType.NeedCollect]);
     }
 }

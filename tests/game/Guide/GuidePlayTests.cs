@@ -128,7 +128,15 @@ public sealed class GuidePlayTests : IDisposable
                 AssertPointsAt(Avatar, tree.Position, step);
                 break;
             case 1: AssertPointsAt(Avatar, BuildPad, step); break;
-            case 2: AssertPointsAt(Ship, NearestByHand(FishManager.instance.flocksList).Position, step); break;
+            case 2 when Autopilot.AtSea:
+                AssertPointsAt(Ship, NearestByHand(FishManager.instance.flocksList).Position, step);
+                Assert.False(Avatar.guide.ActiveSelf, "the avatar's arrow stays at the pier");
+                break;
+            case 2:
+                // Built, not yet boarded: the way to the fish starts at the boarding pad.
+                AssertPointsAt(Avatar, BuildingManager.instance.touchpoints[(int)BuildingType.InBoat]!.Transform.Position, step, Guide.gImages[(int)GuideType.NeedBuildBoat]);
+                Assert.False(Ship.guide.ActiveSelf, "the hidden ship's arrow shows");
+                break;
             case 3: Assert.False(Ship.guide.ActiveSelf, "the ship's arrow shows while waiting to land"); break;
             case 4: AssertPointsAt(Avatar, Guide.collectPos.Position, step); break;
             case 5: AssertPointsAt(Avatar, Guide.soldPos.Position, step); break;
@@ -136,7 +144,7 @@ public sealed class GuidePlayTests : IDisposable
         return true;
     }
 
-    internal static void AssertPointsAt(Character c, Vector3 target, int step)
+    internal static void AssertPointsAt(Character c, Vector3 target, int step, Picture? picture = null)
     {
         Assert.True(c.guide.ActiveSelf, $"no arrow at step {step}");
         var own = c.Transform.Position;
@@ -145,7 +153,7 @@ public sealed class GuidePlayTests : IDisposable
         Assert.True(Vector3.Distance(own + flat + new Vector3(0f, 0.5f, 0f), at) < 1e-3f, $"step {step}: the arrow is at {at}, the character at {own}, the goal at {target}");
         var forward = Vector3.Transform(Vector3.UnitZ, c.guide.Transform.Rotation);
         Assert.True(Vector3.Dot(forward, flat) > 0.999f, $"step {step}: the arrow faces {forward}, the goal lies along {flat}");
-        Assert.Same(GuideManager.Instance.gImages[step], c.guideImage.Picture);
+        Assert.Same(picture ?? GuideManager.Instance.gImages[step], c.guideImage.Picture);
     }
 
     // Measured from the avatar; of equal distances the later entry wins.

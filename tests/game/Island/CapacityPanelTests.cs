@@ -76,5 +76,29 @@ public sealed class CapacityPanelTests : IDisposable
         Assert.Equal("13/50", Buildings.CapityText!.Text);
     }
 
+    [Fact]
+    public void The_label_floats_over_the_shed_and_follows_an_upgrade_and_deliveries_while_the_avatar_stands_still()
+    {
+        Buildings.ShowBuilding((int)BuildingType.ShedBuilding);
+        game.RunFor(1.5f);
+        Buildings.CheckPlayerCloseCapity(ShedPos);
+        Assert.Equal("12/30", Buildings.CapityText!.Text);
+        var at = Buildings.CapityText.Transform.Position;
+        Assert.True(new Vector2(at.X - ShedPos.X, at.Z - ShedPos.Z).Length() < 0.5f, "the label is not over the shed: " + at);
+        Assert.True(at.Y > ShedPos.Y + 2f);
+
+        // Bought in the shop and delivered by a hand, with nobody walking.
+        var row = GoodsManager.instance.GetShopObjByIndex(PanelType.Worker).datas[BuildingManager.StorageRow];
+        MainUI.instance.ShowShopPanel(PanelType.Worker);
+        game.Step(HarbourGame.FrameTime);
+        MainUI.instance.UpdateSource(CoinType.wood, row.levelcost[0]);
+        Assert.True(game.Click(MainUI.instance.shopPanel.GetRow(BuildingManager.StorageRow)!.upgradeBtn));
+        GoodsManager.instance.curStoreFishes = 20;
+        game.Step(HarbourGame.FrameTime);
+
+        Assert.Equal("20/" + row.capityNum[1], Buildings.CapityText.Text);
+        Assert.Equal(Buildings.CapityText.Text, MainUI.instance.shopPanel.GetRow(BuildingManager.StorageRow)!.capityNumText.Text);
+    }
+
     public void Dispose() => game.Dispose();
 }

@@ -84,3 +84,53 @@ public sealed class ShedAndShopZoneTests
         Assert.True(g.Avatar.isInited);
     }
 }
+
+/// <summary>Collecting at the shed while hands keep it filling: the page follows once the collection is over.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ShedPageAfterCollectingTests : IDisposable
+{
+    private readonly ZoneGame g = new();
+    private static bool ShopShown => MainUI.instance.GetIsPanelShow();
+
+    public ShedPageAfterCollectingTests()
+    {
+        g.Buildings.ShowBuilding((int)BuildingType.ShedBuilding);
+        g.Game.RunFor(1.5f);
+        GoodsManager.instance.curStoreFishes = 8;
+    }
+
+    private void StandOnThePad() =>
+        g.Avatar.Transform.Position = g.ZoneOf(BuildingType.Shed).Transform.Position + new System.Numerics.Vector3(0f, 0.05f, 0f);
+
+    [Fact]
+    public void Standing_on_the_pad_collects_then_opens_the_worker_page_once_the_fish_have_arrived()
+    {
+        StandOnThePad();
+        g.Game.RunFor(0.5f);
+        Assert.Equal(8, g.Avatar.curStoreFishes);
+        Assert.False(ShopShown);
+
+        g.Game.RunFor(0.7f);
+        Assert.True(ShopShown);
+        Assert.Equal("WORKER", MainUI.instance.shopPanel.title.Text);
+
+        // Closed by the player while still standing there, it stays closed.
+        MainUI.instance.CloseShopPanel();
+        g.Game.RunFor(2f);
+        Assert.False(ShopShown);
+    }
+
+    [Fact]
+    public void Stepping_off_before_the_fish_arrive_opens_nothing()
+    {
+        StandOnThePad();
+        g.Game.RunFor(0.3f);
+        g.Avatar.Transform.Position = ZoneGame.ClearGround;
+        g.Game.RunFor(2f);
+
+        Assert.False(ShopShown);
+        Assert.Equal(8, g.Avatar.curStoreFishes);
+    }
+
+    public void Dispose() => g.Dispose();
+}

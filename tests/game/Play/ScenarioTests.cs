@@ -54,6 +54,22 @@ public sealed class ScenarioTests
                 Assert.True(MainUI.instance.GetIsPanelShow());
                 Assert.Equal((PanelType)(name[^1] - '0'), MainUI.instance.shopPanel.panelType);
                 break;
+            case "storage":
+            case "max":
+            {
+                Assert.True(MainUI.instance.GetIsPanelShow());
+                var row = MainUI.instance.shopPanel.GetRow(DefaultShopItem.StorageId)!;
+                Assert.Equal(name == "max", row.AtTop);
+                Assert.Equal(name == "max" ? row.TopLevel : 1, WorkManager.instance.capityLevel);
+                // The page's line and the label over the shed say the same.
+                Assert.Equal(row.capityNumText.Text, BuildingManager.instance.CapityText!.Text);
+                break;
+            }
+            case "denied":
+                Assert.True(MainUI.instance.GetIsPanelShow());
+                Assert.Contains(Enumerable.Range(0, MainUI.instance.shopPanel.RowCount),
+                    i => MainUI.instance.shopPanel.GetRow(i)!.ShownButton.Object.GetComponent<DeniedShake>()!.IsShaking);
+                break;
             case "workers":
                 Assert.Contains(WorkManager.instance.workers, w => w.fishBoxModels is { Count: > 0 });
                 break;

@@ -26,6 +26,9 @@ public sealed class CurrencyBarLook
     public Vector4 countColor;
     public Vector4 outlineColor;
 
+    /// <summary>The next-goal line, its position measured down from the bar's bottom edge.</summary>
+    public UiLabel goalHint = null!;
+
     /// <summary>How far down from the top of the canvas the bar reaches.</summary>
     [JsonIgnore]
     public float Bottom => topMargin + pillSize.Y;

@@ -51,6 +51,12 @@ public sealed class ShopLook
 
     /// <summary>The face of a button that cannot be afforded: still pressable, it just does nothing.</summary>
     public Vector4 unaffordableColor;
+
+    /// <summary>The plate a row at its top level shows where its button was.</summary>
+    public Vector4 maxColor;
+
+    /// <summary>The price's colour while it shakes for a press the purse cannot cover.</summary>
+    public Vector4 deniedColor;
     public UiLabel caption = null!;
     public UiBox priceIcon = null!;
     public UiLabel price = null!;

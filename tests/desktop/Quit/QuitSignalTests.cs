@@ -45,7 +45,7 @@ public sealed partial class QuitSignalTests : IDisposable
         }
     }
 
-    [DisplayTheory]
+    [ScreenTheory]
     [InlineData(100)]
     [InlineData(300)]
     [InlineData(600)]
@@ -62,7 +62,7 @@ public sealed partial class QuitSignalTests : IDisposable
         Assert.Equal(SavedCoins, CoinsIn(FileSettingsStore.FileName + ".bak"));
     }
 
-    [DisplayFact]
+    [ScreenFact]
     public void A_minimised_window_quits_on_a_signal_within_a_second_and_saves()
     {
         StoreSavedGame();
@@ -90,7 +90,7 @@ public sealed partial class QuitSignalTests : IDisposable
             "the file was not written when the game quit");
     }
 
-    [DisplayFact]
+    [ScreenFact]
     public void A_second_signal_while_quitting_waits_for_the_save()
     {
         StoreSavedGame();
@@ -173,19 +173,37 @@ public sealed partial class QuitSignalTests : IDisposable
         return p;
     }
 
-    // Our own virtual screen, so the test knows its name and may act as its window manager.
+    // Our own virtual screen, so the test knows its name and may act as its window manager. Its
+    // number is picked at random well above the ones other tools start from, and it is used only
+    // once a client can open it.
     private Process StartScreen()
     {
-        string xvfb = Path.Combine(Path.GetDirectoryName(Display.XvfbRun ?? "/usr/bin/xvfb-run")!, "Xvfb");
-        var psi = new ProcessStartInfo { FileName = xvfb, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in (string[])["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"]) psi.ArgumentList.Add(a);
-        var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start Xvfb");
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        string? number = p.StandardOutput.ReadLine();
-        Assert.False(string.IsNullOrWhiteSpace(number), "Xvfb gave no display number");
-        display = ":" + number.Trim();
-        return p;
+        string xvfb = Screen.Xvfb!;
+        for (int attempt = 0; attempt < 10; attempt++)
+        {
+            int number = Random.Shared.Next(300, 900);
+            if (File.Exists("/tmp/.X" + number + "-lock")) continue;
+            var psi = new ProcessStartInfo { FileName = xvfb, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (string a in (string[])[":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp"]) psi.ArgumentList.Add(a);
+            var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start Xvfb");
+            p.OutputDataReceived += (_, _) => { };
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+            var waited = Stopwatch.StartNew();
+            while (!p.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                if (X11.CanOpen(":" + number))
+                {
+                    display = ":" + number;
+                    return p;
+                }
+                Thread.Sleep(50);
+            }
+            if (!p.HasExited) p.Kill();
+            p.Dispose();
+        }
+        throw new InvalidOperationException("no virtual screen could be started");
     }
 
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]

@@ -40,6 +40,9 @@ internal static partial class X11
     [LibraryImport(Lib)]
     private static partial int XFlush(IntPtr display);
 
+    /// <summary>Whether a client can connect to <paramref name="display"/>.</summary>
+    public static bool CanOpen(string display) => With(display, _ => true);
+
     /// <summary>Whether a top-level window named <paramref name="title"/> is on <paramref name="display"/>.</summary>
     public static bool HasWindow(string display, string title) => With(display, d => Find(d, title) != 0);
 

@@ -13,25 +13,12 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
-/// <summary>A table of cases that open a real window, skipped like <see cref="DisplayFactAttribute"/>.</summary>
-[AttributeUsage(AttributeTargets.Method)]
-public sealed class DisplayTheoryAttribute : TheoryAttribute
-{
-    public DisplayTheoryAttribute()
-    {
-        if (Display.XvfbRun is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Skip = "no display: xvfb-run is not on PATH and DISPLAY is not set (install xvfb to run the window tests)";
-        }
-    }
-}
-
 internal static class Display
 {
     /// <summary>The full path of xvfb-run, or null.</summary>
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         string? path = Environment.GetEnvironmentVariable("PATH");
         if (string.IsNullOrEmpty(path)) return null;
@@ -41,5 +28,18 @@ internal static class Display
             if (File.Exists(candidate)) return candidate;
         }
         return null;
+    }
+}
+
+/// <summary>A theory that opens a real window: skipped, saying why, like <see cref="DisplayFactAttribute"/>.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (Display.XvfbRun is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "no display: xvfb-run is not on PATH and DISPLAY is not set (install xvfb to run the window tests)";
+        }
     }
 }

@@ -10,8 +10,10 @@ public sealed class GuideManagerTests
     private static Model Avatar => GamesManager.instance.model;
     private static Player Ship => GamesManager.instance.newplayer;
 
+    // On the island, or at sea out on the open water: a ship saved over land would start in the landing zone and land.
     private static string Saved(int step, int status = 1) =>
-        "{\"playerStatus\": " + status + ", \"playerPos\": {\"x\": 2.0, \"y\": 0.6, \"z\": 2.0}, \"firstGuideIndex\": " + step + ", \"lockShipStatus\": 1}";
+        "{\"playerStatus\": " + status + ", \"playerPos\": " + (status == 1 ? "{\"x\": 2.0, \"y\": 0.6, \"z\": 2.0}" : "{\"x\": 10.0, \"y\": 0.0, \"z\": 40.0}") +
+        ", \"firstGuideIndex\": " + step + ", \"lockShipStatus\": 1}";
 
     [Fact]
     public void Two_trees_at_the_same_distance_go_to_the_later_one()

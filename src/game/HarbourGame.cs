@@ -78,6 +78,10 @@ public sealed class HarbourGame : IDisposable
         {
             for (int i = 0; i < kept.KeptAside.Count; i++) scene.Log.Warning(KeptAsideLogText + kept.KeptAside[i]);
         }
+        if (analytics is JsonLinesAnalyticsClient lines && lines.SetAsideStrayFile(TimeProvider.System) is { } stray)
+        {
+            scene.Log.Warning(KeptAsideLogText + stray);
+        }
         var game = new HarbourGame(scene);
         live = game;
         try

@@ -102,7 +102,7 @@ internal sealed class DesktopHost : IDisposable
         audio = AudioOutput.Open();
         WireShell();
         ApplyWindowSettings();
-        fonts = new FontSet(HarbourGame.ContentFolder);
+        fonts = new FontSet(sceneOptions.ContentRoot);
         world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
         world.Preload(game.Scene);
         canvas = new CanvasRenderer(fonts, world);

@@ -90,6 +90,12 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(flags);
         var (width, height) = options.Ratio ?? (BenchWidth, BenchHeight);
         Raylib.InitWindow(width, height, "Harbour");
+        // Every call after a failed open would draw into nothing and crash.
+        if (!Raylib.IsWindowReady())
+        {
+            game.Dispose();
+            throw new NoDisplayException(DisplayCheck.NotOpenedText(Environment.GetEnvironmentVariable("DISPLAY")));
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Bench || options.Ratio is not null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);
@@ -150,7 +156,7 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine($"first frame shown {firstFrameShown.TotalMilliseconds:F0} ms after launch; the next {WarmupFrames - 1} frames took {warmupTime.TotalMilliseconds:F0} ms");
         }
         if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);
-        return saved && !scenarioFailed ? 0 : 1;
+        return saved && !scenarioFailed ? ExitCodes.Ok : ExitCodes.Failed;
     }
 
     // The game plays its opening frames as usual, then stands still while the two passes take turns.

@@ -87,6 +87,7 @@ public sealed class HarbourGame : IDisposable
         try
         {
             game.Content = HarbourScene.Build(scene, analytics);
+            if (options.Settings is FileSettingsStore store) TellSaveManager(store);
             game.Shell = GameShell.Build(scene, game.Content.Get<PauseMenuLook>(PauseMenuLook.Path));
         }
         catch
@@ -95,6 +96,19 @@ public sealed class HarbourGame : IDisposable
             throw;
         }
         return game;
+    }
+
+    // The main settings file and the saved game's own value hold the saved game; a backup set aside does not.
+    private static void TellSaveManager(FileSettingsStore store)
+    {
+        var save = SaveManager.Instance;
+        for (int i = 0; i < store.KeptAside.Count; i++)
+        {
+            string name = Path.GetFileName(store.KeptAside[i]);
+            bool mainFile = name.StartsWith(FileSettingsStore.FileName + ".", StringComparison.Ordinal) &&
+                !name.StartsWith(FileSettingsStore.FileName + ".bak", StringComparison.Ordinal);
+            if (mainFile || name.StartsWith(save.playerSaveKey + ".", StringComparison.Ordinal)) save.keptAsideByStore.Add(store.KeptAside[i]);
+        }
     }
 
     public bool IsDisposed { get; private set; }

@@ -53,6 +53,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly AudioOutput? audio;
     private readonly ShellKeyFeeder shellKeys = new();
     private bool quitRequested;
+    private bool saveFailing;
     private bool showColliders;
     private int echoedLines;
 
@@ -217,7 +218,7 @@ internal sealed class DesktopHost : IDisposable
         // The player's touch this frame is seen before the bot steers, so it never fights the player.
         autoplay?.Update(dt, input.PlayerTouched);
         game.Step(dt);
-        if (sceneOptions.Settings is FileSettingsStore { LastSaveError: not null }) shell.ReportSaveFailed();
+        ReportSave(shell);
         mark = Phase(FramePhase.Step, mark);
         EchoWarnings(scene.Log);
         shell.Board.Update();
@@ -242,6 +243,21 @@ internal sealed class DesktopHost : IDisposable
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
         Raylib.EndDrawing();
         Phase(FramePhase.Present, mark);
+    }
+
+    // A failing save is told in the window once, and on standard error each time saving starts to fail.
+    private void ReportSave(GameShell shell)
+    {
+        var error = (sceneOptions.Settings as FileSettingsStore)?.LastSaveError;
+        if (error is null)
+        {
+            saveFailing = false;
+            return;
+        }
+        shell.ReportSaveFailed();
+        if (saveFailing) return;
+        saveFailing = true;
+        Console.Error.WriteLine("Harbour: the game could not be saved (" + error.Message + "); it goes on and tries again at the next save");
     }
 
     // The shell belongs to the game: a rebuilt game has a new one to listen to.

@@ -9,6 +9,7 @@ namespace Harbour.Desktop.Tests.Smoke;
 /// The real program against what can stand in its data folder and around it: devices, pipes,
 /// a second copy of itself, no display, and the signals that used to end it without a save.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class DataFolderWindowTests : IDisposable
 {
     private readonly ITestOutputHelper output;
@@ -65,6 +66,7 @@ public sealed class DataFolderWindowTests : IDisposable
         Assert.True(WaitFor(() => File.Exists(SettingsFile), TimeSpan.FromSeconds(60)), "the first game never saved: " + first.Log);
         // Held still, the first game writes nothing while the second one starts.
         Signal(pid, "STOP");
+        Assert.True(WaitFor(() => Stopped(pid), TimeSpan.FromSeconds(10)), "the first game did not stop");
         var before = Listing();
 
         var (exitCode, log) = ProgramRun.Run(folder, DataHome, ["--frames", "30"]);
@@ -72,7 +74,7 @@ public sealed class DataFolderWindowTests : IDisposable
         var after = Listing();
         Signal(pid, "CONT");
 
-        Assert.Equal(4, exitCode);
+        Assert.True(exitCode == 4, "exit " + exitCode + ": " + log);
         Assert.Contains(SingleInstance.AlreadyRunningText + " (" + DataFolder + ")", log, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled", log, StringComparison.Ordinal);
         Assert.Equal(before, after);
@@ -190,6 +192,19 @@ public sealed class DataFolderWindowTests : IDisposable
         using var kill = Process.Start("kill", ["-" + signal, pid.ToString(CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
         Assert.Equal(0, kill.ExitCode);
+    }
+
+    // SIGSTOP lands when each thread next passes through the kernel: held still means every thread says so.
+    private static bool Stopped(int pid)
+    {
+        foreach (string task in Directory.GetDirectories("/proc/" + pid.ToString(CultureInfo.InvariantCulture) + "/task"))
+        {
+            string stat = File.ReadAllText(Path.Combine(task, "stat"));
+            // The state follows the command name, which is in parentheses and may hold spaces.
+            char state = stat[(stat.LastIndexOf(')') + 2)..][0];
+            if (state != 'T' && state != 't') return false;
+        }
+        return true;
     }
 
     private static bool InheritedIgnored(int signal)

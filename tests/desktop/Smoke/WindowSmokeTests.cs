@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace Harbour.Desktop.Tests.Smoke;
 
 /// <summary>Starts the real built program in a window, lets it run, and looks at what it drew.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private const int Frames = 300;

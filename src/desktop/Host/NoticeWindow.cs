@@ -13,7 +13,8 @@ internal static class NoticeWindow
     private const int FontSize = 20;
 
     /// <param name="frames">Close after this many frames (for tests); null waits for the player.</param>
-    public static void Show(IReadOnlyList<string> lines, int? frames)
+    /// <param name="screenshot">Where to save the last frame drawn, as --screenshot does.</param>
+    public static void Show(IReadOnlyList<string> lines, int? frames, string? screenshot)
     {
         if (DisplayCheck.Problem() is not null) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -26,6 +27,7 @@ internal static class NoticeWindow
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(28, 52, 74, 255));
             for (int i = 0; i < lines.Count; i++) Raylib.DrawText(lines[i], 24, 28 + i * (FontSize + 12), FontSize, Color.RayWhite);
+            if (screenshot is not null && frames is int last && frame == last - 1) ScreenCapture.SavePng(screenshot);
             Raylib.EndDrawing();
         }
         Raylib.CloseWindow();

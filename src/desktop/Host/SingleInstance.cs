@@ -17,7 +17,7 @@ internal static class SingleInstance
         var result = DataFolderLock.TryTake(folder, out held);
         if (result != FolderLockResult.HeldByAnother) return true;
         Console.Error.WriteLine(AlreadyRunningText + " (" + folder + "): close it, or play there.");
-        NoticeWindow.Show([AlreadyRunningText + ".", "Close it, or go on playing there.", folder], options.Frames);
+        NoticeWindow.Show([AlreadyRunningText + ".", "Close it, or go on playing there.", folder, "(any key closes this window)"], options.Frames, options.Screenshot);
         return false;
     }
 }

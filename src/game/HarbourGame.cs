@@ -12,7 +12,7 @@ namespace Harbour.Game;
 public sealed class HarbourGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
-    public const string KeptAsideLogText = "A settings file could not be used and was kept as ";
+    public const string KeptAsideLogText = "A file in the data folder could not be used and was kept as ";
 
     private static HarbourGame? live;
 

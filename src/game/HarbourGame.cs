@@ -13,6 +13,7 @@ public sealed class HarbourGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
     public const string KeptAsideLogText = "A file in the data folder could not be used and was kept as ";
+    public const string LeftAloneLogText = "A file in the data folder could not be used nor moved, so it is left where it is, unused: ";
 
     private static HarbourGame? live;
 
@@ -77,6 +78,7 @@ public sealed class HarbourGame : IDisposable
         if (options.Settings is FileSettingsStore kept)
         {
             for (int i = 0; i < kept.KeptAside.Count; i++) scene.Log.Warning(KeptAsideLogText + kept.KeptAside[i]);
+            for (int i = 0; i < kept.LeftAlone.Count; i++) scene.Log.Warning(LeftAloneLogText + kept.LeftAlone[i]);
         }
         if (analytics is JsonLinesAnalyticsClient lines && lines.SetAsideStrayFile(TimeProvider.System) is { } stray)
         {

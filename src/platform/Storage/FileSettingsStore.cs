@@ -27,6 +27,7 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private readonly TimeProvider clock;
     private readonly List<string> keptAside = new();
+    private readonly List<string> leftAlone = new();
     private readonly List<KeyValuePair<string, string>> foreign = new();
     private volatile bool mainIsOurs;
 
@@ -85,6 +86,9 @@ public sealed class FileSettingsStore : ISettingsStore
 
     /// <summary>Where the unusable files found when the store was built went, in the order they were found.</summary>
     public IReadOnlyList<string> KeptAside => keptAside;
+
+    /// <summary>Unusable files that could not be moved (a read-only folder): left where they are and not used.</summary>
+    public IReadOnlyList<string> LeftAlone => leftAlone;
 
     /// <summary>
     /// "$XDG_DATA_HOME/Harbour" when that variable holds an absolute path, else the platform's
@@ -238,6 +242,7 @@ public sealed class FileSettingsStore : ISettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // It stays where it is, unused; the backup rule still never copies a main file we did not read.
+            leftAlone.Add(path);
         }
     }
 

@@ -5,14 +5,21 @@ if (options is null)
 {
     Console.Error.WriteLine(error);
     Console.Error.WriteLine(HostOptions.Usage);
-    return 2;
+    return ExitCodes.Usage;
 }
 if (options.WriteSounds is { } folder) return SoundWriter.Write(folder);
+if (DisplayCheck.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return ExitCodes.NoDisplay;
+}
 if (options.Gallery)
 {
     ModelGallery.Run(options.Screenshot, options.Frames ?? 0);
-    return 0;
+    return ExitCodes.Ok;
 }
+Harbour.Platform.DataFolderLock? held = null;
+if (options.UsesDataFolder && !SingleInstance.TryHold(options, out held)) return ExitCodes.AlreadyRunning;
 try
 {
     using var host = new DesktopHost(options);
@@ -22,5 +29,15 @@ catch (Harbour.Game.ContentException broken)
 {
     // The start-up report: every broken content file and member, one per line.
     Console.Error.WriteLine(broken.Message);
-    return 3;
+    return ExitCodes.BrokenContent;
+}
+catch (NoDisplayException none)
+{
+    Console.Error.WriteLine(none.Message);
+    return ExitCodes.NoDisplay;
+}
+finally
+{
+    // Held to the last: the final save is on disk before another game may take the folder.
+    held?.Dispose();
 }

@@ -37,6 +37,9 @@ internal sealed record HostOptions
     /// <summary>Play this scripted moment on a fresh game, headless, and show it (see <see cref="Scenarios"/>).</summary>
     public string? Scenario { get; init; }
 
+    /// <summary>Whether the run plays the player's own game, in the data folder; scripted runs and tools keep out of it.</summary>
+    public bool UsesDataFolder => Scenario is null && !Autoplay && WriteSounds is null && !Gallery;
+
     /// <summary>Null with a message when the switches make no sense.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -61,7 +64,14 @@ internal sealed record HostOptions
                         error = "--screenshot needs a file name";
                         return null;
                     }
-                    options = options with { Screenshot = Path.GetFullPath(args[++i]) };
+                    string shot = Path.GetFullPath(args[++i]);
+                    // Only the file is made: a folder that is not there is a mistyped path, not one to create.
+                    if (Path.GetDirectoryName(shot) is { } shotFolder && !Directory.Exists(shotFolder))
+                    {
+                        error = "--screenshot: the folder " + shotFolder + " does not exist";
+                        return null;
+                    }
+                    options = options with { Screenshot = shot };
                     break;
                 case "--write-sounds":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))

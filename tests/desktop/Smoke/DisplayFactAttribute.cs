@@ -30,3 +30,16 @@ internal static class Display
         return null;
     }
 }
+
+/// <summary>A theory that opens a real window: skipped, saying why, like <see cref="DisplayFactAttribute"/>.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (Display.XvfbRun is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "no display: xvfb-run is not on PATH and DISPLAY is not set (install xvfb to run the window tests)";
+        }
+    }
+}

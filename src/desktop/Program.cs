@@ -7,6 +7,11 @@ if (options is null)
     Console.Error.WriteLine(HostOptions.Usage);
     return 2;
 }
+if (options.Version)
+{
+    Console.WriteLine(Harbour.Game.GameVersion.Title);
+    return 0;
+}
 if (options.WriteSounds is { } folder) return SoundWriter.Write(folder);
 if (options.Gallery)
 {

@@ -90,6 +90,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(flags);
         var (width, height) = options.Ratio ?? (BenchWidth, BenchHeight);
         Raylib.InitWindow(width, height, "Harbour");
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Bench || options.Ratio is not null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Formats.Tar;
+using System.IO.Compression;
+using Harbour.Desktop.Tests.Smoke;
+
+namespace Harbour.Release;
+
+/// <summary>
+/// Plays the Linux package as a player's machine would: unpacked into an empty folder, started
+/// from another folder with a bare environment (no dotnet on PATH, and where we may, the
+/// installed .NET hidden altogether) under Xvfb, for 120 frames with a screenshot.
+/// </summary>
+internal static class RunCheck
+{
+    private const int Frames = 120;
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    /// <summary>Failures, one a line; a reason instead when the check cannot run here.</summary>
+    public static List<string> Run(string archive, ProductInfo product, out string? skipped)
+    {
+        var failures = new List<string>();
+        skipped = null;
+        string work = Path.Combine(Path.GetTempPath(), "harbour-run-check-" + Environment.ProcessId);
+        if (Directory.Exists(work)) Directory.Delete(work, recursive: true);
+        string unpacked = Path.Combine(work, "unpacked");
+        string elsewhere = Path.Combine(work, "elsewhere");
+        string data = Path.Combine(work, "data");
+        foreach (string dir in (string[])[unpacked, elsewhere, data]) Directory.CreateDirectory(dir);
+        try
+        {
+            using (var file = File.OpenRead(archive))
+            using (var gzip = new GZipStream(file, CompressionMode.Decompress))
+            {
+                TarFile.ExtractToDirectory(gzip, unpacked, overwriteFiles: false);
+            }
+            string game = Path.Combine(unpacked, ReleaseRun.Top(product), "Harbour");
+
+            var (code, output) = Start(["env", "-i", "PATH=/usr/bin:/bin", "HOME=" + work, game, "--version"], elsewhere);
+            if (code != 0 || output.Trim() != "Harbour " + product.Version) failures.Add($"--version printed \"{output.Trim()}\" (exit {code}), not \"Harbour {product.Version}\"");
+
+            if (!OnPath("xvfb-run"))
+            {
+                skipped = "xvfb-run is not installed: the packaged game was not started in a window";
+                return failures;
+            }
+            string shot = Path.Combine(work, "shot.png");
+            string bare = $"exec env -i PATH=/usr/bin:/bin DISPLAY=\"$DISPLAY\" XAUTHORITY=\"$XAUTHORITY\" HOME=\"{work}\" XDG_DATA_HOME=\"{data}\" \"{game}\" --frames {Frames} --screenshot \"{shot}\"";
+            string? hidden = InstalledDotnet();
+            string inner = hidden is not null && CanHide()
+                ? $"unshare -m sh -c 'mount -t tmpfs none \"{hidden}\" && {bare.Replace("'", "'\\''", StringComparison.Ordinal)}'"
+                : bare;
+            (code, output) = Start(["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", inner], elsewhere);
+            if (code != 0)
+            {
+                failures.Add($"the packaged game ended with status {code}:\n{output}");
+                return failures;
+            }
+            if (!File.Exists(shot))
+            {
+                failures.Add("the packaged game wrote no screenshot:\n" + output);
+                return failures;
+            }
+            var picture = PngImage.Decode(File.ReadAllBytes(shot));
+            var colours = new HashSet<uint>();
+            for (int y = 0; y < picture.Height; y += 8)
+            {
+                for (int x = 0; x < picture.Width; x += 8) colours.Add(picture.Pixel(x, y));
+            }
+            if (colours.Count < 64) failures.Add($"the packaged game's screenshot has only {colours.Count} colours: not the harbour");
+            if (!File.Exists(Path.Combine(data, "Harbour", "settings.json"))) failures.Add("the packaged game saved nothing in $XDG_DATA_HOME/Harbour");
+            Console.WriteLine($"run check: {Frames} frames from {elsewhere}, " +
+                (hidden is not null && CanHide() ? "with the installed .NET hidden, " : "with dotnet off PATH, ") +
+                $"screenshot {picture.Width}x{picture.Height} with {colours.Count} colours");
+            File.Copy(shot, Path.Combine(Path.GetDirectoryName(archive)!, "run-check.png"), overwrite: true);
+            return failures;
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
+    private static (int Code, string Output) Start(string[] command, string folder)
+    {
+        var psi = new ProcessStartInfo(command[0])
+        {
+            WorkingDirectory = folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        for (int i = 1; i < command.Length; i++) psi.ArgumentList.Add(command[i]);
+        using var process = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + command[0]);
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out after " + Limit.TotalSeconds + " s");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    // The folder the machine's own dotnet lives in, to cover while the package runs.
+    private static string? InstalledDotnet()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(host) || !File.Exists(host)) return null;
+        var target = new FileInfo(host).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? host;
+        return Path.GetDirectoryName(target);
+    }
+
+    // Covering a folder takes a private mount namespace: root with unshare.
+    private static bool CanHide() => !OperatingSystem.IsWindows() && Environment.UserName == "root" && OnPath("unshare") && Start(["unshare", "-m", "true"], "/").Code == 0;
+
+    private static bool OnPath(string tool)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, tool))) return true;
+        }
+        return false;
+    }
+}

@@ -7,11 +7,16 @@ internal sealed class IconSet
     public static readonly int[] WindowsSizes = [16, 24, 32, 48, 64, 256];
 
     private readonly Dictionary<int, IconImage> painted = [];
+    private readonly Lock gate = new();
 
+    // Packages are built side by side: one painting per size, whoever asks first.
     public IconImage At(int size)
     {
-        if (!painted.TryGetValue(size, out var image)) painted[size] = image = IconImage.Paint(size);
-        return image;
+        lock (gate)
+        {
+            if (!painted.TryGetValue(size, out var image)) painted[size] = image = IconImage.Paint(size);
+            return image;
+        }
     }
 
     public IReadOnlyList<IconImage> Windows() => Array.ConvertAll(WindowsSizes, At);

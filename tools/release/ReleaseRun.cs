@@ -17,50 +17,57 @@ internal sealed class ReleaseRun(ReleaseOptions options)
         string root = SourceTree.FindRoot();
         Directory.CreateDirectory(options.Out);
         string staging = Path.Combine(options.Out, ".staging");
-        string tree = Path.Combine(staging, "tree");
-        SourceTree.CopyTo(root, tree);
-
         var product = ProductInfo.FromGame();
         var icons = new IconSet();
         string license = Notices.License(root);
-        var written = new List<(string Rid, string Path)>();
-        foreach (string rid in options.Rids)
+
+        // Side by side, each from a copy of its own: a build's obj folders are not shared.
+        var builds = new Task<string>[options.Rids.Count];
+        for (int i = 0; i < builds.Length; i++)
         {
-            var step = Stopwatch.StartNew();
-            string publish = Path.Combine(staging, rid);
-            Publisher.Publish(tree, rid, publish);
-            string notices = Notices.ThirdParty(root, publish, rid);
-            string archive = Path.Combine(options.Out, ArchiveName(product, rid));
-            switch (rid)
-            {
-                case "linux-x64":
-                    Archives.WriteTarGz(LinuxPackage.Build(publish, Top(product), product, icons, license, notices), archive);
-                    break;
-                case "win-x64":
-                    Archives.WriteZip(WindowsPackage.Build(publish, Top(product), product, icons, license, notices), archive);
-                    break;
-                default:
-                    Archives.WriteZip(MacPackage.Build(publish, product, icons, license, notices), archive);
-                    break;
-            }
-            written.Add((rid, archive));
-            Console.WriteLine($"{Path.GetFileName(archive)}: {new FileInfo(archive).Length / 1e6:F1} MB packed, {FolderSize(publish) / 1e6:F1} MB unpacked ({step.Elapsed.TotalSeconds:F0} s)");
+            string rid = options.Rids[i];
+            builds[i] = Task.Run(() => Package(root, Path.Combine(staging, rid), rid, product, icons, license));
         }
+        Task.WaitAll(builds);
+        foreach (var build in builds) Console.WriteLine(build.Result);
         Directory.Delete(staging, recursive: true);
 
         var checks = new PackageChecks(product);
-        foreach (var (rid, archive) in written) checks.Check(rid, archive);
+        foreach (string rid in options.Rids) checks.Check(rid, Path.Combine(options.Out, ArchiveName(product, rid)));
         var failures = checks.Failures;
-        foreach (var (rid, archive) in written)
+        if (options.Rids.Contains("linux-x64") && !options.NoRun)
         {
-            if (rid != "linux-x64" || options.NoRun) continue;
-            failures.AddRange(RunCheck.Run(archive, product, out string? skipped));
+            failures.AddRange(RunCheck.Run(Path.Combine(options.Out, ArchiveName(product, "linux-x64")), product, out string? skipped));
             if (skipped is not null) Console.WriteLine("run check skipped: " + skipped);
         }
         foreach (string failure in failures) Console.Error.WriteLine("FAIL " + failure);
-        Console.WriteLine($"release {product.Version}: {written.Count} packages in {options.Out}, {failures.Count} check failures ({started.Elapsed.TotalSeconds:F0} s)");
+        Console.WriteLine($"release {product.Version}: {builds.Length} packages in {options.Out}, {failures.Count} check failures ({started.Elapsed.TotalSeconds:F0} s)");
         return failures.Count == 0 ? 0 : 1;
     }
+
+    // Publishes one platform from its own copy of the tree and writes its archive; returns the line to print.
+    private static string Package(string root, string staging, string rid, ProductInfo product, IconSet icons, string license)
+    {
+        var step = Stopwatch.StartNew();
+        string tree = Path.Combine(staging, "tree");
+        string publish = Path.Combine(staging, "publish");
+        SourceTree.CopyTo(root, tree);
+        Publisher.Publish(tree, rid, publish);
+        string notices = Notices.ThirdParty(root, publish, rid);
+        string archive = Path.Combine(Path.GetDirectoryName(staging)!, "..", ArchiveName(product, rid));
+        archive = Path.GetFullPath(archive);
+        var layout = rid switch
+        {
+            "linux-x64" => LinuxPackage.Build(publish, Top(product), product, icons, license, notices),
+            "win-x64" => WindowsPackage.Build(publish, Top(product), product, icons, license, notices),
+            _ => MacPackage.Build(publish, MacCpu(rid), product, icons, license, notices),
+        };
+        if (rid == "linux-x64") Archives.WriteTarGz(layout, archive);
+        else Archives.WriteZip(layout, archive);
+        return $"{Path.GetFileName(archive)}: {new FileInfo(archive).Length / 1e6:F1} MB packed, {FolderSize(publish) / 1e6:F1} MB unpacked ({step.Elapsed.TotalSeconds:F0} s)";
+    }
+
+    public static uint MacCpu(string rid) => rid == "osx-arm64" ? MachOFile.Arm64 : MachOFile.X64;
 
     private static long FolderSize(string folder)
     {

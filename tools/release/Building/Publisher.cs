@@ -14,7 +14,7 @@ internal static class Publisher
             RedirectStandardError = true,
         };
         foreach (string a in (string[])["publish", Path.Combine(tree, "src", "desktop", "Harbour.Desktop.csproj"), "-c", "Release", "-r", rid, "--self-contained", "true",
-                     "-p:DebugType=none", "-p:GenerateDocumentationFile=false", "-o", output, "-nologo", "-v:q"])
+                     "-p:DebugType=none", "-p:GenerateDocumentationFile=false", "-o", output, "-nologo", "-v:q", "-nodeReuse:false"])
         {
             psi.ArgumentList.Add(a);
         }

@@ -13,8 +13,6 @@ namespace Harbour.Release;
 internal sealed class PackageChecks(ProductInfo product)
 {
     private const int AllExecute = 0b001_001_001;
-    private const uint MachO64 = 0xFEEDFACF;
-    private const uint FatMagic = 0xCAFEBABE;
 
     private static readonly string[] Credited = ["raylib", "GLFW", "Raylib-cs", "Newtonsoft.Json", "DejaVu", ".NET runtime", "Permission is hereby granted"];
 
@@ -33,7 +31,7 @@ internal sealed class PackageChecks(ProductInfo product)
                 Windows(name, files, ReleaseRun.Top(product));
                 break;
             default:
-                Mac(name, files, rid == "osx-arm64" ? 0x0100000Cu : 0x01000007u);
+                Mac(name, files, ReleaseRun.MacCpu(rid));
                 break;
         }
     }
@@ -140,6 +138,13 @@ internal sealed class PackageChecks(ProductInfo product)
             Expect(found == value, name, $"Info.plist {key} is {found}, not {value}");
         }
         Expect(files.Has(macos + plist.GetValueOrDefault("CFBundleExecutable", "?")), name, "the plist's executable is not in Contents/MacOS");
+        // macOS must not start the app where one of its libraries cannot load.
+        var minimum = Version.TryParse(plist.GetValueOrDefault("LSMinimumSystemVersion", ""), out var v) ? v : null;
+        foreach (string path in files.Paths)
+        {
+            if (!path.StartsWith(macos, StringComparison.Ordinal) || MachOFile.MinimumSystem(files.Data(path), cpu) is not { } asked) continue;
+            Expect(minimum is not null && minimum >= asked, name, $"Info.plist LSMinimumSystemVersion {minimum} is older than the {asked} {path} needs");
+        }
 
         byte[] icns = files.Data(contents + "Resources/" + MacPackage.IconFile);
         bool icnsOk = icns.Length > 8 && icns.AsSpan(0, 4).SequenceEqual("icns"u8) && BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)) == icns.Length;
@@ -172,22 +177,8 @@ internal sealed class PackageChecks(ProductInfo product)
         else Expect((files.Mode(path) & AllExecute) == AllExecute, name, $"{path} is not executable (mode {Convert.ToString(files.Mode(path), 8)})");
     }
 
-    private void MachO(string name, byte[] data, uint cpu, string what)
-    {
-        if (data.Length < 8)
-        {
-            Failures.Add($"{name}: {what} is empty");
-            return;
-        }
-        uint magic = BinaryPrimitives.ReadUInt32LittleEndian(data);
-        bool fits = magic == MachO64 && BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(4)) == cpu;
-        if (BinaryPrimitives.ReadUInt32BigEndian(data) == FatMagic)
-        {
-            int arches = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(4));
-            for (int i = 0; i < arches && 8 + (20 * i) + 4 <= data.Length; i++) fits |= BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(8 + (20 * i))) == cpu;
-        }
-        Expect(fits, name, $"{what} is not a Mach-O binary for this Mac's processor");
-    }
+    private void MachO(string name, byte[] data, uint cpu, string what) =>
+        Expect(MachOFile.Runs(data, cpu), name, $"{what} is not a Mach-O binary for this Mac's processor");
 
     private void Png(string name, byte[] data, int size, string what)
     {

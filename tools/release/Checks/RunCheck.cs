@@ -38,7 +38,7 @@ internal static class RunCheck
             var (code, output) = Start(["env", "-i", "PATH=/usr/bin:/bin", "HOME=" + work, game, "--version"], elsewhere);
             if (code != 0 || output.Trim() != "Harbour " + product.Version) failures.Add($"--version printed \"{output.Trim()}\" (exit {code}), not \"Harbour {product.Version}\"");
 
-            if (!OnPath("xvfb-run"))
+            if (OnPath("xvfb-run") is null)
             {
                 skipped = "xvfb-run is not installed: the packaged game was not started in a window";
                 return failures;
@@ -104,20 +104,21 @@ internal static class RunCheck
     private static string? InstalledDotnet()
     {
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (string.IsNullOrEmpty(host) || !File.Exists(host)) return null;
+        if (string.IsNullOrEmpty(host) || !File.Exists(host)) host = OnPath("dotnet");
+        if (host is null) return null;
         var target = new FileInfo(host).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? host;
         return Path.GetDirectoryName(target);
     }
 
     // Covering a folder takes a private mount namespace: root with unshare.
-    private static bool CanHide() => !OperatingSystem.IsWindows() && Environment.UserName == "root" && OnPath("unshare") && Start(["unshare", "-m", "true"], "/").Code == 0;
+    private static bool CanHide() => !OperatingSystem.IsWindows() && Environment.UserName == "root" && OnPath("unshare") is not null && Start(["unshare", "-m", "true"], "/").Code == 0;
 
-    private static bool OnPath(string tool)
+    private static string? OnPath(string tool)
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
-            if (dir.Length > 0 && File.Exists(Path.Combine(dir, tool))) return true;
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, tool))) return Path.Combine(dir, tool);
         }
-        return false;
+        return null;
     }
 }

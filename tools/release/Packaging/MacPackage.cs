@@ -12,13 +12,11 @@ internal static class MacPackage
     public const string App = "Harbour.app/";
     public const string Executable = "Harbour";
     public const string IconFile = "Harbour.icns";
-    public const string MinimumSystem = "12.0";
-
-    public static PackageLayout Build(string publish, ProductInfo product, IconSet icons, string license, string notices)
+    public static PackageLayout Build(string publish, uint cpu, ProductInfo product, IconSet icons, string license, string notices)
     {
         var layout = new PackageLayout();
         layout.AddFolder(publish, App + "Contents/MacOS/");
-        layout.AddText(App + "Contents/Info.plist", InfoPlist(product));
+        layout.AddText(App + "Contents/Info.plist", InfoPlist(product, MinimumSystem(layout, cpu)));
         layout.Add(App + "Contents/Resources/" + IconFile, icons.Icns());
         layout.AddText(App + "Contents/Resources/" + Notices.LicenseName, license);
         layout.AddText(App + "Contents/Resources/" + Notices.NoticesName, notices);
@@ -28,7 +26,22 @@ internal static class MacPackage
         return layout;
     }
 
-    public static string InfoPlist(ProductInfo product)
+    /// <summary>
+    /// The newest of the oldest systems the bundle's binaries load on: the runtime asks for one,
+    /// raylib for a later one, and Finder should refuse the app plainly on anything older.
+    /// </summary>
+    public static Version MinimumSystem(PackageLayout layout, uint cpu)
+    {
+        var newest = new Version(11, 0);
+        foreach (var file in layout.Files)
+        {
+            if (!file.Path.StartsWith(App + "Contents/MacOS/", StringComparison.Ordinal) || !MachOFile.IsMachO(file.Data)) continue;
+            if (MachOFile.MinimumSystem(file.Data, cpu) is { } asked && asked > newest) newest = asked;
+        }
+        return newest;
+    }
+
+    public static string InfoPlist(ProductInfo product, Version minimumSystem)
     {
         (string Key, string Value)[] strings =
         [
@@ -43,7 +56,7 @@ internal static class MacPackage
             ("CFBundleShortVersionString", product.Version),
             ("CFBundleVersion", product.Version),
             ("LSApplicationCategoryType", "public.app-category.casual-games"),
-            ("LSMinimumSystemVersion", MinimumSystem),
+            ("LSMinimumSystemVersion", minimumSystem.ToString(2)),
             ("NSHumanReadableCopyright", product.Copyright),
         ];
         var text = new System.Text.StringBuilder();

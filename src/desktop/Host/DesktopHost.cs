@@ -59,6 +59,7 @@ internal sealed class DesktopHost : IDisposable
     public DesktopHost(HostOptions options)
     {
         this.options = options;
+        var icon = WindowIcon.Paint();
         // A scenario plays a fresh game and leaves the player's saved game and window alone;
         // a benchmark measures at one fixed size.
         // The demo plays a fresh game too: it is not the player's game to play forward.
@@ -90,7 +91,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(flags);
         var (width, height) = options.Ratio ?? (BenchWidth, BenchHeight);
         Raylib.InitWindow(width, height, "Harbour");
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Bench || options.Ratio is not null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);

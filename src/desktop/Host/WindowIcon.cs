@@ -9,11 +9,16 @@ internal static class WindowIcon
     // Large enough for a task switcher; the desktop scales it down for the title bar.
     private const int Size = 128;
 
-    public static unsafe void Apply()
+    /// <summary>
+    /// Paints the icon on another thread: a few milliseconds of start-up that can overlap the
+    /// reading of content. Null on a Mac, whose dock shows the bundle's icon (glfw cannot set one there).
+    /// </summary>
+    public static Task<byte[]>? Paint() => OperatingSystem.IsMacOS() ? null : Task.Run(() => AppIcon.Paint(Size));
+
+    public static unsafe void Apply(Task<byte[]>? painting)
     {
-        // A Mac's dock shows the bundle's icon; glfw cannot set one there.
-        if (OperatingSystem.IsMacOS()) return;
-        byte[] pixels = AppIcon.Paint(Size);
+        if (painting is null) return;
+        byte[] pixels = painting.Result;
         Image image = Raylib.GenImageColor(Size, Size, Color.Blank);
         pixels.AsSpan().CopyTo(new Span<byte>(image.Data, pixels.Length));
         Raylib.SetWindowIcon(image);

@@ -8,7 +8,8 @@ namespace Harbour.Release;
 /// <summary>
 /// Plays the Linux package as a player's machine would: unpacked into an empty folder, started
 /// from another folder with a bare environment (no dotnet on PATH, and where we may, the
-/// installed .NET hidden altogether) under Xvfb, for 120 frames with a screenshot.
+/// installed .NET hidden altogether) under Xvfb, for 120 frames with a screenshot, over a saved
+/// game in progress that must come back unchanged.
 /// </summary>
 internal static class RunCheck
 {
@@ -43,6 +44,8 @@ internal static class RunCheck
                 skipped = "xvfb-run is not installed: the packaged game was not started in a window";
                 return failures;
             }
+            string store = Path.Combine(data, "Harbour");
+            string document = SaveRoundTrip.Prepare(store);
             string shot = Path.Combine(work, "shot.png");
             string bare = $"exec env -i PATH=/usr/bin:/bin DISPLAY=\"$DISPLAY\" XAUTHORITY=\"$XAUTHORITY\" HOME=\"{work}\" XDG_DATA_HOME=\"{data}\" \"{game}\" --frames {Frames} --screenshot \"{shot}\"";
             string? hidden = InstalledDotnet();
@@ -67,10 +70,11 @@ internal static class RunCheck
                 for (int x = 0; x < picture.Width; x += 8) colours.Add(picture.Pixel(x, y));
             }
             if (colours.Count < 64) failures.Add($"the packaged game's screenshot has only {colours.Count} colours: not the harbour");
-            if (!File.Exists(Path.Combine(data, "Harbour", "settings.json"))) failures.Add("the packaged game saved nothing in $XDG_DATA_HOME/Harbour");
+            if (SaveRoundTrip.Compare(store, document) is { } changed) failures.Add(changed + " (the package's save in $XDG_DATA_HOME/Harbour)");
+            foreach (string aside in Directory.EnumerateFiles(store, "playerData.rejected.*")) failures.Add("the packaged game rejected the saved game: " + Path.GetFileName(aside));
             Console.WriteLine($"run check: {Frames} frames from {elsewhere}, " +
                 (hidden is not null && CanHide() ? "with the installed .NET hidden, " : "with dotnet off PATH, ") +
-                $"screenshot {picture.Width}x{picture.Height} with {colours.Count} colours");
+                $"screenshot {picture.Width}x{picture.Height} with {colours.Count} colours, a saved game in progress loaded and written back");
             File.Copy(shot, Path.Combine(Path.GetDirectoryName(archive)!, "run-check.png"), overwrite: true);
             return failures;
         }

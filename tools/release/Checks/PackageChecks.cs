@@ -70,6 +70,8 @@ internal sealed class PackageChecks(ProductInfo product)
             var groups = tree.Entries(ResourceTree.GroupIcon);
             var icons = tree.Entries(ResourceTree.Icon);
             Expect(groups.Count > 0, name, WindowsPackage.Exe + " has no icon group");
+            // The host's manifest (its Windows versions and DPI awareness) must survive the new resources.
+            Expect(tree.Entries(ResourceTree.Manifest).Count > 0, name, WindowsPackage.Exe + " lost its manifest");
             foreach (var languages in groups.Values)
             {
                 foreach (byte[] group in languages.Values)

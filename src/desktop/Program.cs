@@ -1,5 +1,6 @@
 using Harbour.Desktop;
 
+ParentConsole.Attach();
 var options = HostOptions.Parse(args, out string? error);
 if (options is null)
 {

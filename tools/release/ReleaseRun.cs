@@ -40,6 +40,11 @@ internal sealed class ReleaseRun(ReleaseOptions options)
             failures.AddRange(RunCheck.Run(Path.Combine(options.Out, ArchiveName(product, "linux-x64")), product, out string? skipped));
             if (skipped is not null) Console.WriteLine("run check skipped: " + skipped);
         }
+        if (options.Rids.Contains("win-x64") && !options.NoRun)
+        {
+            failures.AddRange(WineCheck.Run(Path.Combine(options.Out, ArchiveName(product, "win-x64")), product, out string? skipped));
+            if (skipped is not null) Console.WriteLine("wine check skipped: " + skipped);
+        }
         foreach (string failure in failures) Console.Error.WriteLine("FAIL " + failure);
         Console.WriteLine($"release {product.Version}: {builds.Length} packages in {options.Out}, {failures.Count} check failures ({started.Elapsed.TotalSeconds:F0} s)");
         return failures.Count == 0 ? 0 : 1;

@@ -13,8 +13,7 @@ namespace Harbour.Release;
 /// </summary>
 internal static class RunCheck
 {
-    private const int Frames = 120;
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    public const int Frames = 120;
 
     /// <summary>Failures, one a line; a reason instead when the check cannot run here.</summary>
     public static List<string> Run(string archive, ProductInfo product, out string? skipped)
@@ -36,10 +35,10 @@ internal static class RunCheck
             }
             string game = Path.Combine(unpacked, ReleaseRun.Top(product), "Harbour");
 
-            var (code, output) = Start(["env", "-i", "PATH=/usr/bin:/bin", "HOME=" + work, game, "--version"], elsewhere);
+            var (code, output) = Processes.Start(["env", "-i", "PATH=/usr/bin:/bin", "HOME=" + work, game, "--version"], elsewhere);
             if (code != 0 || output.Trim() != "Harbour " + product.Version) failures.Add($"--version printed \"{output.Trim()}\" (exit {code}), not \"Harbour {product.Version}\"");
 
-            if (OnPath("xvfb-run") is null)
+            if (Processes.OnPath("xvfb-run") is null)
             {
                 skipped = "xvfb-run is not installed: the packaged game was not started in a window";
                 return failures;
@@ -52,7 +51,7 @@ internal static class RunCheck
             string inner = hidden is not null && CanHide()
                 ? $"unshare -m sh -c 'mount -t tmpfs none \"{hidden}\" && {bare.Replace("'", "'\\''", StringComparison.Ordinal)}'"
                 : bare;
-            (code, output) = Start(["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", inner], elsewhere);
+            (code, output) = Processes.Start(["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", inner], elsewhere);
             if (code != 0)
             {
                 failures.Add($"the packaged game ended with status {code}:\n{output}");
@@ -64,17 +63,13 @@ internal static class RunCheck
                 return failures;
             }
             var picture = PngImage.Decode(File.ReadAllBytes(shot));
-            var colours = new HashSet<uint>();
-            for (int y = 0; y < picture.Height; y += 8)
-            {
-                for (int x = 0; x < picture.Width; x += 8) colours.Add(picture.Pixel(x, y));
-            }
-            if (colours.Count < 64) failures.Add($"the packaged game's screenshot has only {colours.Count} colours: not the harbour");
+            int colours = Screenshot.Colours(picture);
+            if (colours < Screenshot.HarbourColours) failures.Add($"the packaged game's screenshot has only {colours} colours: not the harbour");
             if (SaveRoundTrip.Compare(store, document) is { } changed) failures.Add(changed + " (the package's save in $XDG_DATA_HOME/Harbour)");
             foreach (string aside in Directory.EnumerateFiles(store, "playerData.rejected.*")) failures.Add("the packaged game rejected the saved game: " + Path.GetFileName(aside));
             Console.WriteLine($"run check: {Frames} frames from {elsewhere}, " +
                 (hidden is not null && CanHide() ? "with the installed .NET hidden, " : "with dotnet off PATH, ") +
-                $"screenshot {picture.Width}x{picture.Height} with {colours.Count} colours, a saved game in progress loaded and written back");
+                $"screenshot {picture.Width}x{picture.Height} with {colours} colours, a saved game in progress loaded and written back");
             File.Copy(shot, Path.Combine(Path.GetDirectoryName(archive)!, "run-check.png"), overwrite: true);
             return failures;
         }
@@ -84,45 +79,16 @@ internal static class RunCheck
         }
     }
 
-    private static (int Code, string Output) Start(string[] command, string folder)
-    {
-        var psi = new ProcessStartInfo(command[0])
-        {
-            WorkingDirectory = folder,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        for (int i = 1; i < command.Length; i++) psi.ArgumentList.Add(command[i]);
-        using var process = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + command[0]);
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out after " + Limit.TotalSeconds + " s");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
     // The folder the machine's own dotnet lives in, to cover while the package runs.
     private static string? InstalledDotnet()
     {
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (string.IsNullOrEmpty(host) || !File.Exists(host)) host = OnPath("dotnet");
+        if (string.IsNullOrEmpty(host) || !File.Exists(host)) host = Processes.OnPath("dotnet");
         if (host is null) return null;
         var target = new FileInfo(host).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? host;
         return Path.GetDirectoryName(target);
     }
 
     // Covering a folder takes a private mount namespace: root with unshare.
-    private static bool CanHide() => !OperatingSystem.IsWindows() && Environment.UserName == "root" && OnPath("unshare") is not null && Start(["unshare", "-m", "true"], "/").Code == 0;
-
-    private static string? OnPath(string tool)
-    {
-        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (dir.Length > 0 && File.Exists(Path.Combine(dir, tool))) return Path.Combine(dir, tool);
-        }
-        return null;
-    }
+    private static bool CanHide() => !OperatingSystem.IsWindows() && Environment.UserName == "root" && Processes.OnPath("unshare") is not null && Processes.Start(["unshare", "-m", "true"], "/").Code == 0;
 }

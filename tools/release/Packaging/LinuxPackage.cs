@@ -22,6 +22,7 @@ internal static class LinuxPackage
             Icon=harbour
             Terminal=false
             Categories=Game;Simulation;
+            StartupWMClass=Harbour
             """ + "\n");
         // A desktop entry must name the program by a full path; only the player's machine knows it.
         layout.AddText(top + InstallScript, """

@@ -47,13 +47,17 @@ internal static class SaveRoundTrip
         store.SetString(Key, Newtonsoft.Json.Linq.JToken.Parse(document).ToString(Newtonsoft.Json.Formatting.None));
         store.Save();
         store.Flush();
+        // Let go of the folder before the package opens it.
+        ((object)store as IDisposable)?.Dispose();
         return document;
     }
 
     /// <summary>Null when the store in <paramref name="folder"/> holds <paramref name="document"/>; else what differs.</summary>
     public static string? Compare(string folder, string document)
     {
-        string saved = new FileSettingsStore(folder).GetString(Key);
+        var store = new FileSettingsStore(folder);
+        string saved = store.GetString(Key);
+        ((object)store as IDisposable)?.Dispose();
         if (saved == document) return null;
         var was = document.Split('\n');
         var now = saved.Split('\n');

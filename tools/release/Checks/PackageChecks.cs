@@ -55,6 +55,7 @@ internal sealed class PackageChecks(ProductInfo product)
     {
         Game(name, files, top, "raylib.dll", "coreclr.dll");
         Licences(name, files, top);
+        Expect(files.Has(top + WindowsPackage.InstallNote), name, "no " + WindowsPackage.InstallNote);
         byte[] exe = files.Data(top + WindowsPackage.Exe);
         if (exe.Length == 0)
         {

@@ -26,9 +26,18 @@ internal sealed class ReleaseRun(ReleaseOptions options)
         for (int i = 0; i < builds.Length; i++)
         {
             string rid = options.Rids[i];
-            builds[i] = Task.Run(() => Package(root, Path.Combine(staging, rid), rid, product, icons, license));
+            builds[i] = Task.Run(() => Package(root, Path.Combine(staging, rid), Path.Combine(options.Out, ArchiveName(product, rid)), rid, product, icons, license));
         }
-        Task.WaitAll(builds);
+        try
+        {
+            Task.WaitAll(builds);
+        }
+        catch (AggregateException broken)
+        {
+            // A failed publish says why in its own words; the staging folder is left to look into.
+            foreach (var e in broken.InnerExceptions) Console.Error.WriteLine("FAIL " + e.Message);
+            return 1;
+        }
         foreach (var build in builds) Console.WriteLine(build.Result);
         Directory.Delete(staging, recursive: true);
 
@@ -51,7 +60,7 @@ internal sealed class ReleaseRun(ReleaseOptions options)
     }
 
     // Publishes one platform from its own copy of the tree and writes its archive; returns the line to print.
-    private static string Package(string root, string staging, string rid, ProductInfo product, IconSet icons, string license)
+    private static string Package(string root, string staging, string archive, string rid, ProductInfo product, IconSet icons, string license)
     {
         var step = Stopwatch.StartNew();
         string tree = Path.Combine(staging, "tree");
@@ -59,8 +68,6 @@ internal sealed class ReleaseRun(ReleaseOptions options)
         SourceTree.CopyTo(root, tree);
         Publisher.Publish(tree, rid, publish);
         string notices = Notices.ThirdParty(root, publish, rid);
-        string archive = Path.Combine(Path.GetDirectoryName(staging)!, "..", ArchiveName(product, rid));
-        archive = Path.GetFullPath(archive);
         var layout = rid switch
         {
             "linux-x64" => LinuxPackage.Build(publish, Top(product), product, icons, license, notices),

@@ -1,11 +1,17 @@
 using Harbour.Desktop;
 
+ParentConsole.Attach();
 var options = HostOptions.Parse(args, out string? error);
 if (options is null)
 {
     Console.Error.WriteLine(error);
     Console.Error.WriteLine(HostOptions.Usage);
     return ExitCodes.Usage;
+}
+if (options.Version)
+{
+    Console.WriteLine(Harbour.Game.GameVersion.Title);
+    return 0;
 }
 if (options.WriteSounds is { } folder) return SoundWriter.Write(folder);
 if (DisplayCheck.Problem() is { } noDisplay)

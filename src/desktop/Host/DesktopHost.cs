@@ -60,6 +60,7 @@ internal sealed class DesktopHost : IDisposable
     public DesktopHost(HostOptions options)
     {
         this.options = options;
+        var icon = WindowIcon.Paint();
         // A scenario plays a fresh game and leaves the player's saved game and window alone;
         // a benchmark measures at one fixed size.
         // The demo plays a fresh game too: it is not the player's game to play forward.
@@ -100,6 +101,7 @@ internal sealed class DesktopHost : IDisposable
             game.Dispose();
             throw new NoDisplayException(DisplayCheck.NotOpenedText(Environment.GetEnvironmentVariable("DISPLAY")));
         }
+        WindowIcon.Apply(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Bench || options.Ratio is not null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);

@@ -7,7 +7,7 @@ namespace Harbour.Desktop;
 internal sealed record HostOptions
 {
     public static readonly string Usage =
-        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--autoplay] [--scenario " + string.Join("|", Scenarios.Names) + "]";
+        "usage: Harbour [--version] [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--autoplay] [--scenario " + string.Join("|", Scenarios.Names) + "]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -24,6 +24,9 @@ internal sealed record HostOptions
     public string? WriteSounds { get; init; }
 
     public bool Gallery { get; init; }
+
+    /// <summary>Print the game's version and exit, without a window.</summary>
+    public bool Version { get; init; }
 
     /// <summary>A developer's window: F5 rebuilds the game from content with the same seed.</summary>
     public bool Dev { get; init; }
@@ -95,6 +98,9 @@ internal sealed record HostOptions
                         }
                     }
                     options = options with { Ratio = size };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };

@@ -19,7 +19,7 @@ public class HostOptionsTests
     [Fact]
     public void The_usage_text_names_every_switch_and_every_scenario()
     {
-        foreach (var s in new[] { "--frames", "--screenshot", "--bench", "--gallery", "--dev", "--write-sounds", "--scenario", "--autoplay" }) Assert.Contains(s, HostOptions.Usage, StringComparison.Ordinal);
+        foreach (var s in new[] { "--version", "--frames", "--screenshot", "--bench", "--gallery", "--dev", "--write-sounds", "--scenario", "--autoplay" }) Assert.Contains(s, HostOptions.Usage, StringComparison.Ordinal);
         foreach (var name in Scenarios.Names) Assert.Contains(name, HostOptions.Usage, StringComparison.Ordinal);
     }
 

@@ -12,7 +12,8 @@ namespace Harbour.Game;
 public sealed class HarbourGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
-    public const string KeptAsideLogText = "A settings file could not be used and was kept as ";
+    public const string KeptAsideLogText = "A file in the data folder could not be used and was kept as ";
+    public const string LeftAloneLogText = "A file in the data folder could not be used nor moved, so it is left where it is, unused: ";
 
     private static HarbourGame? live;
 
@@ -77,12 +78,18 @@ public sealed class HarbourGame : IDisposable
         if (options.Settings is FileSettingsStore kept)
         {
             for (int i = 0; i < kept.KeptAside.Count; i++) scene.Log.Warning(KeptAsideLogText + kept.KeptAside[i]);
+            for (int i = 0; i < kept.LeftAlone.Count; i++) scene.Log.Warning(LeftAloneLogText + kept.LeftAlone[i]);
+        }
+        if (analytics is JsonLinesAnalyticsClient lines && lines.SetAsideStrayFile(TimeProvider.System) is { } stray)
+        {
+            scene.Log.Warning(KeptAsideLogText + stray);
         }
         var game = new HarbourGame(scene);
         live = game;
         try
         {
             game.Content = HarbourScene.Build(scene, analytics);
+            if (options.Settings is FileSettingsStore store) TellSaveManager(store);
             game.Shell = GameShell.Build(scene, game.Content.Get<PauseMenuLook>(PauseMenuLook.Path));
         }
         catch
@@ -91,6 +98,19 @@ public sealed class HarbourGame : IDisposable
             throw;
         }
         return game;
+    }
+
+    // The main settings file and the saved game's own value hold the saved game; a backup set aside does not.
+    private static void TellSaveManager(FileSettingsStore store)
+    {
+        var save = SaveManager.Instance;
+        for (int i = 0; i < store.KeptAside.Count; i++)
+        {
+            string name = Path.GetFileName(store.KeptAside[i]);
+            bool mainFile = name.StartsWith(FileSettingsStore.FileName + ".", StringComparison.Ordinal) &&
+                !name.StartsWith(FileSettingsStore.FileName + ".bak", StringComparison.Ordinal);
+            if (mainFile || name.StartsWith(save.playerSaveKey + ".", StringComparison.Ordinal)) save.keptAsideByStore.Add(store.KeptAside[i]);
+        }
     }
 
     public bool IsDisposed { get; private set; }

@@ -9,7 +9,8 @@ namespace Harbour.Desktop;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    public const string RelativePath = "fonts/DejaVuSans-Bold.ttf";
+    /// <summary>The catalog has checked this file: the rasteriser trusts what it is given.</summary>
+    public const string RelativePath = Harbour.Game.ContentCatalog.BoldFont;
 
     private static readonly int[] Sizes = [14, 18, 24, 32, 40, 48, 64, 80, 96, 128, 160, 200, 256];
     private readonly string path;

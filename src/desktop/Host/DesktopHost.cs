@@ -59,6 +59,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly AudioOutput? audio;
     private readonly ShellKeyFeeder shellKeys = new();
     private bool quitRequested;
+    private bool saveFailing;
     private bool showColliders;
     private int echoedLines;
     private long awayFrom;
@@ -68,6 +69,7 @@ internal sealed class DesktopHost : IDisposable
     {
         this.options = options;
         this.quit = quit;
+        var icon = WindowIcon.Paint();
         // A scenario plays a fresh game and leaves the player's saved game and window alone;
         // a benchmark measures at one fixed size.
         // The demo plays a fresh game too: it is not the player's game to play forward.
@@ -104,6 +106,13 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(flags);
         var (width, height) = options.Ratio ?? (BenchWidth, BenchHeight);
         Raylib.InitWindow(width, height, "Harbour");
+        // Every call after a failed open would draw into nothing and crash.
+        if (!Raylib.IsWindowReady())
+        {
+            game.Dispose();
+            throw new NoDisplayException(DisplayCheck.NotOpenedText(Environment.GetEnvironmentVariable("DISPLAY")));
+        }
+        WindowIcon.Apply(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Bench || options.Ratio is not null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);
@@ -116,7 +125,7 @@ internal sealed class DesktopHost : IDisposable
         audio = AudioOutput.Open();
         WireShell();
         ApplyWindowSettings();
-        fonts = new FontSet(HarbourGame.ContentFolder);
+        fonts = new FontSet(sceneOptions.ContentRoot);
         world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
         world.Preload(game.Scene);
         canvas = new CanvasRenderer(fonts, world);
@@ -172,7 +181,7 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine($"first frame shown {firstFrameShown.TotalMilliseconds:F0} ms after launch; the next {WarmupFrames - 1} frames took {warmupTime.TotalMilliseconds:F0} ms");
         }
         if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);
-        return saved && !scenarioFailed ? 0 : 1;
+        return saved && !scenarioFailed ? ExitCodes.Ok : ExitCodes.Failed;
     }
 
     // The game plays its opening frames as usual, then stands still while the two passes take turns.
@@ -261,7 +270,7 @@ internal sealed class DesktopHost : IDisposable
         // The player's touch this frame is seen before the bot steers, so it never fights the player.
         autoplay?.Update(dt, input.PlayerTouched);
         game.Step(dt);
-        if (sceneOptions.Settings is FileSettingsStore { LastSaveError: not null }) shell.ReportSaveFailed();
+        ReportSave(shell);
         mark = Phase(FramePhase.Step, mark);
         EchoWarnings(scene.Log);
         shell.Board.Update();
@@ -286,6 +295,21 @@ internal sealed class DesktopHost : IDisposable
         if (capture) saved = ScreenCapture.SavePng(options.Screenshot!);
         Raylib.EndDrawing();
         Phase(FramePhase.Present, mark);
+    }
+
+    // A failing save is told in the window once, and on standard error each time saving starts to fail.
+    private void ReportSave(GameShell shell)
+    {
+        var error = (sceneOptions.Settings as FileSettingsStore)?.LastSaveError;
+        if (error is null)
+        {
+            saveFailing = false;
+            return;
+        }
+        shell.ReportSaveFailed();
+        if (saveFailing) return;
+        saveFailing = true;
+        Console.Error.WriteLine("Harbour: the game could not be saved (" + error.Message + "); it goes on and tries again at the next save");
     }
 
     // The shell belongs to the game: a rebuilt game has a new one to listen to.

@@ -7,7 +7,7 @@ namespace Harbour.Desktop;
 internal sealed record HostOptions
 {
     public static readonly string Usage =
-        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--autoplay] [--scenario " + string.Join("|", Scenarios.Names) + "]";
+        "usage: Harbour [--version] [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--autoplay] [--scenario " + string.Join("|", Scenarios.Names) + "]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -25,6 +25,9 @@ internal sealed record HostOptions
 
     public bool Gallery { get; init; }
 
+    /// <summary>Print the game's version and exit, without a window.</summary>
+    public bool Version { get; init; }
+
     /// <summary>A developer's window: F5 rebuilds the game from content with the same seed.</summary>
     public bool Dev { get; init; }
 
@@ -36,6 +39,9 @@ internal sealed record HostOptions
 
     /// <summary>Play this scripted moment on a fresh game, headless, and show it (see <see cref="Scenarios"/>).</summary>
     public string? Scenario { get; init; }
+
+    /// <summary>Whether the run plays the player's own game, in the data folder; scripted runs and tools keep out of it.</summary>
+    public bool UsesDataFolder => Scenario is null && !Autoplay && WriteSounds is null && !Gallery;
 
     /// <summary>Null with a message when the switches make no sense.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -61,7 +67,14 @@ internal sealed record HostOptions
                         error = "--screenshot needs a file name";
                         return null;
                     }
-                    options = options with { Screenshot = Path.GetFullPath(args[++i]) };
+                    string shot = Path.GetFullPath(args[++i]);
+                    // Only the file is made: a folder that is not there is a mistyped path, not one to create.
+                    if (Path.GetDirectoryName(shot) is { } shotFolder && !Directory.Exists(shotFolder))
+                    {
+                        error = "--screenshot: the folder " + shotFolder + " does not exist";
+                        return null;
+                    }
+                    options = options with { Screenshot = shot };
                     break;
                 case "--write-sounds":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -85,6 +98,9 @@ internal sealed record HostOptions
                         }
                     }
                     options = options with { Ratio = size };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };

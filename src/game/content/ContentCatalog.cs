@@ -5,8 +5,10 @@ namespace Harbour.Game;
 
 /// <summary>
 /// Every content file the game reads, read once and strictly when the scene is built: a missing
-/// file, an unknown member or a value of the wrong type is an error, and every error of every file
-/// is listed in one report (a <see cref="ContentException"/>) rather than replaced by a default.
+/// file, one that is not a plain file or is too large, an unknown or missing member, a value of the
+/// wrong type, a null, a float that is not finite, a value outside its table's bounds (see the
+/// rules/ files) or a font that cannot be drawn is an error, and every error of every file is listed
+/// in one report (a <see cref="ContentException"/>) rather than replaced by a default.
 /// The loaded assets are registered with the scene's resources, so code that loads them by path
 /// gets these same objects.
 /// </summary>
@@ -14,15 +16,15 @@ public sealed class ContentCatalog
 {
     public static readonly IReadOnlyList<ContentEntry> Entries =
     [
-        new(HarbourScene.ConfigurationPath, typeof(GameConfiguration)),
-        new(HarbourScene.BoatInfoPath, typeof(BoatInfo)),
-        new(HarbourScene.WorkerAiPath, typeof(AiUpdateData)),
-        new(HarbourScene.BoatAiPath, typeof(AiUpdateData)),
-        new(ScenePlacements.Path, typeof(ScenePlacements)),
-        new(CameraRigBuilder.DataPath, typeof(CameraRigData)),
-        new(GoodsManager.ShopPageFolder + "0", typeof(ShopObject)),
-        new(GoodsManager.ShopPageFolder + "1", typeof(ShopObject)),
-        new(GoodsManager.ShopPageFolder + "2", typeof(ShopObject)),
+        ContentEntry.Of<GameConfiguration>(HarbourScene.ConfigurationPath, GameConfigurationRules.Check),
+        ContentEntry.Of<BoatInfo>(HarbourScene.BoatInfoPath, BoatInfoRules.Check),
+        ContentEntry.Of<AiUpdateData>(HarbourScene.WorkerAiPath, AiTableRules.Check),
+        ContentEntry.Of<AiUpdateData>(HarbourScene.BoatAiPath, AiTableRules.Check),
+        ContentEntry.Of<ScenePlacements>(ScenePlacements.Path, SceneRules.Check),
+        ContentEntry.Of<CameraRigData>(CameraRigBuilder.DataPath, CameraRigRules.Check),
+        ContentEntry.Of<ShopObject>(GoodsManager.ShopPageFolder + "0", (page, c) => ShopPageRules.Check(page, PanelType.Worker, c)),
+        ContentEntry.Of<ShopObject>(GoodsManager.ShopPageFolder + "1", (page, c) => ShopPageRules.Check(page, PanelType.Updater, c)),
+        ContentEntry.Of<ShopObject>(GoodsManager.ShopPageFolder + "2", (page, c) => ShopPageRules.Check(page, PanelType.Boat, c)),
         new(WorldColours.Path, typeof(WorldColours)),
         new(SceneColours.Path, typeof(SceneColours)),
         new(ModelColours.Path, typeof(ModelColours)),
@@ -35,6 +37,16 @@ public sealed class ContentCatalog
         new(StickLook.Path, typeof(StickLook)),
         new(PauseMenuLook.Path, typeof(PauseMenuLook)),
     ];
+
+    /// <summary>The fonts the window draws with, checked like the tables.</summary>
+    public static readonly IReadOnlyList<string> Fonts = [BoldFont];
+
+    public const string BoldFont = "fonts/DejaVuSans-Bold.ttf";
+
+    /// <summary>No content file of ours comes near this: a larger one is not ours.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
+    public const long MaxFontBytes = 32L * 1024 * 1024;
 
     private readonly Dictionary<string, object> assets;
 
@@ -54,8 +66,12 @@ public sealed class ContentCatalog
             var asset = Read(root, entry, problems);
             if (asset is not null) assets[entry.Path] = asset;
         }
+        foreach (string font in Fonts) FontFileCheck.Check(root, font, problems);
         if (problems.Count > 0) throw new ContentException(problems);
-        return new ContentCatalog(assets);
+        var catalog = new ContentCatalog(assets);
+        CrossTableRules.Check(catalog, problems);
+        if (problems.Count > 0) throw new ContentException(problems);
+        return catalog;
     }
 
     public T Get<T>(string path) where T : class =>
@@ -73,9 +89,11 @@ public sealed class ContentCatalog
     private static object? Read(string root, ContentEntry entry, List<string> problems)
     {
         string file = Path.Combine(root, entry.FileName);
-        if (!File.Exists(file))
+        // A link is followed (a packager may link content in), but only to a plain file, and no further than the limit.
+        var read = BoundedFile.ReadText(file, MaxFileBytes, followLinks: true, out string? text);
+        if (read != FileRead.Read)
         {
-            problems.Add(entry.FileName + ": missing file");
+            problems.Add(entry.FileName + ": " + ReadProblem(read, MaxFileBytes));
             return null;
         }
         int before = problems.Count;
@@ -93,16 +111,29 @@ public sealed class ContentCatalog
         object? asset;
         try
         {
-            asset = JsonConvert.DeserializeObject(File.ReadAllText(file), entry.Type, settings);
+            asset = JsonConvert.DeserializeObject(text!, entry.Type, settings);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             problems.Add(entry.FileName + ": " + e.Message);
             return null;
         }
         if (asset is null && problems.Count == before) problems.Add(entry.FileName + ": empty");
+        if (problems.Count != before || asset is null) return null;
+        var check = new ContentCheck(entry.FileName, problems);
+        ContentWalk.Check(asset, check);
+        // The table rules read members the walk has found present.
+        if (problems.Count == before) entry.Rules?.Invoke(asset, check);
         return problems.Count == before ? asset : null;
     }
+
+    internal static string ReadProblem(FileRead read, long limit) => read switch
+    {
+        FileRead.Missing => "missing file",
+        FileRead.NotRegular => "not a plain file (a device, a pipe, a folder or a link to one)",
+        FileRead.TooLarge => "larger than " + (limit / (1024 * 1024)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " MB",
+        _ => "cannot be read",
+    };
 
     private static string Describe(Newtonsoft.Json.Serialization.ErrorContext context)
     {

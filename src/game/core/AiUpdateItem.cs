@@ -1,5 +1,9 @@
+using Newtonsoft.Json;
+
 namespace Harbour.Game;
 
+// Every member must be written: one left out would run the game on a zero.
+[JsonObject(ItemRequired = Required.Always)]
 public class AiUpdateItem
 {
     public int level;

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Newtonsoft.Json;
 
 namespace Harbour.Game;
 
+// Every member must be written: one left out would run the game on a zero.
+[JsonObject(ItemRequired = Required.Always)]
 public class BoatInfoItem
 {
     public int id;

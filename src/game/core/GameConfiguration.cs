@@ -1,11 +1,14 @@
 using System.Numerics;
+using Newtonsoft.Json;
 
 namespace Harbour.Game;
 
 /// <summary>
 /// The tuning asset. Objects that copy a value take it when they start or are initialised, so a
-/// later change does not reach them. Some fields are authored but never read by the game.
+/// later change does not reach them. Some fields are authored but never read by the game. Every
+/// member must be written: one left out would run the game on a zero.
 /// </summary>
+[JsonObject(ItemRequired = Required.Always)]
 public class GameConfiguration
 {
     public float modelMoveV;

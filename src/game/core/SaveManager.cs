@@ -17,6 +17,9 @@ public class SaveManager : Component
     /// </summary>
     public const string HoldKey = "Ship.Hold";
 
+    /// <summary>Where a rejected saved game went when it could not be kept anywhere.</summary>
+    public const string NotKept = "(nowhere: it could not be written)";
+
     public static SaveManager Instance = null!;
 
     public float saveTimeDelta = 5f;
@@ -26,6 +29,15 @@ public class SaveManager : Component
     public SaveModel? curSaveModel;
 
     public string playerSaveKey = "playerData";
+
+    /// <summary>
+    /// Where the store put a saved game it could not use before the game could see it (the
+    /// settings file moved aside, the saved game's value kept as text); filled by the host.
+    /// </summary>
+    public readonly List<string> keptAsideByStore = new();
+
+    /// <summary>Raised once, at load, when the saved game was kept aside: where it went, and whether a new game starts.</summary>
+    public event Action<string, bool>? SavedGameSetAside;
 
     private readonly SaveDocumentWriter writer = new();
 
@@ -141,13 +153,20 @@ public class SaveManager : Component
     public void LoadGameData()
     {
         IsLoaded = true;
+        string? keptAs = keptAsideByStore.Count > 0 ? keptAsideByStore[^1] : null;
+        Restore(ref keptAs);
+        if (keptAs is not null) SavedGameSetAside?.Invoke(keptAs, curSaveModel is null);
+    }
+
+    private void Restore(ref string? keptAs)
+    {
         var store = Scene.Settings;
         if (!store.HasKey(playerSaveKey)) return;
         string text = store.GetString(playerSaveKey);
         var record = SaveJson.Read(text, out string? reason);
         if (record is null)
         {
-            if (reason is not null) Reject(store, text, reason);
+            if (reason is not null) keptAs = Reject(store, text, reason);
             return;
         }
         var games = GamesManager.instance;
@@ -185,10 +204,11 @@ public class SaveManager : Component
         return placements is null ? null : new RestorePlaces(placements);
     }
 
-    private void Reject(ISettingsStore store, string text, string reason)
+    private string Reject(ISettingsStore store, string text, string reason)
     {
-        string where = store.KeepAside(playerSaveKey, text) ?? "(nowhere: it could not be written)";
+        string where = store.KeepAside(playerSaveKey, text) ?? NotKept;
         Scene.Log.Warning(RejectedLogText + where + " (" + reason + ")");
+        return where;
     }
 
     private List<AISaveModel> Refill(List<AISaveModel>? list)

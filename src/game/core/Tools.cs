@@ -14,7 +14,11 @@ public class Tools : Component
 
     protected override void OnCreate() => GameInstances.Publish(this);
 
-    /// <summary>Below 1000 the plain number; from 1000 up thousands with one decimal and "K" (1234 → 1.2K).</summary>
+    /// <summary>
+    /// Below 1000 the plain number; from 1000 up thousands with one decimal and "K" (1234 → 1.2K),
+    /// and from where that would read 1000.0K millions ("M") and then billions ("B"), so the largest
+    /// amount (2147483647 → 2.1B) fits the currency bar.
+    /// </summary>
     public string Translate(int num)
     {
         // Counters change in play: each text is made once, never per frame.
@@ -30,6 +34,7 @@ public class Tools : Component
     }
 
     private const int MaxThousands = 4096;
+    private static readonly string[] Units = ["K", "M", "B"];
     private static readonly string[] Plain = BuildPlain();
     private static readonly Dictionary<int, string> Thousands = new();
 
@@ -44,7 +49,15 @@ public class Tools : Component
     {
         // Always a "." whatever the machine's culture, so the counters read the same everywhere.
         if (num < 1000) return num.ToString(CultureInfo.InvariantCulture);
-        return (num / 1000f).ToString("F1", CultureInfo.InvariantCulture) + "K";
+        double scaled = num / 1000.0;
+        int unit = 0;
+        // Move up a unit once one decimal would round to a thousand of this one.
+        while (unit < Units.Length - 1 && Math.Round(scaled, 1, MidpointRounding.AwayFromZero) >= 1000.0)
+        {
+            scaled /= 1000.0;
+            unit++;
+        }
+        return scaled.ToString("F1", CultureInfo.InvariantCulture) + Units[unit];
     }
 
     /// <summary>

@@ -6,7 +6,8 @@ namespace Harbour.Game;
 /// <summary>
 /// The currency bar and the one owner of the three amounts. Every change goes through
 /// <see cref="UpdateNumsText"/>, which also moves the tutorial on at its two money steps.
-/// Amounts are not clamped: callers that spend check the balance first.
+/// Amounts are not clamped (callers that spend check the balance first), except that a sum never
+/// wraps past the 32-bit range.
 /// </summary>
 public class SourcePanel : Component
 {
@@ -34,12 +35,15 @@ public class SourcePanel : Component
         _ => 0,
     };
 
+    // A sum past the 32-bit range stops at its end rather than wrapping to the other sign.
+    private static int Add(int amount, int delta) => (int)Math.Clamp((long)amount + delta, int.MinValue, int.MaxValue);
+
     public void UpdateNumsText(CoinType coinType, int num)
     {
         switch (coinType)
         {
             case CoinType.wood:
-                woodnum += num;
+                woodnum = Add(woodnum, num);
                 woodNumsText.Text = Tools.instance.Translate(woodnum);
                 // Enough wood for the ship, whichever way the amount moved.
                 var costs = BuildingManager.instance.buildingCost;
@@ -50,11 +54,11 @@ public class SourcePanel : Component
                 }
                 break;
             case CoinType.fish:
-                fishnum += num;
+                fishnum = Add(fishnum, num);
                 fishNumsText.Text = Tools.instance.Translate(fishnum);
                 break;
             case CoinType.coin:
-                coinsnum += num;
+                coinsnum = Add(coinsnum, num);
                 coinsNumsText.Text = Tools.instance.Translate(coinsnum);
                 // Only earning ends the tutorial; paying for something at that step does not.
                 if (num > 0 && GuideManager.Instance.firstGuideIndex == (int)GuideType.NeedSold)

@@ -16,6 +16,11 @@ public sealed class GameShell
     public const string CannotSaveText = "Your progress can't be saved right now; the game goes on.";
     public const float NoteSeconds = 1.6f;
     public const float CannotSaveSeconds = 6f;
+    public const string SetAsideText = "Your saved game could not be read.\nIt was kept as\n";
+    public const string NewGameText = "\nand a new game started.";
+    public const string FromBackupText = "\nand the game goes on from its last good copy.";
+    public const string NotKeptText = "Your saved game could not be read,\nnor kept aside: its folder cannot be written.\nA new game started.";
+    public const float SetAsideSeconds = 12f;
 
     private static readonly Vector2 ReferenceSize = new(1280, 720);
 
@@ -59,7 +64,9 @@ public sealed class GameShell
         ArgumentNullException.ThrowIfNull(look);
         var gameCanvas = scene.Find("Canvas")?.GetComponent<Canvas>()
             ?? throw new InvalidOperationException("The game's canvas must be built before the shell.");
-        return PauseMenuBuilder.Build(scene, gameCanvas, GameSettings.Load(scene.Settings), look);
+        var shell = PauseMenuBuilder.Build(scene, gameCanvas, GameSettings.Load(scene.Settings), look);
+        SaveManager.Instance.SavedGameSetAside += shell.ReportSavedGameSetAside;
+        return shell;
     }
 
     /// <summary>
@@ -102,6 +109,17 @@ public sealed class GameShell
         if (toldCannotSave) return;
         toldCannotSave = true;
         Note.Show(CannotSaveText, CannotSaveSeconds);
+    }
+
+    /// <summary>
+    /// The saved game could not be read and was kept aside: the player is told once, at start,
+    /// where it went and whether a new game started or an older copy was used.
+    /// </summary>
+    public void ReportSavedGameSetAside(string keptAs, bool newGame)
+    {
+        ArgumentNullException.ThrowIfNull(keptAs);
+        string text = keptAs == SaveManager.NotKept ? NotKeptText : SetAsideText + Path.GetFileName(keptAs) + (newGame ? NewGameText : FromBackupText);
+        Note.Show(text, SetAsideSeconds);
     }
 
     /// <summary>Keep the settings and apply the ones the game owns (the UI scale); then tell the host.</summary>

@@ -160,12 +160,16 @@ internal static class PauseMenuBuilder
         var controlsBack = SettingButton(scene, controlsPage, look, "Back", 6, look.controlsBackWidth, out var controlsBackLabel);
         controlsBackLabel.Alignment = TextAlignment.Center;
         menu.AddRow(PausePage.Controls, new MenuRow(controlsBack, controlsBackLabel, _ => menu.ShowPage(PausePage.Main)));
+        // Under Back: the version a player quotes in a bug report.
+        var version = UiParts.Rect(scene, "Version", controlsPage.Transform, topEdge, topEdge,
+            new Vector2(0f, -7 * (look.settingRowHeight + look.settingRowGap)), new Vector2(look.controlsLineWidth, look.settingRowHeight));
+        UiParts.Text(version, GameVersion.Title, look.controlsFontSize, TextAlignment.Center, look.stepColor);
 
         menu.pageSizes = pageSizes;
         return menu;
     }
 
-    // Four main rows; ten settings and Back; five controls lines, a gap and Back.
+    // Four main rows; ten settings and Back; five controls lines, a gap, Back and the version.
     private static Vector2[] PageSizes(PauseMenuLook look)
     {
         float main = look.mainRowHeight + look.mainRowGap;
@@ -174,7 +178,7 @@ internal static class PauseMenuBuilder
         [
             new Vector2(look.pageWidthMain, look.titleSpace + 4 * main + look.pageBottomPad),
             new Vector2(look.pageWidthSettings, look.titleSpace + 11 * setting + look.pageBottomPad),
-            new Vector2(look.pageWidthControls, look.titleSpace + 7 * setting + look.pageBottomPad),
+            new Vector2(look.pageWidthControls, look.titleSpace + 8 * setting + look.pageBottomPad),
         ];
     }
 

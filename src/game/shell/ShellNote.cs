@@ -14,9 +14,15 @@ public sealed class ShellNote : Component
     public UIText text = null!;
     public UIImage backing = null!;
 
+    /// <summary>Each line past the first grows the note upward by this much of the font size.</summary>
+    public const float LineSpacing = 1.2f;
+
     private float left;
     private Vector4 textColor = Vector4.One;
     private Vector4 backingColor;
+    private UIRect? rect;
+    private Vector2 oneLineSize;
+    private Vector2 oneLinePosition;
 
     public bool IsShowing => Object.ActiveSelf && left > 0f;
 
@@ -26,15 +32,26 @@ public sealed class ShellNote : Component
     {
         textColor = text.Color;
         backingColor = backing.Color;
+        rect = Object.GetComponent<UIRect>();
+        if (rect is null) return;
+        oneLineSize = rect.Size;
+        oneLinePosition = rect.AnchoredPosition;
     }
 
+    /// <summary>Show <paramref name="message"/>; lines split by "\n" each get their own row, and the note grows upward to hold them.</summary>
     public void Show(string message, float seconds)
     {
+        ArgumentNullException.ThrowIfNull(message);
         // Shown first: the first show runs the creation handler, which notes the full colours.
         Object.Show();
         text.Text = message;
         left = seconds;
         SetAlpha(1f);
+        if (rect is null) return;
+        int extra = message.AsSpan().Count('\n');
+        float grow = extra * text.FontSize * LineSpacing;
+        rect.Size = oneLineSize + new Vector2(0f, grow);
+        rect.AnchoredPosition = oneLinePosition + new Vector2(0f, grow * 0.5f);
     }
 
     protected override void OnUpdate()

@@ -49,6 +49,9 @@ public sealed class ResourceStore
         return t?.Build(scene);
     }
 
+    /// <summary>No data asset of ours comes near this size.</summary>
+    public const long MaxDataBytes = 4L * 1024 * 1024;
+
     public void RegisterData(string path, object asset) => data[path] = asset;
 
     public void ForgetData(string path) => data.Remove(path);
@@ -64,7 +67,14 @@ public sealed class ResourceStore
         if (file is null) return null;
         try
         {
-            var asset = JsonConvert.DeserializeObject<T>(File.ReadAllText(file));
+            // Content is plain files of modest size: a device or a pipe here must not hang or fill memory.
+            var read = BoundedFile.ReadText(file, MaxDataBytes, followLinks: true, out string? text);
+            if (read != FileRead.Read)
+            {
+                scene.Log.Warning($"data asset {path} unreadable: {read}");
+                return null;
+            }
+            var asset = JsonConvert.DeserializeObject<T>(text!);
             if (asset is not null) data[path] = asset;
             return asset;
         }
@@ -88,7 +98,7 @@ public sealed class ResourceStore
         if (pictures.TryGetValue(path, out var p)) return p;
         if (contentRoot is null || !IsSafeRelative(path)) return null;
         var file = Path.Combine(contentRoot, path + ".png");
-        if (!File.Exists(file)) return null;
+        if (FileKinds.Target(file) != FileKind.Regular) return null;
         p = new Picture(path, file);
         pictures[path] = p;
         return p;

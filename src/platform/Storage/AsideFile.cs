@@ -54,7 +54,9 @@ public static class AsideFile
             // Move without overwrite: a name taken between the check and the move throws, and we try the next.
             try
             {
-                File.Move(file, path, overwrite: false);
+                // A folder where a file should be moves as a whole; a link moves itself, never its target.
+                if (FileKinds.Of(file) == FileKind.Directory) Directory.Move(file, path);
+                else File.Move(file, path, overwrite: false);
                 return path;
             }
             catch (IOException) when (File.Exists(path) && counter < 999)

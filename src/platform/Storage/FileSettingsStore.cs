@@ -7,9 +7,10 @@ namespace Harbour.Platform;
 /// file as "settings.json.bak" and renames the temporary file over the main one, so a crash at
 /// any point leaves a readable main file or a readable backup. Reading falls back from the main
 /// file to the backup, then to an empty store.
-/// A file that cannot be used (it does not parse, or it is larger than <see cref="MaxFileBytes"/>)
-/// is moved aside under a time-stamped name before anything can replace it, and listed in
-/// <see cref="KeptAside"/>; temporary files left by a process killed mid-save are removed.
+/// A file that cannot be used (it does not parse, it is larger than <see cref="MaxFileBytes"/>, or
+/// it is not a plain file: a link, a device, a pipe) is moved aside under a time-stamped name before
+/// anything can replace it, and listed in <see cref="KeptAside"/>, as is the text of a value of a
+/// type the store never writes; temporary files left by a process killed mid-save are removed.
 /// Saves made faster than the disk takes them are written once, with the newest values.
 /// <see cref="Flush"/> waits until the last save is on disk; reads always see the values in memory, and
 /// a store built over the same file in this process waits for its pending writes before reading.
@@ -26,6 +27,9 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private readonly TimeProvider clock;
     private readonly List<string> keptAside = new();
+    private readonly List<string> leftAlone = new();
+    private readonly List<KeyValuePair<string, string>> foreign = new();
+    private volatile bool mainIsOurs;
 
     // Room for more keys than the game writes, so a setting first written in play (a hint dismissed,
     // a milestone) grows nothing in that frame.
@@ -82,6 +86,9 @@ public sealed class FileSettingsStore : ISettingsStore
 
     /// <summary>Where the unusable files found when the store was built went, in the order they were found.</summary>
     public IReadOnlyList<string> KeptAside => keptAside;
+
+    /// <summary>Unusable files that could not be moved (a read-only folder): left where they are and not used.</summary>
+    public IReadOnlyList<string> LeftAlone => leftAlone;
 
     /// <summary>
     /// "$XDG_DATA_HOME/Harbour" when that variable holds an absolute path, else the platform's
@@ -171,12 +178,16 @@ public sealed class FileSettingsStore : ISettingsStore
 
     internal void RecordSave(Exception? error) => lastSaveError = error;
 
+    /// <summary>The main file is one this store read whole or wrote: only such a file may become the backup.</summary>
+    internal bool MainIsOurs => mainIsOurs;
+
     /// <summary>On the writer thread: the taken values to disk; the reason when that failed.</summary>
     internal Exception? WriteTaken()
     {
         try
         {
             SettingsFileWriter.Write(this, SettingsFile.Serialize(writingValues));
+            mainIsOurs = true;
             return null;
         }
         catch (Exception e)
@@ -189,7 +200,13 @@ public sealed class FileSettingsStore : ISettingsStore
     private SettingsSource Load()
     {
         SettingsFileWriter.RemoveStaleTemporaries(this);
-        if (TryRead(FilePath)) return SettingsSource.Main;
+        if (TryRead(FilePath))
+        {
+            mainIsOurs = true;
+            // The backup is not read, but the next save replaces it: what is not a file goes aside first.
+            if (FileKinds.Of(BackupPath) is not (FileKind.Missing or FileKind.Regular)) SetAside(BackupPath, ".not-a-file");
+            return SettingsSource.Main;
+        }
         if (TryRead(BackupPath)) return SettingsSource.Backup;
         values.Clear();
         return SettingsSource.None;
@@ -197,20 +214,46 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private bool TryRead(string path)
     {
-        var read = SettingsFileWriter.ReadWithin(path, MaxFileBytes, out string? text);
-        if (read == SettingsRead.Missing || read == SettingsRead.Unreachable) return false;
-        if (read == SettingsRead.Text && SettingsFile.TryParse(text!, values)) return true;
-        // Unparseable or too large: keep it for the player before a save can write over it.
-        string stem = Path.GetFileName(path) + (read == SettingsRead.TooLarge ? ".too-large" : ".unreadable");
+        // Only a plain file in the folder is ours: a link could lead anywhere, and a device or a pipe never ends or never answers.
+        var read = BoundedFile.ReadText(path, MaxFileBytes, followLinks: false, out string? text);
+        if (read == FileRead.Missing || read == FileRead.Unreachable) return false;
+        if (read == FileRead.Read && SettingsFile.TryParse(text!, values, foreign))
+        {
+            KeepForeignValues();
+            return true;
+        }
+        // Unparseable, too large or not a file: keep it for the player before a save can write over it.
+        SetAside(path, read switch
+        {
+            FileRead.TooLarge => ".too-large",
+            FileRead.NotRegular => ".not-a-file",
+            _ => ".unreadable",
+        });
+        values.Clear();
+        return false;
+    }
+
+    private void SetAside(string path, string why)
+    {
         try
         {
-            keptAside.Add(AsideFile.MoveAside(path, stem, string.Empty, clock));
+            keptAside.Add(AsideFile.MoveAside(path, Path.GetFileName(path) + why, string.Empty, clock));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // It stays where it is; the backup rule still never copies an unparseable main file.
+            // It stays where it is, unused; the backup rule still never copies a main file we did not read.
+            leftAlone.Add(path);
         }
-        values.Clear();
-        return false;
+    }
+
+    // A value of a type we never write (a saved game stored as an object, say) is the player's
+    // all the same: its text is kept aside like any rejected text, and the key reads as missing.
+    private void KeepForeignValues()
+    {
+        for (int i = 0; i < foreign.Count; i++)
+        {
+            if (KeepAside(foreign[i].Key, foreign[i].Value) is { } where) keptAside.Add(where);
+        }
+        foreign.Clear();
     }
 }

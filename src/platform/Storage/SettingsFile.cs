@@ -9,8 +9,11 @@ internal static class SettingsFile
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>Parse a whole file; false when it is empty, truncated, not an object or has trailing text.</summary>
-    public static bool TryParse(string text, Dictionary<string, SettingValue> into)
+    /// <summary>
+    /// Parse a whole file; false when it is empty, truncated, not an object or has trailing text.
+    /// Members of other JSON types go to <paramref name="foreign"/> as their JSON text, when given.
+    /// </summary>
+    public static bool TryParse(string text, Dictionary<string, SettingValue> into, List<KeyValuePair<string, string>>? foreign = null)
     {
         JObject root;
         try
@@ -30,6 +33,7 @@ internal static class SettingsFile
         }
 
         into.Clear();
+        foreign?.Clear();
         foreach (var property in root.Properties())
         {
             var token = property.Value;
@@ -45,7 +49,11 @@ internal static class SettingsFile
                     ? SettingValue.Of((int)l)
                     : SettingValue.Of(token.ToString(Formatting.None));
             }
-            // Anything else (floats, booleans, nested values) was not written by us: drop it.
+            // Anything else (floats, booleans, nested values) was not written by us: it is not a setting, but it is kept.
+            else if (token.Type != JTokenType.Null)
+            {
+                foreign?.Add(new KeyValuePair<string, string>(property.Name, token.ToString(Formatting.Indented)));
+            }
         }
         return true;
     }

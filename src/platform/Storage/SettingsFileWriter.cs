@@ -3,28 +3,6 @@ namespace Harbour.Platform;
 /// <summary>The disk side of <see cref="FileSettingsStore"/>: atomic replacement with a backup of the previous file.</summary>
 internal static class SettingsFileWriter
 {
-    /// <summary>The file's text when it exists, is readable and holds at most <paramref name="maxBytes"/>.</summary>
-    public static SettingsRead ReadWithin(string path, long maxBytes, out string? text)
-    {
-        text = null;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) return SettingsRead.Missing;
-            if (info.Length > maxBytes) return SettingsRead.TooLarge;
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            // The length is checked again on the open file: it may have grown since.
-            if (stream.Length > maxBytes) return SettingsRead.TooLarge;
-            using var reader = new StreamReader(stream);
-            text = reader.ReadToEnd();
-            return SettingsRead.Text;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return SettingsRead.Unreachable;
-        }
-    }
-
     /// <summary>
     /// A process killed mid-save leaves its temporary files; they are never read, and removing
     /// them at start keeps the folder from collecting them.
@@ -41,34 +19,21 @@ internal static class SettingsFileWriter
         try
         {
             WriteDurably(store.TempPath, contents);
-            KeepBackup(store);
-            // rename(2) replaces the main file in one step: readers see the old file or the new one.
-            File.Move(store.TempPath, store.FilePath, overwrite: true);
+            if (store.MainIsOurs && FileKinds.Of(store.FilePath) == FileKind.Regular)
+            {
+                // The old main file becomes the backup by a link, not a copy: a large file is written
+                // once per save, and rename(2) still replaces the main file in one step.
+                File.Replace(store.TempPath, store.FilePath, store.BackupPath, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                // A main file we did not write or could not read must not replace a good backup.
+                File.Move(store.TempPath, store.FilePath, overwrite: true);
+            }
         }
         catch
         {
             TryDelete(store.TempPath);
-            throw;
-        }
-    }
-
-    /// <summary>
-    /// Copy the current main file to the backup, if it is readable; a damaged main file must not
-    /// replace a good backup. The copy goes through its own temporary file so the backup is never half written.
-    /// </summary>
-    private static void KeepBackup(FileSettingsStore store)
-    {
-        if (ReadWithin(store.FilePath, FileSettingsStore.MaxFileBytes, out string? current) != SettingsRead.Text ||
-            !SettingsFile.TryParse(current!, new Dictionary<string, SettingValue>(StringComparer.Ordinal))) return;
-        string backupTemp = store.BackupPath + ".tmp";
-        try
-        {
-            WriteDurably(backupTemp, File.ReadAllBytes(store.FilePath));
-            File.Move(backupTemp, store.BackupPath, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(backupTemp);
             throw;
         }
     }

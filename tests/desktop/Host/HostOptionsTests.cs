@@ -19,20 +19,32 @@ public class HostOptionsTests
     [Fact]
     public void The_usage_text_names_every_switch_and_every_scenario()
     {
-        foreach (var s in new[] { "--frames", "--screenshot", "--bench", "--gallery", "--dev", "--write-sounds", "--scenario", "--autoplay" }) Assert.Contains(s, HostOptions.Usage, StringComparison.Ordinal);
+        foreach (var s in new[] { "--version", "--frames", "--screenshot", "--bench", "--gallery", "--dev", "--write-sounds", "--scenario", "--autoplay" }) Assert.Contains(s, HostOptions.Usage, StringComparison.Ordinal);
         foreach (var name in Scenarios.Names) Assert.Contains(name, HostOptions.Usage, StringComparison.Ordinal);
     }
 
     [Fact]
     public void All_switches_together_in_any_order()
     {
-        var o = HostOptions.Parse(["--bench", "--screenshot", "out/shot.png", "--dev", "--frames", "300", "--gallery"], out _);
+        string shot = Path.Combine(Path.GetTempPath(), "shot.png");
+        var o = HostOptions.Parse(["--bench", "--screenshot", shot, "--dev", "--frames", "300", "--gallery"], out _);
         Assert.NotNull(o);
         Assert.True(o.Dev);
         Assert.Equal(300, o.Frames);
         Assert.True(o.Bench);
         Assert.True(o.Gallery);
-        Assert.Equal(Path.GetFullPath("out/shot.png"), o.Screenshot);
+        Assert.Equal(shot, o.Screenshot);
+    }
+
+    // A mistyped folder used to be made wherever it pointed.
+    [Fact]
+    public void A_screenshot_into_a_folder_that_is_not_there_is_refused_and_nothing_is_made()
+    {
+        string missing = Path.Combine(Path.GetTempPath(), "harbour-no-such-" + Guid.NewGuid().ToString("N"), "deeper");
+
+        Assert.Null(HostOptions.Parse(["--screenshot", Path.Combine(missing, "shot.png")], out var error));
+        Assert.Contains("does not exist", error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(missing));
     }
 
     [Fact]

@@ -162,7 +162,7 @@ public sealed partial class QuitSignalTests : IDisposable
             UseShellExecute = false,
             WorkingDirectory = folder,
         };
-        psi.ArgumentList.Add(BuiltProgram.Path());
+        psi.ArgumentList.Add(ProgramRun.ProgramPath());
         psi.Environment["DISPLAY"] = display;
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the program");

@@ -1,16 +1,15 @@
-using System.Diagnostics;
 using Harbour.Platform;
 using Xunit.Abstractions;
 
 namespace Harbour.Desktop.Tests.Smoke;
 
 /// <summary>Starts the real built program in a window, lets it run, and looks at what it drew.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private const int Frames = 300;
     private const int MinDistinctColours = 1000;
     private const double MaxShareOfOneColour = 0.6;
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
     private readonly ITestOutputHelper output;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "harbour-smoke-" + Guid.NewGuid().ToString("N"));
@@ -36,7 +35,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void The_program_runs_its_frames_exits_cleanly_and_its_screenshot_is_a_real_scene()
     {
         string shot = Path.Combine(folder, "shot.png");
-        var (exitCode, log) = Run(BuiltProgram.Path(), "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
+        var (exitCode, log) = Run("--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
@@ -77,7 +76,7 @@ public sealed class WindowSmokeTests : IDisposable
         store.Save();
         string shot = Path.Combine(folder, "restart.png");
 
-        var (exitCode, log) = Run(BuiltProgram.Path(), "--frames", "30", "--screenshot", shot);
+        var (exitCode, log) = Run("--frames", "30", "--screenshot", shot);
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
@@ -88,39 +87,5 @@ public sealed class WindowSmokeTests : IDisposable
 
     private string DataFolder => Path.Combine(folder, "data", "Harbour");
 
-    private (int exitCode, string log) Run(string program, params string[] args)
-    {
-        var psi = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = folder,
-        };
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        if (Display.XvfbRun is { } xvfb)
-        {
-            psi.FileName = xvfb;
-            foreach (string a in (string[])["-a", "-s", "-screen 0 1280x720x24", dotnet]) psi.ArgumentList.Add(a);
-        }
-        else
-        {
-            psi.FileName = dotnet;
-        }
-        psi.ArgumentList.Add(program);
-        foreach (string a in args) psi.ArgumentList.Add(a);
-        // Keep the run's saved game out of the user's own data folder.
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
-
-        using var process = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the program did not finish {Frames} frames within {Timeout.TotalSeconds} s");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    private (int exitCode, string log) Run(params string[] args) => ProgramRun.Run(folder, Path.Combine(folder, "data"), args);
 }

@@ -10,7 +10,7 @@ public sealed class ContentCatalogTests : IDisposable
 
     public ContentCatalogTests()
     {
-        foreach (var file in Directory.GetFiles(HarbourGame.ContentFolder, "*.json", SearchOption.AllDirectories))
+        foreach (var file in Directory.GetFiles(HarbourGame.ContentFolder, "*", SearchOption.AllDirectories))
         {
             string to = Path.Combine(folder, Path.GetRelativePath(HarbourGame.ContentFolder, file));
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);

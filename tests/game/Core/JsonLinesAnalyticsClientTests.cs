@@ -66,4 +66,49 @@ public sealed class JsonLinesAnalyticsClientTests : IDisposable
 
         Assert.Equal(FileSettingsStore.DefaultFolder(), client.Folder);
     }
+
+    // A link sent the lines to a file outside the data folder; a pipe froze the game at its first event.
+    [Theory]
+    [InlineData("link outside")]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    public async Task Lines_go_only_into_a_plain_file_in_the_folder(string kind)
+    {
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, JsonLinesAnalyticsClient.FileName);
+        string outside = folder + ".outside";
+        File.WriteAllText(outside, "");
+        if (kind == "link outside") File.CreateSymbolicLink(file, outside);
+        else if (kind == "device") File.CreateSymbolicLink(file, "/dev/null");
+        else System.Diagnostics.Process.Start("mkfifo", [file]).WaitForExit();
+        var client = new JsonLinesAnalyticsClient(folder);
+
+        // In play, whatever took its place drops the event rather than waiting on it.
+        var dropped = Task.Run(() => client.DesignEvent("InBoat"));
+        Assert.True(await Task.WhenAny(dropped, Task.Delay(TimeSpan.FromSeconds(10))) == dropped, "the event waited on the " + kind);
+        Assert.NotNull(client.LastError);
+
+        string? aside = client.SetAsideStrayFile(TimeProvider.System);
+        Assert.NotNull(aside);
+        Assert.StartsWith("analytics.jsonl.not-a-file.", Path.GetFileName(aside), StringComparison.Ordinal);
+        client.DesignEvent("OutBoat");
+
+        Assert.Null(client.LastError);
+        Assert.Equal(FileKind.Regular, FileKinds.Of(file));
+        Assert.Contains("OutBoat", File.ReadAllText(file), StringComparison.Ordinal);
+        Assert.Equal("", File.ReadAllText(outside));
+        File.Delete(outside);
+    }
+
+    [Fact]
+    public void A_game_over_a_file_store_moves_a_stray_analytics_file_aside_and_says_so()
+    {
+        Directory.CreateDirectory(folder);
+        File.CreateSymbolicLink(Path.Combine(folder, JsonLinesAnalyticsClient.FileName), "/dev/zero");
+
+        using var game = HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = new FileSettingsStore(folder) });
+
+        Assert.Contains(game.Scene.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith(HarbourGame.KeptAsideLogText, StringComparison.Ordinal) && l.Text.Contains("analytics.jsonl.not-a-file.", StringComparison.Ordinal));
+        Assert.Equal(FileKind.Missing, FileKinds.Of(Path.Combine(folder, JsonLinesAnalyticsClient.FileName)));
+    }
 }

@@ -15,8 +15,12 @@ public sealed class ToolsTests
     [InlineData(1000, "1.0K")]
     [InlineData(1234, "1.2K")]
     [InlineData(1299, "1.3K")]
-    [InlineData(999_999, "1000.0K")]
-    [InlineData(2_000_000, "2000.0K")]
+    [InlineData(999_949, "999.9K")]
+    [InlineData(999_999, "1.0M")]
+    [InlineData(2_000_000, "2.0M")]
+    [InlineData(12_345_678, "12.3M")]
+    [InlineData(999_950_000, "1.0B")]
+    [InlineData(int.MaxValue, "2.1B")]
     public void Translate_shortens_from_one_thousand(int num, string expected) =>
         Assert.Equal(expected, tools.Translate(num));
 

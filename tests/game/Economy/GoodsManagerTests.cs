@@ -14,7 +14,7 @@ public sealed class GoodsManagerTests : IDisposable
     private void Page(int p, string json) => File.WriteAllText(Path.Combine(root, "ConfigFile", p + ".json"), json);
 
     private static string Rows(params int[] ids) =>
-        "{ \"datas\": [" + string.Join(",", ids.Select(id => "{ \"id\": " + id + ", \"name\": \"r" + id + "\" }")) + "] }";
+        "{ \"datas\": [" + string.Join(",", ids.Select(id => "{ \"id\": " + id + ", \"name\": \"r" + id + "\", \"coinType\": 0, \"coinNums\": 1, \"levelcost\": [1], \"capityNum\": [] }")) + "] }";
 
     private GoodsManager Create()
     {

@@ -35,6 +35,9 @@ public sealed class SourcePanelTests
     [InlineData(CoinType.fish, new[] { 12345 }, 12345, "12.3K")]
     [InlineData(CoinType.wood, new[] { 500, -2000 }, -1500, "-1500")]
     [InlineData(CoinType.coin, new[] { 1999, -1000, 50 }, 1049, "1.0K")]
+    [InlineData(CoinType.coin, new[] { int.MaxValue }, int.MaxValue, "2.1B")]
+    [InlineData(CoinType.coin, new[] { int.MaxValue, 500 }, int.MaxValue, "2.1B")]
+    [InlineData(CoinType.fish, new[] { 3_500_000 }, 3_500_000, "3.5M")]
     public void Each_change_adds_the_delta_and_shows_the_amount_in_the_counter_format(CoinType type, int[] deltas, int amount, string shown)
     {
         using var game = StartedGame();

@@ -139,9 +139,8 @@ public sealed class SaveCorruptionTests : IDisposable
             game.Step(HarbourGame.FrameTime);
             SaveFaultTests.AssertPlayableNewGame(game);
             var kept = Directory.GetFiles(folder, "*.unreadable.*").Concat(Directory.GetFiles(folder, "playerData.rejected.*")).ToList();
-            // A file the store reads without a playerData string (an integer, say) has nothing to reject.
-            if (contents == "{\"playerData\": {\"playerPos\": {}}}") Assert.Empty(kept);
-            else Assert.Single(kept);
+            // A saved game stored as an object rather than a string is kept as its text like any other.
+            Assert.Single(kept);
         }
     }
 

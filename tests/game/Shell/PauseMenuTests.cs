@@ -57,6 +57,33 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_controls_page_shows_the_version_kept_in_the_build_props_inside_its_panel()
+    {
+        Shell.Press(ShellKey.Pause);
+        Menu.ShowPage(PausePage.Controls);
+        game.Step(HarbourGame.FrameTime);
+
+        var line = Menu.pageRoots[(int)PausePage.Controls].Transform.Find("Version")!.Object;
+        var text = line.GetComponent<UIText>()!;
+        Assert.Equal("Harbour " + PropsVersion(), text.Text);
+        var inside = Menu.panel.CanvasRect;
+        var shown = line.GetComponent<UIRect>()!.CanvasRect;
+        Assert.True(shown.Y >= inside.Y && shown.Y + shown.Height <= inside.Y + inside.Height, $"version line {shown} outside the panel {inside}");
+    }
+
+    private static string PropsVersion()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string props = Path.Combine(dir.FullName, "Directory.Build.props");
+            if (!File.Exists(props)) continue;
+            var version = System.Xml.Linq.XDocument.Load(props).Descendants("Version").First().Value;
+            return version;
+        }
+        throw new InvalidOperationException("no Directory.Build.props above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
     public void The_mouse_clicks_the_same_rows_and_steps_a_setting_with_its_arrows()
     {
         Shell.Press(ShellKey.Pause);

@@ -137,4 +137,19 @@ public sealed class ResourceStoreTests : IDisposable
         MathAssert.Near(new Vector3(2, 3, 10), copy.Transform.Find("Drop")!.Position);
         Assert.Null(scene.Instantiate(scene.CreateObject("hand-made")));
     }
+
+    [Theory]
+    [InlineData(SpecialFiles.ZeroDevice)]
+    [InlineData(SpecialFiles.NamedPipe)]
+    public void A_data_asset_or_picture_that_is_not_a_plain_file_gives_nothing_and_does_not_wait(string kind)
+    {
+        SpecialFiles.Make(kind, Content("odd.json"));
+        SpecialFiles.Make(kind, Content("odd.png"));
+
+        var config = SpecialFiles.WithinSeconds(10, () => scene.Resources.LoadData<Config>("odd"));
+
+        Assert.Null(config);
+        Assert.Null(scene.Resources.LoadPicture("odd"));
+        Assert.Contains(scene.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("odd", StringComparison.Ordinal));
+    }
 }

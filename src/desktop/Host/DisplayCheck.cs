@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+
+namespace Harbour.Desktop;
+
+/// <summary>
+/// Whether a window can be opened at all. Without a display the windowing library fails inside
+/// its window call and the process crashes there, so on Linux we ask the X server first and say
+/// what is wrong instead.
+/// </summary>
+internal static class DisplayCheck
+{
+    public const string NoDisplayText = "Harbour: no display found: set DISPLAY, or run under xvfb-run (for example xvfb-run -a dotnet run --project src/desktop -c Release)";
+
+    /// <summary>Why no window can open, or null when one can (or the system is not one we can ask).</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return NoDisplayText;
+        return X11.CanOpen() ? null : NotOpenedText(display);
+    }
+
+    /// <summary>The display is named but no window opens on it (a display server that is not there).</summary>
+    public static string NotOpenedText(string? display) =>
+        "Harbour: could not open a window on display " + (display ?? "(none)") + ": check DISPLAY, or run under xvfb-run";
+
+    private static class X11
+    {
+        public static bool CanOpen()
+        {
+            try
+            {
+                IntPtr connection = XOpenDisplay(IntPtr.Zero);
+                if (connection == IntPtr.Zero) return false;
+                _ = XCloseDisplay(connection);
+                return true;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // Without the X library the windowing library cannot open a window either.
+                return false;
+            }
+        }
+
+        [DllImport("libX11.so.6")]
+        private static extern IntPtr XOpenDisplay(IntPtr name);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XCloseDisplay(IntPtr display);
+    }
+}

@@ -1,0 +1,121 @@
+using Harbour.Platform;
+
+namespace Harbour.Game.Tests.Save;
+
+/// <summary>
+/// A player whose saved game could not be read is told so in the window, once, at start: where it
+/// was kept and whether a new game started or the last good copy was used.
+/// </summary>
+[Collection(GameCollection.Name)]
+public sealed class SetAsideNoteTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "harbour-note-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private string MainFile => Path.Combine(folder, FileSettingsStore.FileName);
+
+    // Adds to what the folder holds: a game loads the save before the coins are added.
+    private void SaveCoins(int coins)
+    {
+        using var game = HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = new FileSettingsStore(folder) });
+        game.Step(HarbourGame.FrameTime);
+        MainUI.instance.UpdateSource(CoinType.coin, coins);
+        game.SaveNow();
+    }
+
+    public static TheoryData<string, string, string, int> Cases() => new()
+    {
+        // what is wrong, the kept file's name starts, what the note ends with, coins the game starts with
+        { "damaged file, no backup", "settings.json.unreadable.", GameShell.NewGameText, 0 },
+        { "damaged file, good backup", "settings.json.unreadable.", GameShell.FromBackupText, 5 },
+        { "saved game that is not one", "playerData.rejected.", GameShell.NewGameText, 0 },
+        { "saved game stored as an object", "playerData.rejected.", GameShell.NewGameText, 0 },
+        { "file that is a link to a device", "settings.json.not-a-file.", GameShell.FromBackupText, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_note_names_the_kept_file_and_what_the_game_did(string fault, string keptStart, string ending, int coins)
+    {
+        SaveCoins(5);
+        SaveCoins(7);
+        switch (fault)
+        {
+            case "damaged file, no backup":
+                File.Delete(MainFile + ".bak");
+                File.WriteAllText(MainFile, "{\"playerData\": \"half");
+                break;
+            case "damaged file, good backup":
+                File.WriteAllText(MainFile, "{\"playerData\": \"half");
+                break;
+            case "saved game that is not one":
+                File.WriteAllText(MainFile, "{\"playerData\": \"{\\\"coinNum\\\": \\\"lots\\\"}\"}");
+                break;
+            case "saved game stored as an object":
+                File.WriteAllText(MainFile, "{\"playerData\": {\"coinNum\": 40, \"playerPos\": {\"x\": 0, \"y\": 0, \"z\": 0}}}");
+                break;
+            case "file that is a link to a device":
+                File.Delete(MainFile);
+                File.CreateSymbolicLink(MainFile, "/dev/zero");
+                break;
+        }
+
+        using var game = HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = new FileSettingsStore(folder) });
+        game.Step(HarbourGame.FrameTime);
+
+        var note = game.Shell.Note;
+        Assert.True(note.IsShowing);
+        Assert.StartsWith(GameShell.SetAsideText + keptStart, note.Text, StringComparison.Ordinal);
+        Assert.EndsWith(ending, note.Text, StringComparison.Ordinal);
+        string kept = note.Text[GameShell.SetAsideText.Length..^ending.Length];
+        Assert.True(File.Exists(Path.Combine(folder, kept)), kept + " is not in the data folder");
+        Assert.Equal(coins, MainUI.instance.GetCurNumByType(CoinType.coin));
+
+        // Once: the next start reads the save this game makes, and says nothing.
+        game.RunFor(GameShell.SetAsideSeconds + 1f);
+        Assert.False(note.IsShowing);
+        game.SaveNow();
+        game.Dispose();
+        using var next = HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = new FileSettingsStore(folder) });
+        next.Step(HarbourGame.FrameTime);
+        Assert.False(next.Shell.Note.IsShowing);
+    }
+
+    [Fact]
+    public void A_rejected_saved_game_in_any_store_is_told_too()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("playerData", "[1, 2]");
+        using var game = HarbourGame.CreateHeadless(1, store);
+
+        game.Step(HarbourGame.FrameTime);
+
+        Assert.True(game.Shell.Note.IsShowing);
+        Assert.EndsWith(GameShell.NewGameText, game.Shell.Note.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_sound_save_and_a_backup_set_aside_say_nothing()
+    {
+        SaveCoins(5);
+        SaveCoins(7);
+        File.Delete(MainFile + ".bak");
+        File.CreateSymbolicLink(MainFile + ".bak", "/dev/zero");
+
+        using var game = HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = new FileSettingsStore(folder) });
+        game.Step(HarbourGame.FrameTime);
+
+        Assert.False(game.Shell.Note.IsShowing);
+        Assert.Equal(12, MainUI.instance.GetCurNumByType(CoinType.coin));
+    }
+}

@@ -17,6 +17,10 @@ public class BoatAI : Component
     /// <summary>How often a boat waiting at the dock looks again for room on the stack.</summary>
     public const float RoomCheckTime = 0.5f;
 
+    /// <summary>Boats waiting for room queue back along the last leg, this far apart, so each one shows.</summary>
+    public const float QueueSpacing = 3f;
+    public const float QueueMoveTime = 1.5f;
+
     public MeshView filter = null!;
 
     /// <summary>Mesh kinds by level, indexed like the level table.</summary>
@@ -37,6 +41,11 @@ public class BoatAI : Component
 
     /// <summary>Waiting at the dock for room on the AI stack.</summary>
     public bool IsWaitingForRoom { get; private set; }
+
+    /// <summary>The waiting boat's place in the queue, 0 at the dock; -1 when not waiting.</summary>
+    public int QueueSlot { get; private set; } = -1;
+
+    private TweenHandle queueMove;
 
     public void Init(List<Transform> list, int id, int level) => Init(list, id, level, 0f);
 
@@ -119,12 +128,15 @@ public class BoatAI : Component
     private void Land()
     {
         IsWaitingForRoom = false;
+        QueueSlot = -1;
+        queueMove.Kill();
         Object.Hide();
         GoodsManager.instance.CreateAIGoodsBox(caps);
     }
 
     private void WaitForRoom()
     {
+        if (!IsWaitingForRoom) JoinQueue();
         IsWaitingForRoom = true;
         roomCheck ??= OnRoomCheck;
         ignore ??= static _ => { };
@@ -140,6 +152,29 @@ public class BoatAI : Component
         }
         Land();
         Wait(LandingWait);
+    }
+
+    // The first free place, counted back from the last waypoint along the last leg.
+    private void JoinQueue()
+    {
+        int slot = 0;
+        while (SlotTaken(slot)) slot++;
+        QueueSlot = slot;
+        if (slot == 0 || pathlist.Count < 2) return;
+        var end = pathlist[^1].Position;
+        var back = pathlist[^2].Position - end;
+        if (back.LengthSquared() < 1e-6f) return;
+        queueMove = Scene.Tweens.Move(Transform, end + Vector3.Normalize(back) * (QueueSpacing * slot), QueueMoveTime);
+    }
+
+    private bool SlotTaken(int slot)
+    {
+        var boats = WorkManager.instance.boats;
+        for (int b = 0; b < boats.Count; b++)
+        {
+            if (boats[b] != this && boats[b].QueueSlot == slot) return true;
+        }
+        return false;
     }
 
     private void Wait(float seconds)

@@ -29,8 +29,16 @@ public sealed class AiStackBoundTests : IDisposable
         g.Game.RunFor(60f);
         highest = Math.Max(highest, Goods.GetAIFishBoxNum());
         Assert.InRange(highest, most - Roster.boats[0].caps + 1, most);
-        // Waiting at the dock, where the player sees them.
+        // Waiting at the dock where the player sees them, one behind the other.
         Assert.All(Roster.boats, b => Assert.True(b.Object.ActiveSelf));
+        for (int i = 0; i < Roster.boats.Count; i++)
+        {
+            for (int j = i + 1; j < Roster.boats.Count; j++)
+            {
+                float apart = System.Numerics.Vector3.Distance(Roster.boats[i].Transform.Position, Roster.boats[j].Transform.Position);
+                Assert.True(apart >= BoatAI.QueueSpacing * 0.9f, $"two waiting boats stand {apart:0.00} apart");
+            }
+        }
         Assert.Equal(Goods.GetAIFishBoxNum(), Goods.AiStackRecords.Count);
 
         // A shed and a hand make room: the boats land again and every fish they landed is somewhere.

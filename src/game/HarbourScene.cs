@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Harbour.Platform;
@@ -95,7 +96,7 @@ public static class HarbourScene
     }
 
     // What each step's arrow shows; the two steps without an arrow keep the bare kind.
-    private static readonly string[] GuideBadges = ["/tree", "/ship", "/fish", "", "/boxes", "/coin", ""];
+    private static readonly ImmutableArray<string> GuideBadges = ["/tree", "/ship", "/fish", "", "/boxes", "/coin", ""];
 
     private static void AddGuidePictures(Scene scene, GuideManager guideManager, Vector4 arrowTint)
     {

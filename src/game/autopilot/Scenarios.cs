@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Harbour.Game;
 
 /// <summary>
@@ -21,9 +22,9 @@ public static class Scenarios
     private const float PageShot = 0.6f;
     private const float BoatShot = 9f;
 
-    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "pier1", "beach1", "edge", "shop0", "shop1", "shop2", "workers", "aiboat"];
+    public static readonly ImmutableArray<string> Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "pier1", "beach1", "edge", "shop0", "shop1", "shop2", "workers", "aiboat"];
 
-    public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
+    public static bool IsKnown(string name) => Names.IndexOf(name) >= 0;
 
     public static Scenario Get(string name)
     {

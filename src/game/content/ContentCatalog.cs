@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Harbour.Platform;
 using Newtonsoft.Json;
 
@@ -12,7 +13,7 @@ namespace Harbour.Game;
 /// </summary>
 public sealed class ContentCatalog
 {
-    public static readonly IReadOnlyList<ContentEntry> Entries =
+    public static readonly ImmutableArray<ContentEntry> Entries =
     [
         new(HarbourScene.ConfigurationPath, typeof(GameConfiguration)),
         new(HarbourScene.BoatInfoPath, typeof(BoatInfo)),

@@ -10,7 +10,10 @@ public class SaveManager : Component
 {
     public const string RejectedLogText = "The saved game could not be read, so a new game starts. Its text is kept in ";
 
-    public static SaveManager Instance = null!;
+    private static readonly SceneSlot<SaveManager> Slot = new();
+
+    /// <summary>The current game's SaveManager (see <see cref="Scene.Current"/>).</summary>
+    public static SaveManager Instance => Slot.Current!;
 
     public float saveTimeDelta = 5f;
     public float curSaveTimeDelta;
@@ -33,7 +36,7 @@ public class SaveManager : Component
         AIBoats = new List<AISaveModel>(),
     };
 
-    protected override void OnCreate() => GameInstances.Publish(this);
+    protected override void OnCreate() => Slot.Set(Scene, this);
 
     protected override void OnUpdate()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Harbour.Platform;
@@ -15,7 +16,7 @@ public static class MainUiBuilder
     public const string PanelPicturePath = "UI/Panel";
     public const string PanelKind = "panel";
 
-    private static readonly string[] CurrencyKinds = { "coin", "fish", "wood" };
+    private static readonly ImmutableArray<string> CurrencyKinds = ["coin", "fish", "wood"];
 
     public static MainUI Build(Scene scene, Canvas canvas, UiLooks looks)
     {

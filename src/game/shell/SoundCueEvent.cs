@@ -1,3 +1,5 @@
+using Harbour.Platform;
+
 namespace Harbour.Game;
 
 /// <summary>
@@ -6,14 +8,22 @@ namespace Harbour.Game;
 /// </summary>
 public sealed class SoundCueEvent : BaseEvent
 {
-    // One reused event: raising allocates nothing, and listeners read it at once.
-    private static readonly SoundCueEvent Shared = new();
+    // One reused event per game: raising allocates nothing, and listeners read it at once.
+    private static readonly SceneSlot<SoundCueEvent> Reused = new();
 
     public SoundCue cue;
 
     public static void Raise(SoundCue cue)
     {
-        Shared.cue = cue;
-        Events.instance.Raise(Shared);
+        var bus = Events.instance;
+        var scene = Scene.Current!;
+        var e = Reused.In(scene);
+        if (e is null)
+        {
+            e = new SoundCueEvent();
+            Reused.Set(scene, e);
+        }
+        e.cue = cue;
+        bus.Raise(e);
     }
 }

@@ -6,13 +6,21 @@ namespace Harbour.Platform;
 /// The one world: its objects, its clock and the systems the frame loop advances. A step runs
 /// start handlers, frame handlers, the scheduler, tweens, physics and late frame handlers, in
 /// that order. Components added during a phase join from the next phase on.
+/// A scene is current (<see cref="Current"/>) in the flow that created it or last stepped it:
+/// class-level names such as a manager's <c>instance</c> read their object from the current scene
+/// through a <see cref="SceneSlot{T}"/>, so scenes side by side on two threads never see each other.
 /// </summary>
 public sealed class Scene
 {
+    // The scene this flow of control works on. It flows with the execution context, so it follows
+    // a test from its constructor into its body and never leaks into the next test on the thread.
+    private static readonly AsyncLocal<Scene?> current = new();
+
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
     private readonly List<SceneObject> pendingDestroy = new();
     private bool needsCompaction;
+    private object?[] slots = new object?[16];
 
     public Scene(int seed = 0, SceneOptions? options = null)
     {
@@ -28,7 +36,14 @@ public sealed class Scene
         Resources = new ResourceStore(this, options.ContentRoot);
         Settings = options.Settings ?? new MemorySettingsStore();
         Draws = new DrawRegistry(this);
+        MakeCurrent();
     }
+
+    /// <summary>The scene this thread (this flow of control) last created, stepped or entered; null for none.</summary>
+    public static Scene? Current => current.Value;
+
+    /// <summary>True once <see cref="Close"/> has run.</summary>
+    public bool IsClosed { get; private set; }
 
     public Clock Clock { get; }
     public Randomness Random { get; }
@@ -118,8 +133,36 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>Make this the scene that class-level names read in this flow. Allocates only when it was not already.</summary>
+    public void MakeCurrent()
+    {
+        if (!ReferenceEquals(current.Value, this)) current.Value = this;
+    }
+
+    /// <summary>
+    /// The end of this scene's game: every slot lets go of its object, and the scene stops being
+    /// current here, so nothing reachable by a class-level name outlives it.
+    /// </summary>
+    public void Close()
+    {
+        IsClosed = true;
+        Array.Clear(slots);
+        if (ReferenceEquals(current.Value, this)) current.Value = null;
+    }
+
+    internal object? SlotValue(int index) => (uint)index < (uint)slots.Length ? slots[index] : null;
+
+    internal void SetSlotValue(int index, object? value)
+    {
+        // A closed scene takes nothing back: a late handler of its game cannot republish into it.
+        if (IsClosed) return;
+        if (index >= slots.Length) Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+        slots[index] = value;
+    }
+
     public void Step(float dt)
     {
+        MakeCurrent();
         Clock.Advance(dt);
         Joysticks.Dispatch();
 

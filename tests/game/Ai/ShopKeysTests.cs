@@ -3,7 +3,6 @@ using Harbour.Game.Tests.Island;
 namespace Harbour.Game.Tests.Ai;
 
 /// <summary>The shop used from the keyboard and a gamepad, through the keys the window reports.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ShopKeysTests : IDisposable
 {
     private readonly ZoneGame g = new();

@@ -4,7 +4,6 @@ namespace Harbour.Game.Tests.Play;
 /// Every scenario reaches its moment from a new game by playing, and the moment shows what it
 /// names. (Whether the pushes are stopped by what they push against is the world's own tests' work.)
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class ScenarioTests
 {
     public static TheoryData<string> Names => new(Scenarios.Names);

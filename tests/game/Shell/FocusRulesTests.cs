@@ -1,6 +1,5 @@
 namespace Harbour.Game.Tests.Shell;
 
-[Collection(GameCollection.Name)]
 public sealed class FocusRulesTests : IDisposable
 {
     private readonly HarbourGame game = HarbourGame.CreateHeadless(1);

@@ -2,7 +2,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Shell;
 
-[Collection(GameCollection.Name)]
 public sealed class GameSettingsTests
 {
     [Fact]

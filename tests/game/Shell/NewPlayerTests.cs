@@ -4,7 +4,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Shell;
 
-[Collection(GameCollection.Name)]
 public sealed class NewPlayerTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Shell;
 
-[Collection(GameCollection.Name)]
 public sealed class PauseMenuTests : IDisposable
 {
     private readonly MemorySettingsStore store = new();

@@ -36,6 +36,7 @@ public sealed class Scene
         Resources = new ResourceStore(this, options.ContentRoot);
         Settings = options.Settings ?? new MemorySettingsStore();
         Draws = new DrawRegistry(this);
+        Frames = new FrameHandlers();
         MakeCurrent();
     }
 
@@ -58,6 +59,9 @@ public sealed class Scene
 
     /// <summary>What is drawn: drawing components join it when they go live and leave when they stop.</summary>
     public DrawRegistry Draws { get; }
+
+    /// <summary>What a step calls: components waiting to start and those with a frame handler, in frame order.</summary>
+    public FrameHandlers Frames { get; }
 
     /// <summary>The camera the host draws the world through; world-to-screen uses it too.</summary>
     public Camera? MainCamera { get; set; }
@@ -166,32 +170,17 @@ public sealed class Scene
         Clock.Advance(dt);
         Joysticks.Dispatch();
 
-        // Start handlers: only components present now; later additions start next step.
-        int n = components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (!c.Started && c.IsActiveAndEnabled) c.RunStart();
-        }
-
-        n = components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.RunUpdate();
-        }
+        // Start handlers: only components present now; later additions start next step. Each pass
+        // walks only the components it calls, in add order, and those added during it wait.
+        Frames.Walk(HandlerPhase.Start, components.Count);
+        Frames.Walk(HandlerPhase.Update, components.Count);
 
         RealTime.Deliver();
         Scheduler.Advance();
         Tweens.Advance(Clock.DeltaTime);
         Physics.Step(Clock.DeltaTime);
 
-        n = components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.RunLateUpdate();
-        }
+        Frames.Walk(HandlerPhase.LateUpdate, components.Count);
 
         FlushDestroyed();
     }
@@ -199,6 +188,7 @@ public sealed class Scene
     internal void Register(Component component)
     {
         component.Order = components.Count;
+        Frames.Registered(component);
         components.Add(component);
     }
 

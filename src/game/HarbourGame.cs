@@ -72,7 +72,10 @@ public sealed class HarbourGame : IDisposable
         try
         {
             game.Content = HarbourScene.Build(scene, analytics);
-            game.Shell = GameShell.Build(scene, game.Content.Get<PauseMenuLook>(PauseMenuLook.Path));
+            var input = game.Content.Get<InputMap>(InputMap.Path);
+            var inputProblems = input.Problems();
+            if (inputProblems.Count > 0) throw new ContentException(inputProblems.ConvertAll(p => InputMap.Path + ".json: " + p));
+            game.Shell = GameShell.Build(scene, game.Content.Get<PauseMenuLook>(PauseMenuLook.Path), input);
         }
         catch
         {
@@ -155,13 +158,20 @@ public sealed class HarbourGame : IDisposable
     }
 
     /// <summary>
-    /// A key or gamepad button pressed this frame, as the window reports it: the open shop moves
-    /// its highlight, presses or closes. Returns whether the shop took it.
+    /// A key pressed this frame, by name ("W", "Enter"), as the window reports it: the input map
+    /// turns it into an action for the pause menu or the open shop. Returns whether it did something.
     /// </summary>
-    public bool PressMenuKey(MenuKey key)
+    public bool PressKey(string key)
     {
         Scene.MakeCurrent();
-        return MainUI.instance.shopPanel.navigator?.OnKey(key) ?? false;
+        return Shell.PressKey(key);
+    }
+
+    /// <summary>A gamepad button pressed this frame, by name ("A", "DpadUp").</summary>
+    public bool PressButton(string button)
+    {
+        Scene.MakeCurrent();
+        return Shell.PressButton(button);
     }
 
     // 2.5 s is 150 frames; the tolerance keeps 2.5 * 60 = 150.00001 from becoming 151.

@@ -35,6 +35,7 @@ public sealed class ContentCatalog
         new(FlyingGoodsLook.Path, typeof(FlyingGoodsLook)),
         new(StickLook.Path, typeof(StickLook)),
         new(PauseMenuLook.Path, typeof(PauseMenuLook)),
+        new(InputMap.Path, typeof(InputMap)),
     ];
 
     private readonly Dictionary<string, object> assets;

@@ -24,14 +24,14 @@ public sealed class PauseMenuTests : IDisposable
     [Fact]
     public void Esc_opens_the_menu_on_resume_and_the_highlight_wraps_both_ways()
     {
-        Assert.True(Shell.Press(ShellKey.Pause));
+        Assert.True(Shell.Press(GameAction.Pause));
         Assert.True(Menu.IsOpen);
         Assert.Equal("Resume", Menu.FocusedRow.Label.Text);
 
-        Shell.Press(ShellKey.Up);
+        Shell.Press(GameAction.Up);
         Assert.Equal("Quit", Menu.FocusedRow.Label.Text);
-        Shell.Press(ShellKey.Down);
-        Shell.Press(ShellKey.Down);
+        Shell.Press(GameAction.Down);
+        Shell.Press(GameAction.Down);
         Assert.Equal("Settings", Menu.FocusedRow.Label.Text);
         Assert.Equal(Look.focusColor, Menu.FocusedRow.Button.Color);
         Assert.Equal(Look.rowColor, Menu.Rows(PausePage.Main)[0].Button.Color);
@@ -40,17 +40,17 @@ public sealed class PauseMenuTests : IDisposable
     [Fact]
     public void Back_leaves_a_page_for_the_menu_and_the_menu_for_the_game()
     {
-        Shell.Press(ShellKey.Pause);
-        Shell.Press(ShellKey.Down);
-        Shell.Press(ShellKey.Down);
-        Shell.Press(ShellKey.Confirm);
+        Shell.Press(GameAction.Pause);
+        Shell.Press(GameAction.Down);
+        Shell.Press(GameAction.Down);
+        Shell.Press(GameAction.Confirm);
         Assert.Equal(PausePage.Controls, Menu.Page);
 
-        Shell.Press(ShellKey.Back);
+        Shell.Press(GameAction.Back);
         Assert.True(Menu.IsOpen);
         Assert.Equal(PausePage.Main, Menu.Page);
 
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         Assert.False(Menu.IsOpen);
         Assert.False(Menu.Object.ActiveSelf);
     }
@@ -58,7 +58,7 @@ public sealed class PauseMenuTests : IDisposable
     [Fact]
     public void The_mouse_clicks_the_same_rows_and_steps_a_setting_with_its_arrows()
     {
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         game.Step(HarbourGame.FrameTime);
         Assert.True(game.Click(Menu.Rows(PausePage.Main)[1].Button));
         Assert.Equal(PausePage.Settings, Menu.Page);
@@ -83,7 +83,7 @@ public sealed class PauseMenuTests : IDisposable
     [Fact]
     public void The_pointer_over_a_row_moves_the_highlight_there()
     {
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         game.Step(HarbourGame.FrameTime);
         var quit = Menu.Rows(PausePage.Main)[3];
         game.Pointer.PointerMove(quit.Button.Rect.ScreenRect.Center);
@@ -93,7 +93,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(Look.focusColor, quit.Button.Color);
 
         // The keys move on from there while the pointer rests.
-        Shell.Press(ShellKey.Down);
+        Shell.Press(GameAction.Down);
         game.Step(HarbourGame.FrameTime);
         Assert.Equal(0, Menu.Focus);
     }
@@ -105,7 +105,7 @@ public sealed class PauseMenuTests : IDisposable
         close.Object.Transform.Parent!.Object.Show();
         int clicks = 0;
         close.Clicked += () => clicks++;
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         game.Step(HarbourGame.FrameTime);
 
         var centre = close.Rect.ScreenRect.Center;
@@ -123,11 +123,11 @@ public sealed class PauseMenuTests : IDisposable
         game.Step(HarbourGame.FrameTime);
         Assert.True(shop.GetIsPanelShow());
 
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         Assert.False(shop.GetIsPanelShow());
         Assert.False(Menu.IsOpen);
 
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         Assert.True(Menu.IsOpen);
     }
 
@@ -136,9 +136,9 @@ public sealed class PauseMenuTests : IDisposable
     {
         int asked = 0;
         Menu.QuitRequested += () => asked++;
-        Shell.Press(ShellKey.Pause);
-        Shell.Press(ShellKey.Up);
-        Shell.Press(ShellKey.Confirm);
+        Shell.Press(GameAction.Pause);
+        Shell.Press(GameAction.Up);
+        Shell.Press(GameAction.Confirm);
         Assert.Equal(1, asked);
     }
 
@@ -157,7 +157,7 @@ public sealed class PauseMenuTests : IDisposable
         float saveClock = SaveManager.Instance.curSaveTimeDelta;
         int saves = store.SaveCount;
 
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         game.RunFor(10f);
 
         Assert.Equal(probeAt, probe.Transform.Position);
@@ -166,7 +166,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(saves, store.SaveCount);
         for (int i = 0; i < fish.Count; i++) Assert.Equal(fishAt[i], fish[i].Transform.Position);
 
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         game.RunFor(0.3f);
         Assert.Equal(2, timers);
         Assert.NotEqual(probeAt, probe.Transform.Position);
@@ -182,7 +182,7 @@ public sealed class PauseMenuTests : IDisposable
         var avatar = GamesManager.instance.model;
         game.RunFor(1.2f); // the avatar shows after a second
         var at = avatar.Transform.Position;
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         game.Joystick.Hold(new Vector2(1f, 0f));
         game.RunFor(1f);
         Assert.Equal(at, avatar.Transform.Position);
@@ -198,7 +198,7 @@ public sealed class PauseMenuTests : IDisposable
         float before = gameCanvas.ScaleFactor;
         Shell.Settings.UiScale = scale;
         Shell.Changed();
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         Menu.ShowPage(PausePage.Settings);
         game.Step(HarbourGame.FrameTime);
 

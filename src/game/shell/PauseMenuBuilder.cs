@@ -21,7 +21,7 @@ internal static class PauseMenuBuilder
         var root = canvas.Transform;
         var backing = UiParts.Picture(scene, MainUiBuilder.PanelPicturePath, MainUiBuilder.PanelKind);
 
-        shell.Hint = BuildHint(scene, root, backing, settings, look);
+        shell.Hint = BuildHint(scene, root, backing, settings, input, look);
         // Kept with the next save: a hint is not worth a write of its own.
         shell.Hint.dismissed = () => settings.Write(scene.Settings);
         shell.Note = BuildNote(scene, root, backing, look);
@@ -30,7 +30,7 @@ internal static class PauseMenuBuilder
         return shell;
     }
 
-    private static ControlsHint BuildHint(Scene scene, Transform root, Picture backing, GameSettings settings, PauseMenuLook look)
+    private static ControlsHint BuildHint(Scene scene, Transform root, Picture backing, GameSettings settings, InputBindings input, PauseMenuLook look)
     {
         // Under the currency bar: the bottom of the screen is the stick's and the cargo display's.
         var top = new Vector2(0.5f, 1f);
@@ -43,6 +43,7 @@ internal static class PauseMenuBuilder
         hint.backing = image;
         hint.settings = settings;
         hint.stick = scene.Joysticks.Get(Character.MoveJoystickName);
+        hint.input = input;
         // Added hidden so its creation handler runs once its fields are set.
         rect.Object.Show();
         return hint;
@@ -126,7 +127,7 @@ internal static class PauseMenuBuilder
         Setting("Master volume", () => Percent(s.MasterVolume), d => s.MasterVolume = GameSettings.StepVolume(s.MasterVolume, d));
         Setting("Effects volume", () => Percent(s.EffectsVolume), d => s.EffectsVolume = GameSettings.StepVolume(s.EffectsVolume, d));
         Setting("Ambience volume", () => Percent(s.AmbienceVolume), d => s.AmbienceVolume = GameSettings.StepVolume(s.AmbienceVolume, d));
-        Setting("Mute (M)", () => OnOff(s.Muted), _ => s.Muted = !s.Muted);
+        Setting("Mute", () => OnOff(s.Muted), _ => s.Muted = !s.Muted);
         Setting("Fullscreen", () => OnOff(s.Fullscreen), _ => s.Fullscreen = !s.Fullscreen);
         Setting("UI scale", () => s.UiScale == GameSettings.AutoUiScale ? "Auto" : Percent(s.UiScale), d => s.UiScale = GameSettings.StepUiScale(s.UiScale, d));
         Setting("Pause in background", () => OnOff(s.PauseOnFocusLoss), _ => s.PauseOnFocusLoss = !s.PauseOnFocusLoss);

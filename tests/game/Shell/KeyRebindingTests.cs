@@ -176,7 +176,7 @@ public sealed class KeyRebindingTests
     }
 
     [Fact]
-    public void The_controls_page_names_the_keys_in_play()
+    public void The_controls_page_and_the_hint_name_the_keys_in_play()
     {
         using var game = HarbourGame.CreateHeadless(1);
         game.Step(HarbourGame.FrameTime);
@@ -187,5 +187,7 @@ public sealed class KeyRebindingTests
 
         Assert.Equal("WJSD or arrows", InputText.Walking(input));
         Assert.Equal("Esc or Start", InputText.Either(input, GameAction.Pause));
+        game.Shell.Hint.Device = InputDevice.Keyboard;
+        Assert.Equal("WJSD or arrows walk and steer", game.Shell.Hint.text.Text);
     }
 }

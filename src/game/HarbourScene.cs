@@ -12,10 +12,10 @@ namespace Harbour.Game;
 /// </summary>
 public static class HarbourScene
 {
-    public const string ConfigurationPath = "GameConfiguration";
-    public const string BoatInfoPath = "BoatInfo";
-    public const string WorkerAiPath = "WorkerAi";
-    public const string BoatAiPath = "BoatAi";
+    public const string ConfigurationPath = ContentCatalog.ConfigurationPath;
+    public const string BoatInfoPath = ContentCatalog.BoatInfoPath;
+    public const string WorkerAiPath = ContentCatalog.WorkerAiPath;
+    public const string BoatAiPath = ContentCatalog.BoatAiPath;
     public const string GuidePicturePrefix = "Guide/";
 
     /// <summary>Read the content folder and build the scene from it; broken content throws a <see cref="ContentException"/> with every problem.</summary>

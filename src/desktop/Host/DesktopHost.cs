@@ -105,6 +105,7 @@ internal sealed class DesktopHost : IDisposable
         world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
         world.Preload(game.Scene);
         canvas = new CanvasRenderer(fonts, world);
+        canvas.UseColours(game.Content.Get<SceneColours>(SceneColours.Path));
         input = new InputFeeder(game.Pointer, game.Joystick, game.Shell.Input);
         if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
         showColliders = options.Colliders;
@@ -318,6 +319,7 @@ internal sealed class DesktopHost : IDisposable
         game = HarbourGame.Create(seed, sceneOptions);
         echoedLines = 0;
         world.Look = LookOf(game);
+        canvas.UseColours(game.Content.Get<SceneColours>(SceneColours.Path));
         world.RebuildModels(game.Scene);
         input = new InputFeeder(game.Pointer, game.Joystick, game.Shell.Input);
         WireShell();

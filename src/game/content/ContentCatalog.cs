@@ -13,14 +13,19 @@ namespace Harbour.Game;
 /// </summary>
 public sealed class ContentCatalog
 {
+    public const string ConfigurationPath = "GameConfiguration";
+    public const string BoatInfoPath = "BoatInfo";
+    public const string WorkerAiPath = "WorkerAi";
+    public const string BoatAiPath = "BoatAi";
+
     public static readonly ImmutableArray<ContentEntry> Entries =
     [
-        new(HarbourScene.ConfigurationPath, typeof(GameConfiguration)),
-        new(HarbourScene.BoatInfoPath, typeof(BoatInfo)),
-        new(HarbourScene.WorkerAiPath, typeof(AiUpdateData)),
-        new(HarbourScene.BoatAiPath, typeof(AiUpdateData)),
+        new(ConfigurationPath, typeof(GameConfiguration)),
+        new(BoatInfoPath, typeof(BoatInfo)),
+        new(WorkerAiPath, typeof(AiUpdateData)),
+        new(BoatAiPath, typeof(AiUpdateData)),
         new(ScenePlacements.Path, typeof(ScenePlacements)),
-        new(CameraRigBuilder.DataPath, typeof(CameraRigData)),
+        new(CameraRigData.Path, typeof(CameraRigData)),
         new(GoodsManager.ShopPageFolder + "0", typeof(ShopObject)),
         new(GoodsManager.ShopPageFolder + "1", typeof(ShopObject)),
         new(GoodsManager.ShopPageFolder + "2", typeof(ShopObject)),

@@ -94,7 +94,7 @@ public class DefaultShopItem : Component
         string page = ((int)pType).ToString(CultureInfo.InvariantCulture);
         icon.Picture = res.LoadPicture(PanelPicturePrefix + page + "/" + itemData.id.ToString(CultureInfo.InvariantCulture));
         nameText.Text = itemData.name;
-        var currency = res.LoadPicture(MainUiBuilder.CurrencyPicturePrefix + itemData.coinType.ToString(CultureInfo.InvariantCulture));
+        var currency = res.LoadPicture(MainUI.CurrencyPicturePrefix + itemData.coinType.ToString(CultureInfo.InvariantCulture));
         btnIcon.Picture = currency;
         if (upgradeIcon is not null) upgradeIcon.Picture = currency;
         btnText.Text = itemData.coinNums.ToString(CultureInfo.InvariantCulture);

@@ -14,6 +14,9 @@ public class MainUI : Component
     /// <summary>The current game's MainUI (see <see cref="Scene.Current"/>).</summary>
     public static MainUI instance => Slot.Current!;
 
+    /// <summary>Where a currency's picture is, followed by its number ("Coin/0").</summary>
+    public const string CurrencyPicturePrefix = "Coin/";
+
     public SourcePanel sourcePanel = null!;
     public CatchPanel catchPanel = null!;
     public UpNumPanel numPanel = null!;

@@ -12,7 +12,8 @@ namespace Harbour.Game;
 /// </summary>
 public sealed class InputBindings
 {
-    public const string KeyPrefix = GameSettings.Prefix + "Keys.";
+    // Beside the other settings, under their prefix.
+    public const string KeyPrefix = "Settings.Keys.";
 
     private static readonly ImmutableArray<GameAction> Actions = [.. Enum.GetValues<GameAction>()];
 

@@ -12,7 +12,7 @@ namespace Harbour.Game;
 public static class MainUiBuilder
 {
     /// <summary>The currency icons, "Coin/" followed by the currency number, shared with the shop's price buttons.</summary>
-    public const string CurrencyPicturePrefix = "Coin/";
+    public const string CurrencyPicturePrefix = MainUI.CurrencyPicturePrefix;
     public const string PanelPicturePath = "UI/Panel";
     public const string PanelKind = "panel";
 

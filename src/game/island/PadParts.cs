@@ -1,0 +1,8 @@
+namespace Harbour.Game;
+
+/// <summary>The names of a pad's parts, which the builders give them and play looks them up by.</summary>
+public static class PadParts
+{
+    public const string PriceLabelName = "Price";
+    public const string PadName = "Pad";
+}

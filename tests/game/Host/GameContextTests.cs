@@ -23,7 +23,7 @@ public sealed class GameContextTests
         for (int lane = 0; lane < 2; lane++)
         {
             int own = lane;
-            threads[own] = new Thread(() => failures[own] = Play(own, stores[own], together));
+            threads[own] = new Thread(() => failures[own] = Play(own, stores[own], together)) { IsBackground = true };
             threads[own].Start();
         }
         for (int lane = 0; lane < 2; lane++) Assert.True(threads[lane].Join(TimeSpan.FromMinutes(2)), "lane " + lane + " hung");
@@ -45,6 +45,14 @@ public sealed class GameContextTests
     // One lane: a game of its own, given coins and fish at its own rate every frame while its
     // avatar walks its own way; any frame where a name reads another game's object is a failure.
     private static string? Play(int lane, MemorySettingsStore store, Barrier together)
+    {
+        string? failure = Lane(lane, store, together);
+        // A lane that stops early lets the other one go on alone rather than wait for it.
+        if (failure is not null) together.RemoveParticipant();
+        return failure;
+    }
+
+    private static string? Lane(int lane, MemorySettingsStore store, Barrier together)
     {
         try
         {
@@ -71,7 +79,6 @@ public sealed class GameContextTests
         }
         catch (Exception e)
         {
-            together.RemoveParticipant();
             return e.ToString();
         }
     }

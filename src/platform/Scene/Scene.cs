@@ -16,6 +16,12 @@ public sealed class Scene
     // a test from its constructor into its body and never leaks into the next test on the thread.
     private static readonly AsyncLocal<Scene?> current = new();
 
+    // The scene whose step is running on this thread, for the length of the step: a step runs
+    // synchronously on one thread, so its handlers read their game from here, with no lookup in
+    // the execution context for every manager they reach.
+    [ThreadStatic]
+    private static Scene? stepping;
+
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
     private readonly List<SceneObject> pendingDestroy = new();
@@ -41,7 +47,7 @@ public sealed class Scene
     }
 
     /// <summary>The scene this thread (this flow of control) last created, stepped or entered; null for none.</summary>
-    public static Scene? Current => current.Value;
+    public static Scene? Current => stepping ?? current.Value;
 
     /// <summary>True once <see cref="Close"/> has run.</summary>
     public bool IsClosed { get; private set; }
@@ -152,6 +158,7 @@ public sealed class Scene
         IsClosed = true;
         Array.Clear(slots);
         if (ReferenceEquals(current.Value, this)) current.Value = null;
+        if (ReferenceEquals(stepping, this)) stepping = null;
     }
 
     internal object? SlotValue(int index) => (uint)index < (uint)slots.Length ? slots[index] : null;
@@ -167,6 +174,20 @@ public sealed class Scene
     public void Step(float dt)
     {
         MakeCurrent();
+        var outer = stepping;
+        stepping = this;
+        try
+        {
+            StepOnce(dt);
+        }
+        finally
+        {
+            stepping = outer;
+        }
+    }
+
+    private void StepOnce(float dt)
+    {
         Clock.Advance(dt);
         Joysticks.Dispatch();
 

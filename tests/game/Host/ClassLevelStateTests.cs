@@ -24,6 +24,7 @@ public sealed class ClassLevelStateTests
     private static readonly Dictionary<string, string> Allowed = new()
     {
         ["Harbour.Platform.Scene.current"] = "which scene this flow works on: a pointer to a game, not part of one",
+        ["Harbour.Platform.Scene.stepping"] = "the scene stepping on this thread, only while its step runs",
         ["Harbour.Platform.SceneSlotNumbers.taken"] = "numbers the kinds of slot; the objects live in each scene",
         ["Harbour.Platform.SettingsWriterThread.Gate"] = "one writer for the process, so two saves never write at once",
         ["Harbour.Platform.SettingsWriterThread.Waiting"] = "the writer's queue: a store waits in it only until it is on disk",

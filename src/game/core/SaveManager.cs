@@ -13,7 +13,10 @@ public class SaveManager : Component
     /// <summary>Where a rejected saved game went when it could not be kept anywhere.</summary>
     public const string NotKept = "(nowhere: it could not be written)";
 
-    public static SaveManager Instance = null!;
+    private static readonly SceneSlot<SaveManager> Slot = new();
+
+    /// <summary>The current game's SaveManager (see <see cref="Scene.Current"/>).</summary>
+    public static SaveManager Instance => Slot.Current!;
 
     public float saveTimeDelta = 5f;
     public float curSaveTimeDelta;
@@ -45,7 +48,7 @@ public class SaveManager : Component
         AIBoats = new List<AISaveModel>(),
     };
 
-    protected override void OnCreate() => GameInstances.Publish(this);
+    protected override void OnCreate() => Slot.Set(Scene, this);
 
     protected override void OnUpdate()
     {

@@ -15,7 +15,10 @@ public partial class EffectManager : Component
     /// <summary>Frames between two sweeps of destroyed targets out of the registry.</summary>
     public const int ClearInterval = 1000;
 
-    public static EffectManager Instance = null!;
+    private static readonly SceneSlot<EffectManager> Slot = new();
+
+    /// <summary>The current game's EffectManager (see <see cref="Scene.Current"/>).</summary>
+    public static EffectManager Instance => Slot.Current!;
 
     public Transform? active;
     public EffectLibrary library = null!;
@@ -32,7 +35,7 @@ public partial class EffectManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Slot.Set(Scene, this);
         Init();
     }
 

@@ -5,17 +5,17 @@ namespace Harbour.Game;
 
 /// <summary>
 /// The game around its one scene, for both hosts: the desktop steps it with real frame times and
-/// input, tests step it with fixed frames and feed the joystick directly. The class-level
-/// instances its managers publish belong to it: only one game is live in a process at a time,
-/// and disposing it clears them.
+/// input, tests step it with fixed frames and feed the joystick directly. Each game is its own:
+/// its managers live in its scene, which is current (<see cref="Scene.Current"/>) in the flow that
+/// created the game and again whenever the game is stepped or driven through this class, so games
+/// side by side (on two threads, or one after another) never see each other. Disposing the game
+/// closes its scene, and nothing of it stays reachable through a class-level name.
 /// </summary>
 public sealed class HarbourGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
     public const string KeptAsideLogText = "A file in the data folder could not be used and was kept as ";
     public const string LeftAloneLogText = "A file in the data folder could not be used nor moved, so it is left where it is, unused: ";
-
-    private static HarbourGame? live;
 
     private HarbourGame(Scene scene)
     {
@@ -50,10 +50,7 @@ public sealed class HarbourGame : IDisposable
     public static HarbourGame CreateHeadless(int seed, ISettingsStore store, IAnalyticsClient? analytics) =>
         Create(seed, new SceneOptions { ContentRoot = ContentFolder, Settings = store }, analytics);
 
-    /// <summary>
-    /// A new game. Every class-level instance is published afresh by the new scene, so a game
-    /// still live in this process must be disposed first.
-    /// </summary>
+    /// <summary>A new game, current in this flow from now on.</summary>
     public static HarbourGame Create(int seed, SceneOptions options) => Create(seed, options, null);
 
     /// <summary>
@@ -64,13 +61,6 @@ public sealed class HarbourGame : IDisposable
     public static HarbourGame Create(int seed, SceneOptions options, IAnalyticsClient? analytics)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (live is not null)
-        {
-            throw new InvalidOperationException(
-                "A HarbourGame is already live in this process: dispose it before creating another, " +
-                "or the new game's managers would overwrite the live one's class-level instances.");
-        }
-        GameInstances.ClearAll();
         analytics ??= options.Settings is FileSettingsStore file
             ? new JsonLinesAnalyticsClient(file.Folder)
             : new MemoryAnalyticsClient();
@@ -85,12 +75,14 @@ public sealed class HarbourGame : IDisposable
             scene.Log.Warning(KeptAsideLogText + stray);
         }
         var game = new HarbourGame(scene);
-        live = game;
         try
         {
             game.Content = HarbourScene.Build(scene, analytics);
             if (options.Settings is FileSettingsStore store) TellSaveManager(store);
-            game.Shell = GameShell.Build(scene, game.Content.Get<PauseMenuLook>(PauseMenuLook.Path));
+            var input = game.Content.Get<InputMap>(InputMap.Path);
+            var inputProblems = input.Problems();
+            if (inputProblems.Count > 0) throw new ContentException(inputProblems.ConvertAll(p => InputMap.Path + ".json: " + p));
+            game.Shell = GameShell.Build(scene, game.Content.Get<PauseMenuLook>(PauseMenuLook.Path), input);
         }
         catch
         {
@@ -115,18 +107,21 @@ public sealed class HarbourGame : IDisposable
 
     public bool IsDisposed { get; private set; }
 
-    /// <summary>End the game: its class-level instances are cleared and a new game may be created.</summary>
+    /// <summary>End the game: its scene is closed, so its managers are no longer reachable by their class-level names.</summary>
     public void Dispose()
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        if (live != this) return;
-        live = null;
+        // The shell lets go of this game's bus, not of whichever game is current.
+        Scene.MakeCurrent();
         Shell?.Board.Dispose();
         // Saves still being written belong to this game: they are on disk when it is gone.
         Scene.Settings.Flush();
-        GameInstances.ClearAll();
+        Scene.Close();
     }
+
+    /// <summary>Make this game the one class-level names read in this flow (stepping and driving it do this too).</summary>
+    public void MakeCurrent() => Scene.MakeCurrent();
 
     public void Step(float dt) => Scene.Step(dt);
 
@@ -136,6 +131,7 @@ public sealed class HarbourGame : IDisposable
     /// </summary>
     public void SaveNow()
     {
+        Scene.MakeCurrent();
         SaveManager.Instance.SaveGameData();
         Scene.Settings.Flush();
     }
@@ -154,6 +150,7 @@ public sealed class HarbourGame : IDisposable
     public bool StepUntil(Func<bool> condition, float maxSeconds)
     {
         ArgumentNullException.ThrowIfNull(condition);
+        Scene.MakeCurrent();
         if (condition()) return true;
         int frames = FramesFor(maxSeconds);
         for (int i = 0; i < frames; i++)
@@ -171,6 +168,7 @@ public sealed class HarbourGame : IDisposable
     public bool Click(UIButton button)
     {
         ArgumentNullException.ThrowIfNull(button);
+        Scene.MakeCurrent();
         if (!button.IsActiveAndEnabled) return false;
         Vector2 centre = button.Rect.ScreenRect.Center;
         Pointer.PointerDown(centre);
@@ -180,10 +178,21 @@ public sealed class HarbourGame : IDisposable
     }
 
     /// <summary>
-    /// A key or gamepad button pressed this frame, as the window reports it: the open shop moves
-    /// its highlight, presses or closes. Returns whether the shop took it.
+    /// A key pressed this frame, by name ("W", "Enter"), as the window reports it: the input map
+    /// turns it into an action for the pause menu or the open shop. Returns whether it did something.
     /// </summary>
-    public bool PressMenuKey(MenuKey key) => MainUI.instance.shopPanel.navigator?.OnKey(key) ?? false;
+    public bool PressKey(string key)
+    {
+        Scene.MakeCurrent();
+        return Shell.PressKey(key);
+    }
+
+    /// <summary>A gamepad button pressed this frame, by name ("A", "DpadUp").</summary>
+    public bool PressButton(string button)
+    {
+        Scene.MakeCurrent();
+        return Shell.PressButton(button);
+    }
 
     // 2.5 s is 150 frames; the tolerance keeps 2.5 * 60 = 150.00001 from becoming 151.
     internal static int FramesFor(float seconds) =>

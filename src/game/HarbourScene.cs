@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Harbour.Platform;
@@ -11,10 +12,10 @@ namespace Harbour.Game;
 /// </summary>
 public static class HarbourScene
 {
-    public const string ConfigurationPath = "GameConfiguration";
-    public const string BoatInfoPath = "BoatInfo";
-    public const string WorkerAiPath = "WorkerAi";
-    public const string BoatAiPath = "BoatAi";
+    public const string ConfigurationPath = ContentCatalog.ConfigurationPath;
+    public const string BoatInfoPath = ContentCatalog.BoatInfoPath;
+    public const string WorkerAiPath = ContentCatalog.WorkerAiPath;
+    public const string BoatAiPath = ContentCatalog.BoatAiPath;
     public const string GuidePicturePrefix = "Guide/";
 
     /// <summary>Read the content folder and build the scene from it; broken content throws a <see cref="ContentException"/> with every problem.</summary>
@@ -53,7 +54,8 @@ public static class HarbourScene
         roster.Object.AddComponent<CrewAway>();
         CoinEffectBuilder.Build(scene);
         var guideManager = scene.CreateObject("GuideManager").AddComponent<GuideManager>();
-        scene.CreateObject("SaveManager").AddComponent<SaveManager>();
+        var save = scene.CreateObject("SaveManager").AddComponent<SaveManager>();
+        save.places = new RestorePlaces(placements, LandOutline.FromScene(placements).Contains, SeaIslandsBuilder.ShoreRadius);
         AddGuidePictures(scene, guideManager, colours.guideArrow);
         SdkBuilder.Build(scene, analytics);
         MainUiBuilder.Build(scene, canvas, looks);
@@ -97,7 +99,7 @@ public static class HarbourScene
     }
 
     // What each step's arrow shows; the two steps without an arrow keep the bare kind.
-    private static readonly string[] GuideBadges = ["/tree", "/ship", "/fish", "", "/boxes", "/coin", ""];
+    private static readonly ImmutableArray<string> GuideBadges = ["/tree", "/ship", "/fish", "", "/boxes", "/coin", ""];
 
     private static void AddGuidePictures(Scene scene, GuideManager guideManager, Vector4 arrowTint)
     {

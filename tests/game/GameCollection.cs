@@ -1,11 +1,11 @@
 namespace Harbour.Game.Tests;
 
 /// <summary>
-/// Games publish class-level instances, so everything that builds a game or a game component
-/// runs in this one collection, never in parallel.
+/// The name of the collection game tests once shared. Each game is its own now and game tests run
+/// in parallel; the name stays only so a test still marked with it builds (such tests merely run
+/// one after another among themselves). New tests need no collection.
 /// </summary>
-[CollectionDefinition("Game", DisableParallelization = true)]
-public sealed class GameCollection
+public static class GameCollection
 {
     public const string Name = "Game";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harbour.Game;
 using Harbour.Platform;
 using Raylib_cs;
 
@@ -50,6 +51,9 @@ internal sealed class CanvasRenderer : IDisposable
     }
 
     public void Dispose() => pictures.Dispose();
+
+    /// <summary>The game's scene colours, for the pictures drawn from them (the shop's dock hands).</summary>
+    public void UseColours(SceneColours colours) => pictures.Colours = colours;
 
     private void DrawOne(in CanvasDraw draw, float scale)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harbour.Game;
 using Harbour.Platform;
 using Raylib_cs;
 
@@ -16,6 +17,9 @@ internal sealed class PicturePainter : IDisposable
     private float framebufferHeight;
 
     public void BeginFrame(float height) => framebufferHeight = height;
+
+    /// <summary>The game's scene colours (the hands' hats), handed over with each new game.</summary>
+    public SceneColours Colours { get; set; } = null!;
 
     public void DrawImage(UIImage image, in ElementQuad quad, Vector4 tint)
     {
@@ -86,7 +90,7 @@ internal sealed class PicturePainter : IDisposable
         }
         else if (ShopIcons.Knows(picture.Kind))
         {
-            ShopIcons.Draw(picture.Kind, o, quad.Size, color);
+            ShopIcons.Draw(picture.Kind, o, quad.Size, color, Colours);
         }
         else
         {

@@ -12,17 +12,13 @@ namespace Harbour.Desktop;
 /// </summary>
 internal static class ShopIcons
 {
-    private static readonly Vector4[] Hats =
-    {
-        new(1.00f, 0.55f, 0.15f, 1f), new(0.30f, 0.80f, 0.40f, 1f), new(0.62f, 0.40f, 0.90f, 1f), new(0.20f, 0.70f, 0.95f, 1f),
-    };
-
     public static bool Knows(string kind) =>
         kind.StartsWith(ShopBuilder.IconKindPrefix, StringComparison.Ordinal)
         || kind is ShopBuilder.FocusKind or ShopBuilder.LockKind or ShopBuilder.OwnedKind;
 
     /// <summary>Draws into the square of side <paramref name="s"/> around <paramref name="o"/>; the focus frame fills <paramref name="size"/>.</summary>
-    public static void Draw(string kind, Vector2 o, Vector2 size, Vector4 t)
+    /// <param name="colours">The game's scene colours: a worker row's hand wears the hat its hire would.</param>
+    public static void Draw(string kind, Vector2 o, Vector2 size, Vector4 t, SceneColours colours)
     {
         float s = Math.Min(size.X, size.Y);
         switch (kind)
@@ -40,7 +36,7 @@ internal static class ShopIcons
         if (!TryPageAndId(kind, out int page, out int id)) return;
         Backing(o, s, t);
         if (page == 0 && id == DefaultShopItem.StorageId) Shed(o, s, t);
-        else if (page == 0) Worker(o, s, Hats[((id % Hats.Length) + Hats.Length) % Hats.Length], t);
+        else if (page == 0) Worker(o, s, colours.Hat(id), t);
         else if (page == 1) Ship(o, s, id, t);
         else Boat(o, s, id, t);
     }

@@ -38,7 +38,6 @@ internal sealed class DesktopHost : IDisposable
     private readonly FontSet fonts;
     private readonly WorldRenderer world;
     private readonly CanvasRenderer canvas;
-    private readonly MenuKeyFeeder menuKeys = new();
     private readonly FrameStats? stats;
     private TimeSpan firstFrameShown;
     private long processAtSteady, threadAtSteady;
@@ -57,7 +56,7 @@ internal sealed class DesktopHost : IDisposable
     private AutoplayControl? autoplay;
     private readonly bool scenarioFailed;
     private readonly AudioOutput? audio;
-    private readonly ShellKeyFeeder shellKeys = new();
+    private readonly KeyFeeder keyFeeder = new();
     private bool quitRequested;
     private bool saveFailing;
     private bool showColliders;
@@ -129,7 +128,8 @@ internal sealed class DesktopHost : IDisposable
         world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
         world.Preload(game.Scene);
         canvas = new CanvasRenderer(fonts, world);
-        input = new InputFeeder(game.Pointer, game.Joystick);
+        canvas.UseColours(game.Content.Get<SceneColours>(SceneColours.Path));
+        input = new InputFeeder(game.Pointer, game.Joystick, game.Shell.Input);
         if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
         showColliders = options.Colliders;
     }
@@ -254,16 +254,14 @@ internal sealed class DesktopHost : IDisposable
         var shell = game.Shell;
         // Scripted runs are not the player's window: they never pause for want of focus.
         if (options.Scenario is null && options.Frames is null) shell.ReportFocus(Raylib.IsWindowFocused());
-        shellKeys.Update(shell, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
+        // Every key and button goes through the game's input map: the menu, the shop, a key being chosen.
+        keyFeeder.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
         bool wasPaused = shell.IsPaused;
         input.Update(framebuffer, latch.PointerWasDown, wasPaused);
         // The menu's own rows tick for themselves, keys and clicks alike.
         if (input.Router.Clicked && !wasPaused && !shell.IsPaused) SoundCueEvent.Raise(SoundCue.UiClick);
-        shell.Hint.Device = shellKeys.PadUsed || input.LastSource == StickSource.Pad ? InputDevice.Gamepad
+        shell.Hint.Device = keyFeeder.PadUsed || input.LastSource == StickSource.Pad ? InputDevice.Gamepad
             : input.LastSource == StickSource.Keys ? InputDevice.Keyboard : InputDevice.Mouse;
-        // The shop hears its keys only while the game runs; Esc with the shop open went to the shell
-        // above, which closes the shop first, so one press never both closes the shop and pauses.
-        if (!wasPaused && !shell.IsPaused) menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
         latch.Clear();
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
@@ -395,8 +393,9 @@ internal sealed class DesktopHost : IDisposable
         game = HarbourGame.Create(seed, sceneOptions);
         echoedLines = 0;
         world.Look = LookOf(game);
+        canvas.UseColours(game.Content.Get<SceneColours>(SceneColours.Path));
         world.RebuildModels(game.Scene);
-        input = new InputFeeder(game.Pointer, game.Joystick);
+        input = new InputFeeder(game.Pointer, game.Joystick, game.Shell.Input);
         WireShell();
         if (options.Autoplay) autoplay = NewAutoplay(game);
         Console.WriteLine("dev: rebuilt from content");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harbour.Game;
 using Harbour.Platform;
 using Raylib_cs;
 
@@ -7,14 +8,18 @@ namespace Harbour.Desktop;
 /// <summary>Reads mouse, touch, keys and gamepads each frame and feeds the canvases and the move stick.</summary>
 internal sealed class InputFeeder
 {
-    private const int MaxPads = 4;
     private readonly Joystick joystick;
+    private readonly InputBindings bindings;
+    // The walking keys as window keys, resolved again whenever the player changes a key.
+    private readonly KeyboardKey[][] walkKeys = new KeyboardKey[4][];
+    private int walkVersion = -1;
     private readonly StickArbiter arbiter = new();
     private bool holding;
 
-    public InputFeeder(UIInput pointer, Joystick joystick)
+    public InputFeeder(UIInput pointer, Joystick joystick, InputBindings bindings)
     {
         this.joystick = joystick;
+        this.bindings = bindings;
         Router = new PointerRouter(pointer);
     }
 
@@ -43,14 +48,13 @@ internal sealed class InputFeeder
         Router.Update(down, point, Raylib.IsCursorOnScreen(), FloatingStick.RadiusFor(framebuffer));
         arbiter.Report(StickSource.Pointer, Router.Stick.IsHeld, Router.Stick.Value);
 
-        Vector2 keys = KeyStick.FromKeys(
-            Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left),
-            Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right),
-            Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down),
-            Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up));
+        if (walkVersion != bindings.Version) ResolveWalkKeys();
+        Vector2 keys = KeyStick.FromKeys(AnyDown(walkKeys[2]), AnyDown(walkKeys[3]), AnyDown(walkKeys[1]), AnyDown(walkKeys[0]));
         arbiter.Report(StickSource.Keys, keys != Vector2.Zero, keys);
 
-        Vector2 pad = ReadPad();
+        var map = bindings.Map;
+        var tilt = DeviceSticks.Read(map.moveStick);
+        Vector2 pad = PadStick.FromAxes(tilt.X, tilt.Y, map.stickDeadZone);
         arbiter.Report(StickSource.Pad, pad != Vector2.Zero, pad);
 
         PlayerTouched = down || keys != Vector2.Zero || pad != Vector2.Zero;
@@ -68,16 +72,25 @@ internal sealed class InputFeeder
         }
     }
 
-    private static Vector2 ReadPad()
+    private void ResolveWalkKeys()
     {
-        for (int i = 0; i < MaxPads; i++)
+        ReadOnlySpan<GameAction> actions = [GameAction.Up, GameAction.Down, GameAction.Left, GameAction.Right];
+        for (int a = 0; a < actions.Length; a++)
         {
-            if (!Raylib.IsGamepadAvailable(i)) continue;
-            var v = PadStick.FromAxes(
-                Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftX),
-                Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftY));
-            if (v != Vector2.Zero) return v;
+            var names = bindings.KeysOf(actions[a]);
+            var resolved = new KeyboardKey[names.Count];
+            for (int i = 0; i < resolved.Length; i++) resolved[i] = DeviceNames.Key(names[i]);
+            walkKeys[a] = resolved;
         }
-        return Vector2.Zero;
+        walkVersion = bindings.Version;
+    }
+
+    private static bool AnyDown(KeyboardKey[] keys)
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (Raylib.IsKeyDown(keys[i])) return true;
+        }
+        return false;
     }
 }

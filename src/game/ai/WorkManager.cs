@@ -13,7 +13,10 @@ public partial class WorkManager : Component
     public const string BoatPoolPrefix = "boat_";
     public static readonly Vector3 WorkerScale = new(2f);
 
-    public static WorkManager instance = null!;
+    private static readonly SceneSlot<WorkManager> Slot = new();
+
+    /// <summary>The current game's WorkManager (see <see cref="Scene.Current"/>).</summary>
+    public static WorkManager instance => Slot.Current!;
 
     public Transform bornWorker = null!;
     public List<Vector3> routePath = new();
@@ -37,7 +40,7 @@ public partial class WorkManager : Component
     public int curCatchingPlayerFishBoxNum;
     public int curCatchingAIFishBoxNum;
 
-    protected override void OnCreate() => GameInstances.Publish(this);
+    protected override void OnCreate() => Slot.Set(Scene, this);
 
     protected override void OnStart() => curTimeDelta = checkTime - 1f;
 

@@ -58,8 +58,7 @@ public sealed record GameSnapshot(
         var boats = new StringBuilder();
         foreach (var b in work.boats) boats.Append(CultureInfo.InvariantCulture, $"{b.id}:{b.curLevel} ");
         bool ashore = games.playerStatus == PlayerStatus.岛屿;
-        var placements = games.Scene.Resources.LoadData<ScenePlacements>(ScenePlacements.Path)!;
-        var places = new RestorePlaces(placements);
+        var places = SaveManager.Instance.places!;
         bool stands = ashore
             ? avatar.IsWalkingAshore || places.AvatarStands(avatar.Transform.Position)
             : places.ShipFloats(ship.Transform.Position, BuildingManager.instance.buildLockMap);

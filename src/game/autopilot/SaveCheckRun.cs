@@ -6,7 +6,7 @@ namespace Harbour.Game;
 /// A bot run with save checks: at random moments the game is saved, restored into a fresh game
 /// over a copy of the store, and what the save holds is compared with the game that wrote it;
 /// then play goes on in the restored game, with the invariants on, for at least a minute before
-/// the next check. Only one game is live at a time, so the restored game takes over the run.
+/// the next check. The restored game takes over the run and the one that saved is disposed.
 /// The restored game is compared after its first frame, when the start-up has run: every saved
 /// boat is on the roster by then, though they set sail one after another.
 /// </summary>

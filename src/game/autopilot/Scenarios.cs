@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Harbour.Game;
 
 /// <summary>
@@ -23,9 +24,9 @@ public static class Scenarios
     private const float PressGap = 0.1f;
     private const float ShakeShot = 0.05f;
 
-    public static readonly string[] Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "pier1", "beach1", "edge", "shop0", "shop1", "shop2", "storage", "max", "denied", "workers", "aiboat"];
+    public static readonly ImmutableArray<string> Names = ["walk", "chop", "sail", "full", "carry", "coins", "shed", "market", "fence", "pier0", "beach0", "pier1", "beach1", "edge", "shop0", "shop1", "shop2", "storage", "max", "denied", "workers", "aiboat"];
 
-    public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
+    public static bool IsKnown(string name) => Names.IndexOf(name) >= 0;
 
     public static Scenario Get(string name)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Harbour.Platform;
 using Newtonsoft.Json;
 
@@ -14,14 +15,19 @@ namespace Harbour.Game;
 /// </summary>
 public sealed class ContentCatalog
 {
-    public static readonly IReadOnlyList<ContentEntry> Entries =
+    public const string ConfigurationPath = "GameConfiguration";
+    public const string BoatInfoPath = "BoatInfo";
+    public const string WorkerAiPath = "WorkerAi";
+    public const string BoatAiPath = "BoatAi";
+
+    public static readonly ImmutableArray<ContentEntry> Entries =
     [
-        ContentEntry.Of<GameConfiguration>(HarbourScene.ConfigurationPath, GameConfigurationRules.Check),
-        ContentEntry.Of<BoatInfo>(HarbourScene.BoatInfoPath, BoatInfoRules.Check),
-        ContentEntry.Of<AiUpdateData>(HarbourScene.WorkerAiPath, AiTableRules.Check),
-        ContentEntry.Of<AiUpdateData>(HarbourScene.BoatAiPath, AiTableRules.Check),
+        ContentEntry.Of<GameConfiguration>(ConfigurationPath, GameConfigurationRules.Check),
+        ContentEntry.Of<BoatInfo>(BoatInfoPath, BoatInfoRules.Check),
+        ContentEntry.Of<AiUpdateData>(WorkerAiPath, AiTableRules.Check),
+        ContentEntry.Of<AiUpdateData>(BoatAiPath, AiTableRules.Check),
         ContentEntry.Of<ScenePlacements>(ScenePlacements.Path, SceneRules.Check),
-        ContentEntry.Of<CameraRigData>(CameraRigBuilder.DataPath, CameraRigRules.Check),
+        ContentEntry.Of<CameraRigData>(CameraRigData.Path, CameraRigRules.Check),
         ContentEntry.Of<ShopObject>(GoodsManager.ShopPageFolder + "0", (page, c) => ShopPageRules.Check(page, PanelType.Worker, c)),
         ContentEntry.Of<ShopObject>(GoodsManager.ShopPageFolder + "1", (page, c) => ShopPageRules.Check(page, PanelType.Updater, c)),
         ContentEntry.Of<ShopObject>(GoodsManager.ShopPageFolder + "2", (page, c) => ShopPageRules.Check(page, PanelType.Boat, c)),
@@ -36,6 +42,7 @@ public sealed class ContentCatalog
         new(FlyingGoodsLook.Path, typeof(FlyingGoodsLook)),
         new(StickLook.Path, typeof(StickLook)),
         new(PauseMenuLook.Path, typeof(PauseMenuLook)),
+        new(InputMap.Path, typeof(InputMap)),
     ];
 
     /// <summary>The fonts the window draws with, checked like the tables.</summary>

@@ -9,5 +9,13 @@ public sealed record ContentEntry(string Path, Type Type, Action<object, Content
     public string FileName => Path + ".json";
 
     public static ContentEntry Of<T>(string path, Action<T, ContentCheck> rules) where T : class =>
-        new(path, typeof(T), (asset, check) => rules((T)asset, check));
+        new(path, typeof(T), new TypedRules<T>(rules).Check);
+
+    // A class rather than a lambda: the entries are shared by every game, so what they hold stays read-only.
+    private sealed class TypedRules<T>(Action<T, ContentCheck> rules) where T : class
+    {
+        private readonly Action<T, ContentCheck> rules = rules;
+
+        public void Check(object asset, ContentCheck check) => rules((T)asset, check);
+    }
 }

@@ -13,7 +13,7 @@ namespace Harbour.Game;
 internal static class FontFileCheck
 {
     private const uint WholeFileSum = 0xB1B0AFBA;
-    private static readonly string[] NeededTables = ["cmap", "head", "hhea", "hmtx", "maxp"];
+    private static readonly System.Collections.Immutable.ImmutableArray<string> NeededTables = ["cmap", "head", "hhea", "hmtx", "maxp"];
 
     public static void Check(string root, string font, List<string> problems)
     {

@@ -1,3 +1,5 @@
+using Harbour.Platform;
+
 namespace Harbour.Game;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Harbour.Game;
 /// </summary>
 public sealed class Events
 {
-    private static Events? instanceInternal;
+    private static readonly SceneSlot<Events> Slot = new();
 
     // Each class's handlers live in an array that is replaced, never changed: a raise walks the
     // array it found, so handlers added or removed meanwhile count from the next raise, and a
@@ -19,10 +21,21 @@ public sealed class Events
     {
     }
 
-    public static Events instance => instanceInternal ??= new Events();
-
-    /// <summary>Forget the bus; the next use creates an empty one. Each new game starts this way.</summary>
-    public static void ResetInstance() => instanceInternal = null;
+    /// <summary>The current game's bus, made on first use; each game has its own.</summary>
+    public static Events instance
+    {
+        get
+        {
+            var scene = Scene.Current ?? throw new InvalidOperationException("No game is current in this flow: create or step one first.");
+            var bus = Slot.In(scene);
+            if (bus is null)
+            {
+                bus = new Events();
+                Slot.Set(scene, bus);
+            }
+            return bus;
+        }
+    }
 
     public void AddListener<T>(EventDelegate<T> del) where T : BaseEvent
     {

@@ -8,5 +8,5 @@ namespace Harbour.Game;
 /// </summary>
 public class ExcelToAssetsFile : Component
 {
-    public static string excelPath = Path.Combine(AppContext.BaseDirectory, "content") + "/..//..//ConfigData/";
+    public static readonly string excelPath = Path.Combine(AppContext.BaseDirectory, "content") + "/..//..//ConfigData/";
 }

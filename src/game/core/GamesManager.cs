@@ -9,7 +9,10 @@ namespace Harbour.Game;
 /// </summary>
 public class GamesManager : Component
 {
-    public static GamesManager instance = null!;
+    private static readonly SceneSlot<GamesManager> Slot = new();
+
+    /// <summary>The current game's GamesManager (see <see cref="Scene.Current"/>).</summary>
+    public static GamesManager instance => Slot.Current!;
 
     public GameConfiguration gameConfiguration = null!;
     public Player newplayer = null!;
@@ -24,7 +27,7 @@ public class GamesManager : Component
     public AiUpdateData workerAiData = null!;
     public AiUpdateData boatAiData = null!;
 
-    protected override void OnCreate() => GameInstances.Publish(this);
+    protected override void OnCreate() => Slot.Set(Scene, this);
 
     public BoatInfoItem GetBoatInfoItem() => newplayer.GetBoatInfoItem();
 

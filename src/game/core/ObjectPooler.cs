@@ -12,14 +12,17 @@ public class ObjectPooler : Component
 {
     public const string TemplateFolder = "Pool/";
 
-    public static ObjectPooler instance = null!;
+    private static readonly SceneSlot<ObjectPooler> Slot = new();
+
+    /// <summary>The current game's ObjectPooler (see <see cref="Scene.Current"/>).</summary>
+    public static ObjectPooler instance => Slot.Current!;
 
     public List<SceneObject> pooledObjects = new();
 
     protected override void OnStart()
     {
         // The pool may already hold what the scene's build made ahead: keep it.
-        GameInstances.Publish(this);
+        Slot.Set(Scene, this);
     }
 
     /// <summary>

@@ -18,17 +18,20 @@ public sealed class RestorePlaces
     /// <summary>A ship this far above or below the water is not on it.</summary>
     public const float OffWater = 1f;
 
-    private readonly LandOutline land;
+    private readonly Func<Vector2, bool> onLand;
     private readonly float walkHeight;
     private readonly Vector3 seaCenter;
     private readonly float seaRadius;
     private readonly float seaLevel;
     private readonly List<(BuildingType Type, Vector2 At, float Locked, float Bought)> islands = new();
 
-    public RestorePlaces(ScenePlacements placements)
+    /// <param name="onLand">Whether a point of the ground plane lies on the island's drawn land.</param>
+    /// <param name="islandShoreRadius">An island's solid radius at sea, in its model's units.</param>
+    public RestorePlaces(ScenePlacements placements, Func<Vector2, bool> onLand, float islandShoreRadius)
     {
         ArgumentNullException.ThrowIfNull(placements);
-        land = LandOutline.FromScene(placements);
+        ArgumentNullException.ThrowIfNull(onLand);
+        this.onLand = onLand;
         walkHeight = placements.land.walkHeight;
         seaCenter = placements.seaEdge.center;
         seaRadius = placements.seaEdge.radius;
@@ -40,7 +43,7 @@ public sealed class RestorePlaces
         {
             var at = placements.islands[i];
             // Locked an island is smaller; bought it grows to full size.
-            float shore = SeaIslandsBuilder.ShoreRadius * MathF.Max(at.meshScale.X, at.meshScale.Z);
+            float shore = islandShoreRadius * MathF.Max(at.meshScale.X, at.meshScale.Z);
             islands.Add((at.type, new Vector2(at.position.X, at.position.Z), shore * at.lockedScale, shore));
         }
     }
@@ -52,7 +55,7 @@ public sealed class RestorePlaces
     public Vector3 LandingZone { get; }
 
     public bool AvatarStands(Vector3 p) =>
-        Finite(p) && land.Contains(new Vector2(p.X, p.Z)) && p.Y >= walkHeight - BelowGround && p.Y <= walkHeight + AboveGround;
+        Finite(p) && onLand(new Vector2(p.X, p.Z)) && p.Y >= walkHeight - BelowGround && p.Y <= walkHeight + AboveGround;
 
     /// <summary>Whether a ship at <paramref name="p"/> is on the open water, with the islands bought as in <paramref name="unlocked"/>.</summary>
     public bool ShipFloats(Vector3 p, IReadOnlyDictionary<BuildingType, bool>? unlocked)
@@ -60,7 +63,7 @@ public sealed class RestorePlaces
         if (!Finite(p) || MathF.Abs(p.Y - seaLevel) > OffWater) return false;
         var flat = new Vector2(p.X, p.Z);
         if (Vector2.Distance(flat, new Vector2(seaCenter.X, seaCenter.Z)) > seaRadius) return false;
-        if (land.Contains(flat)) return false;
+        if (onLand(flat)) return false;
         for (int i = 0; i < islands.Count; i++)
         {
             var island = islands[i];

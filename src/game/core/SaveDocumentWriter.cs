@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 
@@ -11,7 +12,7 @@ public sealed class SaveDocumentWriter
 {
     private const char NewLine = '\n';
 
-    private static readonly Dictionary<BuildingType, string> BuildingNames = NamesOf();
+    private static readonly FrozenDictionary<BuildingType, string> BuildingNames = NamesOf();
 
     private readonly StringBuilder text = new(4096);
     private readonly char[] digits = new char[48];
@@ -42,11 +43,11 @@ public sealed class SaveDocumentWriter
         return text.ToString();
     }
 
-    private static Dictionary<BuildingType, string> NamesOf()
+    private static FrozenDictionary<BuildingType, string> NamesOf()
     {
         var names = new Dictionary<BuildingType, string>();
         foreach (var type in Enum.GetValues<BuildingType>()) names[type] = type.ToString();
-        return names;
+        return names.ToFrozenDictionary();
     }
 
     private void Open(char bracket)

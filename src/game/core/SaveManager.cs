@@ -20,7 +20,10 @@ public class SaveManager : Component
     /// <summary>Where a rejected saved game went when it could not be kept anywhere.</summary>
     public const string NotKept = "(nowhere: it could not be written)";
 
-    public static SaveManager Instance = null!;
+    private static readonly SceneSlot<SaveManager> Slot = new();
+
+    /// <summary>The current game's SaveManager (see <see cref="Scene.Current"/>).</summary>
+    public static SaveManager Instance => Slot.Current!;
 
     public float saveTimeDelta = 5f;
     public float curSaveTimeDelta;
@@ -53,7 +56,8 @@ public class SaveManager : Component
     // Written when the avatar carries no dock box, so the member is an empty list rather than null.
     private readonly List<FishBoxModel> noBoxes = new();
 
-    private RestorePlaces? places;
+    /// <summary>Where a restored character may start; set by the scene builder, none in a bare scene.</summary>
+    public RestorePlaces? places;
 
     /// <summary>The hold as saved beside the document, read at load; 0 when the game was saved ashore.</summary>
     public int SavedHold { get; private set; }
@@ -66,7 +70,7 @@ public class SaveManager : Component
         AIBoats = new List<AISaveModel>(),
     };
 
-    protected override void OnCreate() => GameInstances.Publish(this);
+    protected override void OnCreate() => Slot.Set(Scene, this);
 
     protected override void OnUpdate()
     {
@@ -182,7 +186,6 @@ public class SaveManager : Component
         games.playerStatus = (PlayerStatus)record.playerStatus;
         var at = record.playerPos!.ToVector3();
         bool ashore = games.playerStatus == PlayerStatus.岛屿;
-        places ??= Places();
         if (places is not null) at = ashore ? places.ForAvatar(at) : places.ForShip(at, record.buildLockStatusMap);
         else if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z))
         {
@@ -196,12 +199,6 @@ public class SaveManager : Component
         games.lockShipStatus = record.lockShipStatus == 1;
         ship.curLevel = record.fishShipLevel;
         WorkManager.instance.capityLevel = record.capityLevel;
-    }
-
-    private RestorePlaces? Places()
-    {
-        var placements = Scene.Resources.LoadData<ScenePlacements>(ScenePlacements.Path);
-        return placements is null ? null : new RestorePlaces(placements);
     }
 
     private string Reject(ISettingsStore store, string text, string reason)

@@ -9,7 +9,10 @@ namespace Harbour.Game;
 /// </summary>
 public class SdkManager : Component
 {
-    public static SdkManager Instance = null!;
+    private static readonly SceneSlot<SdkManager> Slot = new();
+
+    /// <summary>The current game's SdkManager (see <see cref="Scene.Current"/>).</summary>
+    public static SdkManager Instance => Slot.Current!;
 
     public Dictionary<string, bool> eventMap = new();
 
@@ -26,7 +29,7 @@ public class SdkManager : Component
 
     protected override void OnCreate()
     {
-        GameInstances.Publish(this);
+        Slot.Set(Scene, this);
         social.Initialise();
         analytics.Initialise(Scene.Clock);
         eventMap = new Dictionary<string, bool>();

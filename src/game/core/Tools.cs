@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Harbour.Platform;
@@ -7,12 +8,15 @@ namespace Harbour.Game;
 /// <summary>Small stateless helpers the UI and the game share.</summary>
 public class Tools : Component
 {
-    public static Tools instance = null!;
+    private static readonly SceneSlot<Tools> Slot = new();
+
+    /// <summary>The current game's Tools (see <see cref="Scene.Current"/>).</summary>
+    public static Tools instance => Slot.Current!;
 
     /// <summary>The UI canvas's camera; null for a canvas drawn straight over the screen.</summary>
     public Camera? uicamera;
 
-    protected override void OnCreate() => GameInstances.Publish(this);
+    protected override void OnCreate() => Slot.Set(Scene, this);
 
     /// <summary>
     /// Below 1000 the plain number; from 1000 up thousands with one decimal and "K" (1234 → 1.2K),
@@ -34,15 +38,15 @@ public class Tools : Component
     }
 
     private const int MaxThousands = 4096;
-    private static readonly string[] Units = ["K", "M", "B"];
-    private static readonly string[] Plain = BuildPlain();
+    private static readonly ImmutableArray<string> Units = ["K", "M", "B"];
+    private static readonly ImmutableArray<string> Plain = BuildPlain();
     private static readonly Dictionary<int, string> Thousands = new();
 
-    private static string[] BuildPlain()
+    private static ImmutableArray<string> BuildPlain()
     {
         var texts = new string[1000];
         for (int i = 0; i < texts.Length; i++) texts[i] = Format(i);
-        return texts;
+        return ImmutableArray.Create(texts);
     }
 
     private static string Format(int num)

@@ -17,13 +17,13 @@ public class CatchPanel : Component
     private readonly List<RectF> placed = new();
     private long placedFrame = -1;
 
-    /// <summary>Give <paramref name="fish"/> a ring unless it has one already.</summary>
     /// <summary>Room for this many rings placed in one frame, so placing them grows nothing in play.</summary>
     public void ReserveRings(int rings)
     {
         if (placed.Capacity < rings) placed.Capacity = rings;
     }
 
+    /// <summary>Give <paramref name="fish"/> a ring unless it has one already.</summary>
     public void ShowProgress(Fish fish)
     {
         ArgumentNullException.ThrowIfNull(fish);

@@ -11,7 +11,10 @@ namespace Harbour.Game;
 /// </summary>
 public class CoinEffectManager : Component
 {
-    public static CoinEffectManager Instance = null!;
+    private static readonly SceneSlot<CoinEffectManager> Slot = new();
+
+    /// <summary>The current game's CoinEffectManager (see <see cref="Scene.Current"/>).</summary>
+    public static CoinEffectManager Instance => Slot.Current!;
 
     private readonly float _pointCount = 5f;
 
@@ -28,7 +31,7 @@ public class CoinEffectManager : Component
     private Vector3[] pathBuffer = [];
     private readonly Stack<CoinLanding> landings = new();
 
-    protected override void OnCreate() => GameInstances.Publish(this);
+    protected override void OnCreate() => Slot.Set(Scene, this);
 
     /// <summary>
     /// Fly <paramref name="num"/> coins spawned as <paramref name="path"/> from <paramref name="from"/>

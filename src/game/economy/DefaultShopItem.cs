@@ -112,7 +112,7 @@ public class DefaultShopItem : Component
         string page = ((int)pType).ToString(CultureInfo.InvariantCulture);
         icon.Picture = res.LoadPicture(PanelPicturePrefix + page + "/" + itemData.id.ToString(CultureInfo.InvariantCulture));
         nameText.Text = itemData.name;
-        var currency = res.LoadPicture(MainUiBuilder.CurrencyPicturePrefix + itemData.coinType.ToString(CultureInfo.InvariantCulture));
+        var currency = res.LoadPicture(MainUI.CurrencyPicturePrefix + itemData.coinType.ToString(CultureInfo.InvariantCulture));
         btnIcon.Picture = currency;
         if (upgradeIcon is not null) upgradeIcon.Picture = currency;
         btnText.Text = itemData.coinNums.ToString(CultureInfo.InvariantCulture);
@@ -263,7 +263,7 @@ public class DefaultShopItem : Component
         int index = (int)pt + (int)BuildingType.ShedBuilding;
         var buildings = BuildingManager.instance.buildings;
         var building = index < buildings.Count ? buildings[index] : null;
-        building?.Transform.Find(BuildingsBuilder.ModelName)?.Object.GetComponent<PurchasePop>()?.Play();
+        building?.Transform.Find(PadParts.BuildingModelName)?.Object.GetComponent<PurchasePop>()?.Play();
     }
 
     private void SetNameY(float y)

@@ -18,7 +18,10 @@ public partial class GoodsManager : Component
     /// <summary>Every box the AI boats land holds this many fish.</summary>
     public const int AiBoxFish = 5;
 
-    public static GoodsManager instance = null!;
+    private static readonly SceneSlot<GoodsManager> Slot = new();
+
+    /// <summary>The current game's GoodsManager (see <see cref="Scene.Current"/>).</summary>
+    public static GoodsManager instance => Slot.Current!;
 
     /// <summary>Only the first entry is used: the base of the player's box stack, in the store's space.</summary>
     public List<Vector3> bornposes = new();
@@ -46,7 +49,7 @@ public partial class GoodsManager : Component
 
     protected override void OnCreate()
     {
-        GameInstances.Publish(this);
+        Slot.Set(Scene, this);
         for (int p = 0; p < ShopPageCount; p++)
         {
             var page = Scene.Resources.LoadData<ShopObject>(ShopPageFolder + p.ToString(CultureInfo.InvariantCulture));

@@ -9,14 +9,20 @@ namespace Harbour.Game;
 /// </summary>
 public class MainUI : Component
 {
-    public static MainUI instance = null!;
+    private static readonly SceneSlot<MainUI> Slot = new();
+
+    /// <summary>The current game's MainUI (see <see cref="Scene.Current"/>).</summary>
+    public static MainUI instance => Slot.Current!;
+
+    /// <summary>Where a currency's picture is, followed by its number ("Coin/0").</summary>
+    public const string CurrencyPicturePrefix = "Coin/";
 
     public SourcePanel sourcePanel = null!;
     public CatchPanel catchPanel = null!;
     public UpNumPanel numPanel = null!;
     public DefaultShopPanel shopPanel = null!;
 
-    protected override void OnCreate() => GameInstances.Publish(this);
+    protected override void OnCreate() => Slot.Set(Scene, this);
 
     public int GetCurNumByType(CoinType coinType) => sourcePanel.GetCurNumByType(coinType);
 

@@ -19,27 +19,28 @@ public class ShopNavigator : Component
 
     private DefaultShopItem? lit;
 
-    /// <summary>A key the window (or a test) reports; ignored while the shop is closed. Returns whether it did something.</summary>
-    public bool OnKey(MenuKey key)
+    /// <summary>An action from the input map; ignored while the shop is closed. Returns whether it did something.</summary>
+    public bool OnAction(GameAction action)
     {
         if (!panel.GetIsPanelShow()) return false;
-        switch (MenuKeys.ToCommand(key))
+        switch (action)
         {
-            case MenuCommand.Up:
+            case GameAction.Up:
                 Move(-1);
                 return true;
-            case MenuCommand.Down:
+            case GameAction.Down:
                 Move(1);
                 return true;
-            case MenuCommand.Left:
+            case GameAction.Left:
                 UpgradeChosen = false;
                 return true;
-            case MenuCommand.Right:
+            case GameAction.Right:
                 UpgradeChosen = true;
                 return true;
-            case MenuCommand.Press:
+            case GameAction.Confirm:
                 return Press();
-            case MenuCommand.Close:
+            case GameAction.Back:
+            case GameAction.Pause:
                 panel.Close();
                 return true;
             default:

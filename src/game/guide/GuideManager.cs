@@ -11,7 +11,10 @@ public class GuideManager : Component
 {
     public const float FarAway = 9999f;
 
-    public static GuideManager Instance = null!;
+    private static readonly SceneSlot<GuideManager> Slot = new();
+
+    /// <summary>The current game's GuideManager (see <see cref="Scene.Current"/>).</summary>
+    public static GuideManager Instance => Slot.Current!;
 
     public List<Picture> gImages = new();
     public List<SceneObject> trees = new();
@@ -28,7 +31,7 @@ public class GuideManager : Component
     /// <summary>Takes over the arrows once the guide has ended.</summary>
     public NextGoalHint? nextGoal;
 
-    protected override void OnCreate() => GameInstances.Publish(this);
+    protected override void OnCreate() => Slot.Set(Scene, this);
 
     // After the characters' own frame handlers, so the arrow sits where its character is this frame.
     // The arrow is on the character the player moves, and leads it the way to the step's goal: a

@@ -20,7 +20,10 @@ public partial class BuildingManager : Component
     private const int LastIsland = (int)BuildingType.UnLockIsland3;
     private const int IslandListOffset = 20;
 
-    public static BuildingManager instance = null!;
+    private static readonly SceneSlot<BuildingManager> Slot = new();
+
+    /// <summary>The current game's BuildingManager (see <see cref="Scene.Current"/>).</summary>
+    public static BuildingManager instance => Slot.Current!;
 
     public List<SceneObject?> buildings = new();
     public List<SceneObject?> touchnewpoints = new();
@@ -47,7 +50,7 @@ public partial class BuildingManager : Component
 
     protected override void OnCreate()
     {
-        GameInstances.Publish(this);
+        Slot.Set(Scene, this);
         buildLockMap = new Dictionary<BuildingType, bool>();
     }
 

@@ -9,7 +9,10 @@ namespace Harbour.Game;
 /// </summary>
 public class CameraManager : Component
 {
-    public static CameraManager instance = null!;
+    private static readonly SceneSlot<CameraManager> Slot = new();
+
+    /// <summary>The current game's CameraManager (see <see cref="Scene.Current"/>).</summary>
+    public static CameraManager instance => Slot.Current!;
 
     public float switchTime;
 
@@ -25,7 +28,7 @@ public class CameraManager : Component
     private Action<float>? setSeaWeight;
     private Action<float>? setIslandWeight;
 
-    protected override void OnCreate() => GameInstances.Publish(this);
+    protected override void OnCreate() => Slot.Set(Scene, this);
 
     public void SetCamera(int index)
     {

@@ -15,8 +15,8 @@ public sealed class IslandSoldSign : Component
     {
         if (sold || !BuildingManager.instance.CheckBuildUnLock(buildingType)) return;
         sold = true;
-        Transform.Find(SceneParts.PadName)?.Object.Hide();
-        Transform.Find(SceneParts.PriceLabelName)?.Object.Hide();
-        Transform.Find(SceneParts.CaptionLabelName)?.Object.Hide();
+        Transform.Find(PadParts.PadName)?.Object.Hide();
+        Transform.Find(PadParts.PriceLabelName)?.Object.Hide();
+        Transform.Find(PadParts.CaptionLabelName)?.Object.Hide();
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Harbour.Platform;
 
@@ -20,7 +21,7 @@ public sealed class AvatarPoses
     private SceneObject? load;
 
     private const int Body = 0, Head = 1, ArmL = 2, ArmR = 3, LegL = 4, LegR = 5;
-    private static readonly string[] JointNames = { "Body", "Head", "ArmL", "ArmR", "LegL", "LegR" };
+    private static readonly ImmutableArray<string> JointNames = ["Body", "Head", "ArmL", "ArmR", "LegL", "LegR"];
 
     public AvatarPoses(Transform figure)
     {

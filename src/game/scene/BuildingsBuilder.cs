@@ -10,7 +10,7 @@ namespace Harbour.Game;
 public static class BuildingsBuilder
 {
     /// <summary>The drawn model under a building's object; a shop purchase pops it.</summary>
-    public const string ModelName = "Model";
+    public const string ModelName = PadParts.BuildingModelName;
 
     /// <summary>Builds them all and gives the sale zone, where the tutorial points to sell.</summary>
     public static Transform Build(Scene scene, ScenePlacements placements, BuildingManager manager)

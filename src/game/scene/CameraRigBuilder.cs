@@ -8,7 +8,7 @@ namespace Harbour.Game;
 /// </summary>
 public static class CameraRigBuilder
 {
-    public const string DataPath = "CameraRig";
+    public const string DataPath = CameraRigData.Path;
 
     public static CameraManager Build(Scene scene, CameraRigData data, Character ship, Character avatar)
     {

@@ -24,12 +24,7 @@ public static class EffectsBuilder
         AddEntry(scene, library, templates, Player.BoatTrailName, BoatTrailBuilder.TemplatePath);
         obj.AddComponent<EffectPool>();
         obj.AddComponent<GlobalEffectConfig>().color_0 = colours.effectFoam;
-        var manager = obj.AddComponent<EffectManager>();
-        // The library cannot see the game's list of instances: published here as well, so the
-        // game clears it with the others.
-        GameInstances.Publish(manager);
-        GameInstances.Publish(GlobalEffectConfig.Instance);
-        return manager;
+        return obj.AddComponent<EffectManager>();
     }
 
     private static void AddEntry(Scene scene, EffectLibrary library, SceneObject templates, string name, string path)

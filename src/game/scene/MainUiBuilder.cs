@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Harbour.Platform;
@@ -11,11 +12,11 @@ namespace Harbour.Game;
 public static class MainUiBuilder
 {
     /// <summary>The currency icons, "Coin/" followed by the currency number, shared with the shop's price buttons.</summary>
-    public const string CurrencyPicturePrefix = "Coin/";
+    public const string CurrencyPicturePrefix = MainUI.CurrencyPicturePrefix;
     public const string PanelPicturePath = "UI/Panel";
     public const string PanelKind = "panel";
 
-    private static readonly string[] CurrencyKinds = { "coin", "fish", "wood" };
+    private static readonly ImmutableArray<string> CurrencyKinds = ["coin", "fish", "wood"];
 
     public static MainUI Build(Scene scene, Canvas canvas, UiLooks looks)
     {

@@ -7,9 +7,9 @@ namespace Harbour.Game;
 /// <summary>The few kinds of object every builder makes: drawn models, solid boxes, zones, labels and points.</summary>
 public static class SceneParts
 {
-    public const string PriceLabelName = "Price";
-    public const string CaptionLabelName = "Caption";
-    public const string PadName = "Pad";
+    public const string PriceLabelName = PadParts.PriceLabelName;
+    public const string CaptionLabelName = PadParts.CaptionLabelName;
+    public const string PadName = PadParts.PadName;
 
     /// <summary>An object drawn with <paramref name="kind"/>, placed in its parent's space.</summary>
     public static MeshView Mesh(Scene scene, string name, string kind, Transform? parent, Placement at)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Harbour.Platform;
@@ -13,7 +14,7 @@ public class CatchProgress : Component
     // Accumulated frame times drift by a few ulps; without this 0.5 s of 2 s could read "26%".
     private const float PercentNoise = 1e-3f;
 
-    private static readonly string[] PercentTexts = BuildPercentTexts();
+    private static readonly ImmutableArray<string> PercentTexts = BuildPercentTexts();
 
     public UIProgressBar slider = null!;
 
@@ -117,10 +118,10 @@ public class CatchProgress : Component
         Transform.LocalScale = Vector3.One;
     }
 
-    private static string[] BuildPercentTexts()
+    private static ImmutableArray<string> BuildPercentTexts()
     {
         var texts = new string[101];
         for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + "%";
-        return texts;
+        return ImmutableArray.Create(texts);
     }
 }

@@ -9,7 +9,10 @@ namespace Harbour.Game;
 /// </summary>
 public class FishManager : Component
 {
-    public static FishManager instance = null!;
+    private static readonly SceneSlot<FishManager> Slot = new();
+
+    /// <summary>The current game's FishManager (see <see cref="Scene.Current"/>).</summary>
+    public static FishManager instance => Slot.Current!;
 
     public List<Transform> defaultBornPoints = new();
 
@@ -21,7 +24,7 @@ public class FishManager : Component
 
     public List<int> defaultRandomList = new();
 
-    protected override void OnCreate() => GameInstances.Publish(this);
+    protected override void OnCreate() => Slot.Set(Scene, this);
 
     protected override void OnStart()
     {

@@ -6,9 +6,12 @@ namespace Harbour.Game;
 /// <summary>Reachable line service; every line is drawn by its own hook.</summary>
 public class SetLineManager : Component
 {
-    public static SetLineManager instance = null!;
+    private static readonly SceneSlot<SetLineManager> Slot = new();
 
-    protected override void OnCreate() => GameInstances.Publish(this);
+    /// <summary>The current game's SetLineManager (see <see cref="Scene.Current"/>).</summary>
+    public static SetLineManager instance => Slot.Current!;
+
+    protected override void OnCreate() => Slot.Set(Scene, this);
 
     public void NewLine(Vector3 sPos, Vector3 ePos)
     {

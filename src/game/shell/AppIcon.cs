@@ -31,9 +31,9 @@ public static class AppIcon
     private static readonly Vector4 Window = Rgb(0x24, 0x4E, 0x7A);
     private static readonly Vector4 Mast = Rgb(0x6B, 0x4A, 0x2E);
 
-    private static readonly Vector2[] HullTop = [new(0.14f, 0.60f), new(0.86f, 0.56f), new(0.80f, 0.665f), new(0.20f, 0.665f)];
-    private static readonly Vector2[] HullLow = [new(0.20f, 0.665f), new(0.80f, 0.665f), new(0.73f, 0.76f), new(0.29f, 0.76f)];
-    private static readonly Vector2[] Flag = [new(0.655f, 0.25f), new(0.80f, 0.295f), new(0.655f, 0.34f)];
+    private static readonly System.Collections.Immutable.ImmutableArray<Vector2> HullTop = [new(0.14f, 0.60f), new(0.86f, 0.56f), new(0.80f, 0.665f), new(0.20f, 0.665f)];
+    private static readonly System.Collections.Immutable.ImmutableArray<Vector2> HullLow = [new(0.20f, 0.665f), new(0.80f, 0.665f), new(0.73f, 0.76f), new(0.29f, 0.76f)];
+    private static readonly System.Collections.Immutable.ImmutableArray<Vector2> Flag = [new(0.655f, 0.25f), new(0.80f, 0.295f), new(0.655f, 0.34f)];
 
     /// <summary>The icon as straight (not premultiplied) RGBA bytes, rows from the top.</summary>
     public static byte[] Paint(int size)
@@ -108,7 +108,7 @@ public static class AppIcon
         return Vector2.DistanceSquared(p, nearest) <= radius * radius;
     }
 
-    private static bool InPolygon(Vector2 p, Vector2[] corners)
+    private static bool InPolygon(Vector2 p, System.Collections.Immutable.ImmutableArray<Vector2> corners)
     {
         bool inside = false;
         for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)

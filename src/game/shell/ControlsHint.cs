@@ -21,6 +21,9 @@ public sealed class ControlsHint : Component
     public GameSettings settings = null!;
     public Joystick stick = null!;
 
+    /// <summary>The keys in play: a key the player changed is named in the keyboard's line.</summary>
+    public InputBindings? input;
+
     /// <summary>Called once the hint has gone for good, so the host can keep that.</summary>
     public Action? dismissed;
 
@@ -36,24 +39,42 @@ public sealed class ControlsHint : Component
         set
         {
             device = value;
-            text.Text = TextFor(value);
+            text.Text = TextFor(value, input);
         }
     }
 
     public float MovedSeconds => moved;
 
-    public static string TextFor(InputDevice device) => device switch
+    public static string TextFor(InputDevice device) => TextFor(device, null);
+
+    /// <summary>The line for <paramref name="device"/>, naming the keys of <paramref name="input"/> where they are not the defaults.</summary>
+    public static string TextFor(InputDevice device, InputBindings? input)
     {
-        InputDevice.Keyboard => KeyboardText,
-        InputDevice.Gamepad => GamepadText,
-        _ => MouseText,
-    };
+        if (input is null) return device switch
+        {
+            InputDevice.Keyboard => KeyboardText,
+            InputDevice.Gamepad => GamepadText,
+            _ => MouseText,
+        };
+        switch (device)
+        {
+            case InputDevice.Keyboard:
+                string keys = InputText.Walking(input);
+                return keys == DefaultWalkingKeys ? KeyboardText : keys + " walk and steer";
+            case InputDevice.Gamepad:
+                return input.Map.moveStick == "Right" ? "The right stick walks and steers" : GamepadText;
+            default:
+                return MouseText;
+        }
+    }
+
+    private const string DefaultWalkingKeys = "WASD or arrows";
 
     protected override void OnCreate()
     {
         textColor = text.Color;
         backingColor = backing.Color;
-        text.Text = TextFor(device);
+        text.Text = TextFor(device, input);
     }
 
     protected override void OnStart()

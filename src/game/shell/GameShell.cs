@@ -12,6 +12,7 @@ namespace Harbour.Game;
 public sealed class GameShell
 {
     public const string MutedText = "Sound off (M)";
+    public const string MutedPlainText = "Sound off";
     public const string UnmutedText = "Sound on";
     public const string CannotSaveText = "Your progress can't be saved right now; the game goes on.";
     public const float NoteSeconds = 1.6f;
@@ -30,10 +31,11 @@ public sealed class GameShell
 
     private readonly Canvas menuCanvas;
 
-    internal GameShell(Scene scene, GameSettings settings, Canvas gameCanvas, Canvas shellCanvas, Canvas menuCanvas)
+    internal GameShell(Scene scene, GameSettings settings, InputBindings input, Canvas gameCanvas, Canvas shellCanvas, Canvas menuCanvas)
     {
         this.scene = scene;
         Settings = settings;
+        Input = input;
         canvases = [gameCanvas, shellCanvas];
         this.menuCanvas = menuCanvas;
         Board = new SoundBoard(scene.Clock);
@@ -41,6 +43,9 @@ public sealed class GameShell
     }
 
     public GameSettings Settings { get; }
+
+    /// <summary>The one input map in play: the content's keys with the player's own on top.</summary>
+    public InputBindings Input { get; }
     public SoundBoard Board { get; }
     public FocusRules Focus { get; }
     public PauseMenu Menu { get; internal set; } = null!;
@@ -58,43 +63,90 @@ public sealed class GameShell
     public bool IsSilent => Settings.Muted || Focus.FocusMuted;
 
     /// <summary>Build the shell over a built game scene.</summary>
-    public static GameShell Build(Scene scene, PauseMenuLook look)
+    public static GameShell Build(Scene scene, PauseMenuLook look, InputMap map)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(look);
+        ArgumentNullException.ThrowIfNull(map);
         var gameCanvas = scene.Find("Canvas")?.GetComponent<Canvas>()
             ?? throw new InvalidOperationException("The game's canvas must be built before the shell.");
-        var shell = PauseMenuBuilder.Build(scene, gameCanvas, GameSettings.Load(scene.Settings), look);
+        var shell = PauseMenuBuilder.Build(scene, gameCanvas, GameSettings.Load(scene.Settings), InputBindings.Load(map, scene.Settings), look);
         SaveManager.Instance.SavedGameSetAside += shell.ReportSavedGameSetAside;
         return shell;
     }
 
     /// <summary>
-    /// A press from the keys or a gamepad. M mutes anywhere; the open shop takes Esc before the
-    /// menu does, so Esc closes the shop first. Returns whether the shell used the press.
+    /// A key went down, by its name ("W", "Escape"). While the menu waits for a new key it takes
+    /// it (Esc gives up); otherwise the input map says what it presses. Returns whether it did something.
     /// </summary>
-    public bool Press(ShellKey key)
+    public bool PressKey(string key)
     {
-        if (key == ShellKey.Mute)
+        ArgumentNullException.ThrowIfNull(key);
+        if (Menu.Capturing is { } action)
+        {
+            if (key == CancelCaptureKey) Menu.EndCapture();
+            else if (Input.Rebind(action, key))
+            {
+                Menu.EndCapture();
+                Changed();
+            }
+            return true;
+        }
+        return Input.TryKey(key, out var pressed) && Press(pressed);
+    }
+
+    /// <summary>A gamepad button went down, by its name ("A", "Start"); while the menu waits for a key, Back or Pause gives up.</summary>
+    public bool PressButton(string button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (!Input.TryButton(button, out var pressed)) return false;
+        if (Menu.Capturing is not null)
+        {
+            if (pressed is GameAction.Back or GameAction.Pause) Menu.EndCapture();
+            return true;
+        }
+        return Press(pressed);
+    }
+
+    /// <summary>The key that gives up choosing a new key.</summary>
+    public const string CancelCaptureKey = "Escape";
+
+    /// <summary>
+    /// An action, from whichever key or button the map gives it. Mute works anywhere; with the menu
+    /// open it takes every action; with it closed, Pause closes an open shop first (one press never
+    /// both closes the shop and pauses) and opens the menu otherwise, and the rest go to the open shop.
+    /// Returns whether anything used it.
+    /// </summary>
+    public bool Press(GameAction action)
+    {
+        if (action == GameAction.Mute)
         {
             ToggleMute();
             return true;
         }
-        if (!Menu.IsOpen && Welcome.IsOpen)
+        if (Menu.IsOpen) return Menu.OnKey(action);
+        if (Welcome.IsOpen)
         {
-            // The card's one button: Enter, Space, A, Esc or B all close it.
-            if (key is ShellKey.Confirm or ShellKey.Back or ShellKey.Pause) Welcome.Close();
+            // The card's one button: Confirm, Back or Pause all close it.
+            if (action is GameAction.Confirm or GameAction.Back or GameAction.Pause) Welcome.Close();
             return true;
         }
-        if (!Menu.IsOpen && key == ShellKey.Pause && CloseShop()) return true;
-        return Menu.OnKey(key);
+        if (action == GameAction.Pause) return CloseShop() || Menu.OnKey(action);
+        return MainUI.instance?.shopPanel.navigator?.OnAction(action) ?? false;
     }
 
     public void ToggleMute()
     {
         Settings.Muted = !Settings.Muted;
-        Note.Show(Settings.Muted ? MutedText : UnmutedText, NoteSeconds);
+        Note.Show(Settings.Muted ? MutedNote() : UnmutedText, NoteSeconds);
         Changed();
+    }
+
+    /// <summary>"Sound off" with the key that turns it on again, as the map has it now.</summary>
+    public string MutedNote()
+    {
+        var keys = Input.KeysOf(GameAction.Mute);
+        return keys.Count == 0 ? MutedPlainText : "Sound off (" + KeyNames.Label(keys[0]) + ")";
     }
 
     /// <summary>The window's focus this frame; losing it pauses (and mutes) as the settings say.</summary>
@@ -127,6 +179,7 @@ public sealed class GameShell
     {
         ApplyUiScale();
         ApplyGameSettings();
+        Input.Write(scene.Settings);
         Settings.Save(scene.Settings);
         SettingsChanged?.Invoke();
     }

@@ -28,5 +28,5 @@ public sealed class MenuRow
     public Func<string>? Read { get; init; }
 
     /// <summary>Whether Left and Right change it (a setting) or do nothing (a plain button).</summary>
-    public bool Adjustable => Value is not null;
+    public bool Adjustable => Less is not null || More is not null;
 }

@@ -8,11 +8,13 @@ namespace Harbour.Game;
 /// page and a controls page. Opening it stops the scene's time (frame time, delayed calls,
 /// routines, tweens, physics and the autosave all count scaled time) and holds the real-time
 /// timers; closing it gives back the time scale it found. Keys and the gamepad move a highlight
-/// (Up/Down, Left/Right on a setting, Confirm, Back); the mouse clicks the same buttons.
+/// (Up/Down, Left/Right on a setting, Confirm, Back); the mouse clicks the same buttons. On the
+/// keys page a row waits for the next key (<see cref="Capturing"/>) and binds it to its action.
 /// </summary>
 public sealed class PauseMenu : Component
 {
-    private readonly List<MenuRow>[] pages = [new(), new(), new()];
+    private readonly List<MenuRow>[] pages = [new(), new(), new(), new()];
+    private readonly List<(UIText text, Func<string> read)> lines = new();
     private float resumeScale = 1f;
     private int lastHovered = -1;
 
@@ -34,6 +36,26 @@ public sealed class PauseMenu : Component
 
     /// <summary>The highlighted row on the current page.</summary>
     public int Focus { get; private set; }
+
+    /// <summary>The action whose new key the menu waits for; null when it waits for none.</summary>
+    public GameAction? Capturing { get; private set; }
+
+    /// <summary>Wait for the next key, which then becomes <paramref name="action"/>'s.</summary>
+    public void StartCapture(GameAction action)
+    {
+        Capturing = action;
+        Refresh();
+    }
+
+    public void EndCapture()
+    {
+        if (Capturing is null) return;
+        Capturing = null;
+        Refresh();
+    }
+
+    /// <summary>A text that shows what <paramref name="read"/> says each time the menu redraws.</summary>
+    internal void AddLine(UIText text, Func<string> read) => lines.Add((text, read));
 
     public IReadOnlyList<MenuRow> Rows(PausePage page) => pages[(int)page];
 
@@ -65,6 +87,7 @@ public sealed class PauseMenu : Component
     {
         if (!IsOpen) return;
         IsOpen = false;
+        Capturing = null;
         Scene.Clock.TimeScale = resumeScale;
         Scene.RealTime.Paused = false;
         Object.Hide();
@@ -74,6 +97,7 @@ public sealed class PauseMenu : Component
     {
         Page = page;
         Focus = 0;
+        Capturing = null;
         lastHovered = -1;
         for (int i = 0; i < pageRoots.Length; i++) pageRoots[i].SetActive(i == (int)page);
         panel.Size = pageSizes[(int)page];
@@ -81,39 +105,40 @@ public sealed class PauseMenu : Component
         {
             PausePage.Settings => "Settings",
             PausePage.Controls => "Controls",
+            PausePage.Keys => "Keys",
             _ => "Paused",
         };
         Refresh();
     }
 
     /// <summary>A key or gamepad press; returns whether the menu used it.</summary>
-    public bool OnKey(ShellKey key)
+    public bool OnKey(GameAction key)
     {
         if (!IsOpen)
         {
-            if (key != ShellKey.Pause) return false;
+            if (key != GameAction.Pause) return false;
             Open();
             return true;
         }
         var rows = pages[(int)Page];
         switch (key)
         {
-            case ShellKey.Up:
+            case GameAction.Up:
                 Focus = (Focus - 1 + rows.Count) % rows.Count;
                 break;
-            case ShellKey.Down:
+            case GameAction.Down:
                 Focus = (Focus + 1) % rows.Count;
                 break;
-            case ShellKey.Left:
-            case ShellKey.Right:
+            case GameAction.Left:
+            case GameAction.Right:
                 if (!rows[Focus].Adjustable) return true;
-                Choose(Page, Focus, key == ShellKey.Left ? -1 : 1);
+                Choose(Page, Focus, key == GameAction.Left ? -1 : 1);
                 return true;
-            case ShellKey.Confirm:
+            case GameAction.Confirm:
                 Choose(Page, Focus, 1);
                 return true;
-            case ShellKey.Back:
-            case ShellKey.Pause:
+            case GameAction.Back:
+            case GameAction.Pause:
                 Back();
                 return true;
             default:
@@ -128,7 +153,7 @@ public sealed class PauseMenu : Component
     public void Back()
     {
         if (Page == PausePage.Main) Close();
-        else ShowPage(PausePage.Main);
+        else ShowPage(Page == PausePage.Keys ? PausePage.Settings : PausePage.Main);
         SoundCueEvent.Raise(SoundCue.UiClick);
     }
 
@@ -163,6 +188,7 @@ public sealed class PauseMenu : Component
             row.Button.Color = i == Focus ? focusFace : rowFace;
             if (row.Value is { } value && row.Read is { } read) value.Text = read();
         }
+        for (int i = 0; i < lines.Count; i++) lines[i].text.Text = lines[i].read();
     }
 
     private void Choose(PausePage page, int index, int direction)

@@ -7,7 +7,7 @@ namespace Harbour.Game;
 /// <summary>Builds the shell's own canvas above the game's: the controls hint, the note and the pause menu with its pages.</summary>
 internal static class PauseMenuBuilder
 {
-    public static GameShell Build(Scene scene, Canvas gameCanvas, GameSettings settings, PauseMenuLook look)
+    public static GameShell Build(Scene scene, Canvas gameCanvas, GameSettings settings, InputBindings input, PauseMenuLook look)
     {
         var canvas = scene.CreateObject("ShellCanvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = gameCanvas.ReferenceResolution;
@@ -17,11 +17,11 @@ internal static class PauseMenuBuilder
         menuCanvas.ReferenceResolution = gameCanvas.ReferenceResolution;
         menuCanvas.MatchWidthOrHeight = gameCanvas.MatchWidthOrHeight;
         menuCanvas.SortOrder = gameCanvas.SortOrder + 101;
-        var shell = new GameShell(scene, settings, gameCanvas, canvas, menuCanvas);
+        var shell = new GameShell(scene, settings, input, gameCanvas, canvas, menuCanvas);
         var root = canvas.Transform;
         var backing = UiParts.Picture(scene, MainUiBuilder.PanelPicturePath, MainUiBuilder.PanelKind);
 
-        shell.Hint = BuildHint(scene, root, backing, settings, look);
+        shell.Hint = BuildHint(scene, root, backing, settings, input, look);
         // Kept with the next save: a hint is not worth a write of its own.
         shell.Hint.dismissed = () => settings.Write(scene.Settings);
         shell.Note = BuildNote(scene, root, backing, look);
@@ -32,7 +32,7 @@ internal static class PauseMenuBuilder
         return shell;
     }
 
-    private static ControlsHint BuildHint(Scene scene, Transform root, Picture backing, GameSettings settings, PauseMenuLook look)
+    private static ControlsHint BuildHint(Scene scene, Transform root, Picture backing, GameSettings settings, InputBindings input, PauseMenuLook look)
     {
         // Under the currency bar: the bottom of the screen is the stick's and the cargo display's.
         var top = new Vector2(0.5f, 1f);
@@ -45,6 +45,7 @@ internal static class PauseMenuBuilder
         hint.backing = image;
         hint.settings = settings;
         hint.stick = scene.Joysticks.Get(Character.MoveJoystickName);
+        hint.input = input;
         // Added hidden so its creation handler runs once its fields are set.
         rect.Object.Show();
         return hint;
@@ -90,7 +91,8 @@ internal static class PauseMenuBuilder
         var mainPage = Page(scene, panel, "MainPage", look);
         var settingsPage = Page(scene, panel, "SettingsPage", look);
         var controlsPage = Page(scene, panel, "ControlsPage", look);
-        menu.pageRoots = [mainPage.Object, settingsPage.Object, controlsPage.Object];
+        var keysPage = Page(scene, panel, "KeysPage", look);
+        menu.pageRoots = [mainPage.Object, settingsPage.Object, controlsPage.Object, keysPage.Object];
 
         var s = shell.Settings;
         string[] main = ["Resume", "Settings", "Controls", "Quit"];
@@ -127,24 +129,28 @@ internal static class PauseMenuBuilder
         Setting("Master volume", () => Percent(s.MasterVolume), d => s.MasterVolume = GameSettings.StepVolume(s.MasterVolume, d));
         Setting("Effects volume", () => Percent(s.EffectsVolume), d => s.EffectsVolume = GameSettings.StepVolume(s.EffectsVolume, d));
         Setting("Ambience volume", () => Percent(s.AmbienceVolume), d => s.AmbienceVolume = GameSettings.StepVolume(s.AmbienceVolume, d));
-        Setting("Mute (M)", () => OnOff(s.Muted), _ => s.Muted = !s.Muted);
+        Setting("Mute", () => OnOff(s.Muted), _ => s.Muted = !s.Muted);
         Setting("Fullscreen", () => OnOff(s.Fullscreen), _ => s.Fullscreen = !s.Fullscreen);
         Setting("UI scale", () => s.UiScale == GameSettings.AutoUiScale ? "Auto" : Percent(s.UiScale), d => s.UiScale = GameSettings.StepUiScale(s.UiScale, d));
         Setting("Pause in background", () => OnOff(s.PauseOnFocusLoss), _ => s.PauseOnFocusLoss = !s.PauseOnFocusLoss);
         Setting("Mute in background", () => OnOff(s.MuteOnFocusLoss), _ => s.MuteOnFocusLoss = !s.MuteOnFocusLoss);
         Setting("Show frame rate", () => OnOff(s.ShowFrameRate), _ => s.ShowFrameRate = !s.ShowFrameRate);
         Setting("Next-goal hint", () => OnOff(s.NextGoalHint), _ => s.NextGoalHint = !s.NextGoalHint);
+        var keys = SettingButton(scene, settingsPage, look, "Keys", row++, look.settingRowWidth, out var keysLabel);
+        menu.AddRow(PausePage.Settings, new MenuRow(keys, keysLabel, _ => menu.ShowPage(PausePage.Keys)));
+        BuildKeysPage(scene, keysPage, menu, shell, look);
         var back = SettingButton(scene, settingsPage, look, "Back", row, look.settingRowWidth, out var backLabel);
         backLabel.Alignment = TextAlignment.Center;
         menu.AddRow(PausePage.Settings, new MenuRow(back, backLabel, _ => menu.ShowPage(PausePage.Main)));
 
-        (string action, string keys)[] controls =
+        var input = shell.Input;
+        (string action, Func<string> keys)[] controls =
         [
-            ("Walk and steer", "Mouse drag, WASD or arrows, left stick"),
-            ("Shop", "Arrows or d-pad, Enter or A, Esc or B"),
-            ("Pause", "Esc or Start"),
-            ("Mute", "M"),
-            ("Fullscreen", "F11 or Alt+Enter"),
+            ("Walk and steer", () => "Mouse drag, " + InputText.Walking(input) + ", " + InputText.Stick(input)),
+            ("Shop", () => InputText.Shop(input)),
+            ("Pause", () => InputText.Either(input, GameAction.Pause)),
+            ("Mute", () => InputText.Either(input, GameAction.Mute)),
+            ("Fullscreen", () => "F11 or Alt+Enter"),
         ];
         for (int i = 0; i < controls.Length; i++)
         {
@@ -154,8 +160,10 @@ internal static class PauseMenuBuilder
             var right = new Vector2(1f, 0.5f);
             UiParts.Text(UiParts.Rect(scene, "Action", line.Transform, left, left, Vector2.Zero, new Vector2(look.controlsActionWidth, look.settingRowHeight)),
                 controls[i].action, look.controlsFontSize, TextAlignment.Left, look.title.color);
-            UiParts.Text(UiParts.Rect(scene, "Keys", line.Transform, right, right, Vector2.Zero, new Vector2(look.controlsKeysWidth, look.settingRowHeight)),
-                controls[i].keys, look.controlsFontSize, TextAlignment.Right, look.stepColor);
+            var keysText = UiParts.Text(UiParts.Rect(scene, "Keys", line.Transform, right, right, Vector2.Zero, new Vector2(look.controlsKeysWidth, look.settingRowHeight)),
+                controls[i].keys(), look.controlsFontSize, TextAlignment.Right, look.stepColor);
+            // Redrawn with the menu, so a key changed in Settings shows here at once.
+            menu.AddLine(keysText, controls[i].keys);
         }
         var controlsBack = SettingButton(scene, controlsPage, look, "Back", 6, look.controlsBackWidth, out var controlsBackLabel);
         controlsBackLabel.Alignment = TextAlignment.Center;
@@ -169,7 +177,42 @@ internal static class PauseMenuBuilder
         return menu;
     }
 
-    // Four main rows; ten settings and Back; five controls lines, a gap, Back and the version.
+    // One row per action, then "Reset keys" and Back. A row shows the action's keys; pressing it
+    // waits for the next key, which the shell binds (Esc gives up).
+    private static void BuildKeysPage(Scene scene, UIRect page, PauseMenu menu, GameShell shell, PauseMenuLook look)
+    {
+        var input = shell.Input;
+        int row = 0;
+        foreach (var action in Enum.GetValues<GameAction>())
+        {
+            var button = SettingButton(scene, page, look, InputText.ActionName(action), row++, look.settingRowWidth, out var label);
+            var right = new Vector2(1f, 0.5f);
+            float width = look.settingRowWidth * 0.6f;
+            var value = UiParts.Text(UiParts.Rect(scene, "Value", button.Transform, right, right, new Vector2(-look.labelTrim * 0.5f, 0f),
+                new Vector2(width, look.settingRowHeight)), "", look.settingFontSize, TextAlignment.Right, look.textColor);
+            var a = action;
+            menu.AddRow(PausePage.Keys, new MenuRow(button, label, _ => menu.StartCapture(a))
+            {
+                Value = value,
+                Read = () => menu.Capturing == a ? PressAKeyText : input.Label(a),
+            });
+        }
+        var reset = SettingButton(scene, page, look, "Reset keys", row++, look.settingRowWidth, out var resetLabel);
+        resetLabel.Alignment = TextAlignment.Center;
+        menu.AddRow(PausePage.Keys, new MenuRow(reset, resetLabel, _ =>
+        {
+            input.Reset();
+            shell.Changed();
+        }));
+        var back = SettingButton(scene, page, look, "Back", row, look.settingRowWidth, out var backLabel);
+        backLabel.Alignment = TextAlignment.Center;
+        menu.AddRow(PausePage.Keys, new MenuRow(back, backLabel, _ => menu.ShowPage(PausePage.Settings)));
+    }
+
+    /// <summary>What a key row shows while it waits for the new key.</summary>
+    public const string PressAKeyText = "Press a key (Esc: keep)";
+
+    // Four main rows; eleven settings and Back; five controls lines, a gap, Back and the version; eight keys, Reset and Back.
     private static Vector2[] PageSizes(PauseMenuLook look)
     {
         float main = look.mainRowHeight + look.mainRowGap;
@@ -177,8 +220,9 @@ internal static class PauseMenuBuilder
         return
         [
             new Vector2(look.pageWidthMain, look.titleSpace + 4 * main + look.pageBottomPad),
-            new Vector2(look.pageWidthSettings, look.titleSpace + 11 * setting + look.pageBottomPad),
+            new Vector2(look.pageWidthSettings, look.titleSpace + 12 * setting + look.pageBottomPad),
             new Vector2(look.pageWidthControls, look.titleSpace + 8 * setting + look.pageBottomPad),
+            new Vector2(look.pageWidthSettings, look.titleSpace + 10 * setting + look.pageBottomPad),
         ];
     }
 

@@ -5,4 +5,6 @@ public enum PausePage
     Main,
     Settings,
     Controls,
+    /// <summary>The player's keys, one row per action; reached from Settings.</summary>
+    Keys,
 }

@@ -24,6 +24,9 @@ public abstract class Component
     /// <summary>Position in the scene's component list: frame order is add order.</summary>
     internal int Order { get; set; }
 
+    /// <summary>Which frame handlers this component's class has (<see cref="FrameHandlers"/>).</summary>
+    internal byte Handlers { get; set; }
+
     /// <summary>What the draw registry files this component as; most components draw nothing.</summary>
     internal virtual DrawKind DrawKind => DrawKind.None;
 
@@ -100,6 +103,7 @@ public abstract class Component
         }
         if (!enabled || live) return;
         live = true;
+        Scene.Frames.WentLive(this);
         if (DrawKind != DrawKind.None) Scene.Draws.Join(this);
         OnEnable();
     }
@@ -111,6 +115,7 @@ public abstract class Component
         if (!Object.ActiveInHierarchy) Scene.Scheduler.StopAll(this);
         if (!live) return;
         live = false;
+        Scene.Frames.Stopped(this);
         if (DrawKind != DrawKind.None) Scene.Draws.Leave(this);
         OnDisable();
     }
@@ -126,6 +131,7 @@ public abstract class Component
     internal void RunStart()
     {
         Started = true;
+        Scene.Frames.Started(this);
         OnStart();
     }
 

@@ -6,13 +6,27 @@ namespace Harbour.Platform;
 /// The one world: its objects, its clock and the systems the frame loop advances. A step runs
 /// start handlers, frame handlers, the scheduler, tweens, physics and late frame handlers, in
 /// that order. Components added during a phase join from the next phase on.
+/// A scene is current (<see cref="Current"/>) in the flow that created it or last stepped it:
+/// class-level names such as a manager's <c>instance</c> read their object from the current scene
+/// through a <see cref="SceneSlot{T}"/>, so scenes side by side on two threads never see each other.
 /// </summary>
 public sealed class Scene
 {
+    // The scene this flow of control works on. It flows with the execution context, so it follows
+    // a test from its constructor into its body and never leaks into the next test on the thread.
+    private static readonly AsyncLocal<Scene?> current = new();
+
+    // The scene whose step is running on this thread, for the length of the step: a step runs
+    // synchronously on one thread, so its handlers read their game from here, with no lookup in
+    // the execution context for every manager they reach.
+    [ThreadStatic]
+    private static Scene? stepping;
+
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
     private readonly List<SceneObject> pendingDestroy = new();
     private bool needsCompaction;
+    private object?[] slots = new object?[16];
 
     public Scene(int seed = 0, SceneOptions? options = null)
     {
@@ -29,7 +43,15 @@ public sealed class Scene
         Settings = options.Settings ?? new MemorySettingsStore();
         Calendar = options.Calendar;
         Draws = new DrawRegistry(this);
+        Frames = new FrameHandlers();
+        MakeCurrent();
     }
+
+    /// <summary>The scene this thread (this flow of control) last created, stepped or entered; null for none.</summary>
+    public static Scene? Current => stepping ?? current.Value;
+
+    /// <summary>True once <see cref="Close"/> has run.</summary>
+    public bool IsClosed { get; private set; }
 
     public Clock Clock { get; }
     public Randomness Random { get; }
@@ -47,6 +69,9 @@ public sealed class Scene
 
     /// <summary>What is drawn: drawing components join it when they go live and leave when they stop.</summary>
     public DrawRegistry Draws { get; }
+
+    /// <summary>What a step calls: components waiting to start and those with a frame handler, in frame order.</summary>
+    public FrameHandlers Frames { get; }
 
     /// <summary>The camera the host draws the world through; world-to-screen uses it too.</summary>
     public Camera? MainCamera { get; set; }
@@ -122,37 +147,65 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>Make this the scene that class-level names read in this flow. Allocates only when it was not already.</summary>
+    public void MakeCurrent()
+    {
+        if (!ReferenceEquals(current.Value, this)) current.Value = this;
+    }
+
+    /// <summary>
+    /// The end of this scene's game: every slot lets go of its object, and the scene stops being
+    /// current here, so nothing reachable by a class-level name outlives it.
+    /// </summary>
+    public void Close()
+    {
+        IsClosed = true;
+        Array.Clear(slots);
+        if (ReferenceEquals(current.Value, this)) current.Value = null;
+        if (ReferenceEquals(stepping, this)) stepping = null;
+    }
+
+    internal object? SlotValue(int index) => (uint)index < (uint)slots.Length ? slots[index] : null;
+
+    internal void SetSlotValue(int index, object? value)
+    {
+        // A closed scene takes nothing back: a late handler of its game cannot republish into it.
+        if (IsClosed) return;
+        if (index >= slots.Length) Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+        slots[index] = value;
+    }
+
     public void Step(float dt)
+    {
+        MakeCurrent();
+        var outer = stepping;
+        stepping = this;
+        try
+        {
+            StepOnce(dt);
+        }
+        finally
+        {
+            stepping = outer;
+        }
+    }
+
+    private void StepOnce(float dt)
     {
         Clock.Advance(dt);
         Joysticks.Dispatch();
 
-        // Start handlers: only components present now; later additions start next step.
-        int n = components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (!c.Started && c.IsActiveAndEnabled) c.RunStart();
-        }
-
-        n = components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.RunUpdate();
-        }
+        // Start handlers: only components present now; later additions start next step. Each pass
+        // walks only the components it calls, in add order, and those added during it wait.
+        Frames.Walk(HandlerPhase.Start, components.Count);
+        Frames.Walk(HandlerPhase.Update, components.Count);
 
         RealTime.Deliver();
         Scheduler.Advance();
         Tweens.Advance(Clock.DeltaTime);
         Physics.Step(Clock.DeltaTime);
 
-        n = components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (c.Started && c.IsActiveAndEnabled) c.RunLateUpdate();
-        }
+        Frames.Walk(HandlerPhase.LateUpdate, components.Count);
 
         FlushDestroyed();
     }
@@ -160,6 +213,7 @@ public sealed class Scene
     internal void Register(Component component)
     {
         component.Order = components.Count;
+        Frames.Registered(component);
         components.Add(component);
     }
 

@@ -21,7 +21,8 @@ internal static class SettingsWriterThread
             // A background thread: a process that ends without waiting loses only the unwritten save;
             // the files on disk stay whole either way.
             thread = new Thread(Run) { IsBackground = true, Name = "Settings writer" };
-            thread.Start();
+            // Not flowing the starter's context: the writer must not keep the first game's scene current for ever.
+            thread.UnsafeStart();
         }
     }
 

@@ -3,7 +3,6 @@ using Harbour.Game;
 
 namespace Harbour.Desktop.Tests.Host;
 
-[Collection(DesktopGameCollection.Name)]
 public sealed class SteadyAllocationTests
 {
     private const int SailingFrames = 1800;

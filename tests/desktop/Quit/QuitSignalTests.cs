@@ -23,6 +23,7 @@ public sealed partial class QuitSignalTests : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "harbour-quit-" + Guid.NewGuid().ToString("N"));
     private Process? screen;
     private string display = "";
+    private readonly System.Text.StringBuilder programLog = new();
 
     public QuitSignalTests(ITestOutputHelper output)
     {
@@ -112,7 +113,7 @@ public sealed partial class QuitSignalTests : IDisposable
         var shown = Stopwatch.StartNew();
         while (!X11.HasWindow(display, "Harbour"))
         {
-            Assert.False(game.HasExited, "the program ended before its window showed");
+            Assert.False(game.HasExited, "the program ended before its window showed on " + display + ": " + Heard(null));
             Assert.True(shown.Elapsed < Startup, "no window");
             Thread.Sleep(50);
         }
@@ -166,11 +167,23 @@ public sealed partial class QuitSignalTests : IDisposable
         psi.Environment["DISPLAY"] = display;
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the program");
-        p.OutputDataReceived += (_, e) => { if (e.Data is not null) output.WriteLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data is not null) output.WriteLine(e.Data); };
+        p.OutputDataReceived += (_, e) => Heard(e.Data);
+        p.ErrorDataReceived += (_, e) => Heard(e.Data);
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         return p;
+    }
+
+    // Each line the program prints goes to the test's output and is kept for a failure's message.
+    private string Heard(string? line)
+    {
+        lock (programLog)
+        {
+            if (line is null) return programLog.ToString();
+            programLog.AppendLine(line);
+        }
+        output.WriteLine(line);
+        return line;
     }
 
     // Our own virtual screen, so the test knows its name and may act as its window manager. Its

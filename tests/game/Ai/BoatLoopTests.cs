@@ -4,7 +4,6 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Ai;
 
 /// <summary>An AI boat on the scene's real loop: its laps, its batches, its look by level, and where the loop runs.</summary>
-[Collection(GameCollection.Name)]
 public sealed class BoatLoopTests : IDisposable
 {
     private readonly HandsGame g = new(buildShed: false);

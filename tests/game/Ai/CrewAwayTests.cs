@@ -147,7 +147,7 @@ public sealed class CrewAwayTests
             game.Step(HarbourGame.FrameTime);
             Assert.True(game.Shell.Welcome.IsOpen);
             Assert.True(game.Shell.IsPaused);
-            Assert.True(game.Shell.Press(ShellKey.Confirm));
+            Assert.True(game.Shell.Press(GameAction.Confirm));
             Assert.False(game.Shell.Welcome.IsOpen);
             Assert.Equal(1f, game.Scene.Clock.TimeScale);
         }

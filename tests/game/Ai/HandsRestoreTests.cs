@@ -3,7 +3,6 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Ai;
 
 /// <summary>Hired hands through the saved game: saved by the autosave's writer, hired again at the next start.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HandsRestoreTests
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace Harbour.Game.Tests.Ai;
 /// the boat lands boxes, the hand carries both stacks into the shed, and the avatar collects the
 /// shed's fish and sells them.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class HiredHandsLoopTests : IDisposable
 {
     private const int StartCoins = 2000;

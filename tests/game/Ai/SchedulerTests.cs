@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Harbour.Game.Tests.Ai;
 
 /// <summary>One scheduler run on the real scene: who is sent where for how many boxes.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SchedulerTests : IDisposable
 {
     private readonly HandsGame g = new();

@@ -3,7 +3,6 @@ using Harbour.Game.Tests.Island;
 namespace Harbour.Game.Tests.Ai;
 
 /// <summary>The shop used from the keyboard and a gamepad, through the keys the window reports.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ShopKeysTests : IDisposable
 {
     private readonly ZoneGame g = new();
@@ -19,9 +18,17 @@ public sealed class ShopKeysTests : IDisposable
         Assert.Equal(PanelType.Worker, Shop.panelType);
     }
 
-    private bool Press(MenuKey key)
+    // By name, as the window reports them; the game's input map says what each one does.
+    private bool Press(string key)
     {
-        bool taken = g.Game.PressMenuKey(key);
+        bool taken = g.Game.PressKey(key);
+        g.Game.Step(HarbourGame.FrameTime);
+        return taken;
+    }
+
+    private bool Button(string button)
+    {
+        bool taken = g.Game.PressButton(button);
         g.Game.Step(HarbourGame.FrameTime);
         return taken;
     }
@@ -34,26 +41,26 @@ public sealed class ShopKeysTests : IDisposable
         Assert.Equal(0, Focus.Row);
         Assert.True(Shop.GetRow(0)!.focus!.ActiveSelf);
 
-        Press(MenuKey.Down);
-        Press(MenuKey.S);
-        Press(MenuKey.W);
+        Press("Down");
+        Press("S");
+        Press("W");
         Assert.Equal(1, Focus.Row);
         Assert.True(Shop.GetRow(1)!.focus!.ActiveSelf);
         Assert.False(Shop.GetRow(0)!.focus!.ActiveSelf);
 
         int price = Shop.GetRow(1)!.CostNum;
-        Assert.True(Press(MenuKey.Enter));
+        Assert.True(Press("Enter"));
         Assert.Equal(5000 - price, g.Coins);
         Assert.Equal(GoodsManager.instance.GetShopObjByIndex(0).datas[1].id, WorkManager.instance.workers[0].id);
         Assert.False(Shop.GetIsPanelShow());
 
         // Closed, the keys reach nothing.
-        Assert.False(Press(MenuKey.Enter));
+        Assert.False(Press("Enter"));
         Assert.Equal(5000 - price, g.Coins);
 
         g.Visit(BuildingType.Shed);
         Assert.Equal(0, Focus.Row);
-        Assert.True(Press(MenuKey.Escape));
+        Assert.True(Press("Escape"));
         Assert.False(Shop.GetIsPanelShow());
     }
 
@@ -64,15 +71,15 @@ public sealed class ShopKeysTests : IDisposable
         OpenTheShed();
 
         // Up from the first row wraps round to the storage row at the bottom.
-        Press(MenuKey.PadUp);
+        Button("DpadUp");
         Assert.Equal(Shop.RowCount - 1, Focus.Row);
-        Press(MenuKey.PadRight);
+        Button("DpadRight");
         Assert.True(Focus.UpgradeChosen);
-        Press(MenuKey.PadA);
+        Button("A");
         Assert.Equal(1, WorkManager.instance.capityLevel);
         Assert.True(Shop.GetIsPanelShow());
 
-        Press(MenuKey.PadB);
+        Button("B");
         Assert.False(Shop.GetIsPanelShow());
     }
 
@@ -83,33 +90,12 @@ public sealed class ShopKeysTests : IDisposable
         MainUI.instance.ShowShopPanel(PanelType.Updater);
         g.Game.Step(HarbourGame.FrameTime);
 
-        Press(MenuKey.Down);
+        Press("Down");
         Assert.True(Shop.GetRow(1)!.IsCovered);
-        Assert.False(Press(MenuKey.Space));
+        Assert.False(Press("Space"));
         Assert.Equal(5000, g.Coins);
         Assert.Equal(0, g.Ship.curLevel);
     }
-
-    [Theory]
-    [InlineData(MenuKey.Up, MenuCommand.Up)]
-    [InlineData(MenuKey.W, MenuCommand.Up)]
-    [InlineData(MenuKey.PadUp, MenuCommand.Up)]
-    [InlineData(MenuKey.Down, MenuCommand.Down)]
-    [InlineData(MenuKey.S, MenuCommand.Down)]
-    [InlineData(MenuKey.PadDown, MenuCommand.Down)]
-    [InlineData(MenuKey.Left, MenuCommand.Left)]
-    [InlineData(MenuKey.A, MenuCommand.Left)]
-    [InlineData(MenuKey.PadLeft, MenuCommand.Left)]
-    [InlineData(MenuKey.Right, MenuCommand.Right)]
-    [InlineData(MenuKey.D, MenuCommand.Right)]
-    [InlineData(MenuKey.PadRight, MenuCommand.Right)]
-    [InlineData(MenuKey.Enter, MenuCommand.Press)]
-    [InlineData(MenuKey.Space, MenuCommand.Press)]
-    [InlineData(MenuKey.PadA, MenuCommand.Press)]
-    [InlineData(MenuKey.Escape, MenuCommand.Close)]
-    [InlineData(MenuKey.PadB, MenuCommand.Close)]
-    public void Every_key_the_window_reports_has_its_shop_meaning(MenuKey key, MenuCommand command) =>
-        Assert.Equal(command, MenuKeys.ToCommand(key));
 
     public void Dispose() => g.Dispose();
 }

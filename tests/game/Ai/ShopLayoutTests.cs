@@ -5,7 +5,6 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Ai;
 
 /// <summary>The pop-up's place on screen: centred, whole, and its smallest text readable, at 720p and at 4K.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ShopLayoutTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Harbour.Game.Tests.Island;
 namespace Harbour.Game.Tests.Ai;
 
 /// <summary>The shop's pages on the real scene, pressed as a player presses them.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ShopPanelTests : IDisposable
 {
     private readonly ZoneGame g = new();

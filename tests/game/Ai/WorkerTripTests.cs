@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Harbour.Game.Tests.Ai;
 
 /// <summary>A dock worker's trips on the real routes: the wait, the hand-over, the walk back, the shed.</summary>
-[Collection(GameCollection.Name)]
 public sealed class WorkerTripTests : IDisposable
 {
     private readonly HandsGame g = new();

@@ -3,7 +3,6 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Core;
 
 /// <summary>The one content catalog: strict reading and one start-up report, on a copy of the real content folder.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ContentCatalogTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "harbour-content-" + Guid.NewGuid().ToString("N"));

@@ -1,6 +1,5 @@
 namespace Harbour.Game.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public sealed class EventsTests
 {
     private sealed class Listener
@@ -17,7 +16,8 @@ public sealed class EventsTests
     {
     }
 
-    public EventsTests() => Events.ResetInstance();
+    // Each test's bus is its own: the bus belongs to the scene current in this flow.
+    private readonly Harbour.Platform.Scene scene = new(0);
 
     private static CharacterStatusEvent Status(CharacterStatus s) => new() { status = s };
 
@@ -170,14 +170,14 @@ public sealed class EventsTests
     }
 
     [Fact]
-    public void The_bus_is_created_on_first_use_and_a_reset_gives_an_empty_one()
+    public void The_bus_is_created_on_first_use_and_a_new_scene_has_an_empty_one()
     {
         var first = Events.instance;
         Assert.Same(first, Events.instance);
         var listener = new Listener();
         first.AddListener<CharacterStatusEvent>(listener.OnStatus);
 
-        Events.ResetInstance();
+        _ = new Harbour.Platform.Scene(1);
         var second = Events.instance;
         second.Raise(Status(CharacterStatus.Move));
 

@@ -3,7 +3,6 @@ using Newtonsoft.Json.Linq;
 
 namespace Harbour.Game.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public sealed class JsonLinesAnalyticsClientTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "harbour-analytics-" + Guid.NewGuid().ToString("N"));

@@ -3,7 +3,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public sealed class ObjectPoolerTests
 {
     private static readonly Vector3 TemplatePlace = new(0f, 2f, 0f);
@@ -13,7 +12,6 @@ public sealed class ObjectPoolerTests
 
     public ObjectPoolerTests()
     {
-        GameInstances.ClearAll();
         scene.Resources.RegisterTemplate("Pool/Box", s => Built(s, "BoxRecipe"));
         scene.Resources.RegisterTemplate("Pool/box", s => Built(s, "LowerRecipe"));
         var poolObject = scene.CreateObject("ObjectPooler");

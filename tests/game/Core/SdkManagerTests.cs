@@ -2,7 +2,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public sealed class SdkManagerTests : IDisposable
 {
     private HarbourGame? game;

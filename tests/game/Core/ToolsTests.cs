@@ -3,7 +3,6 @@ using System.Numerics;
 
 namespace Harbour.Game.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public sealed class ToolsTests
 {
     private readonly Tools tools = new();

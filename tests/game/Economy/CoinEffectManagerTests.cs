@@ -3,7 +3,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Economy;
 
-[Collection(GameCollection.Name)]
 public sealed class CoinEffectManagerTests : IDisposable
 {
     private static readonly Vector3 From = new(0f, 1f, 0f);

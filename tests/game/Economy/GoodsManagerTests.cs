@@ -2,7 +2,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Economy;
 
-[Collection(GameCollection.Name)]
 public sealed class GoodsManagerTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "harbour-goods-" + Guid.NewGuid().ToString("N"));

@@ -4,7 +4,6 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Economy;
 
 /// <summary>The dock's two box stacks and every hand-over, on the real scene (five fish per box).</summary>
-[Collection(GameCollection.Name)]
 public sealed class GoodsStackTests : IDisposable
 {
     private readonly HarbourGame game;

@@ -3,7 +3,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Economy;
 
-[Collection(GameCollection.Name)]
 public sealed class MainUITests
 {
     [Fact]

@@ -49,8 +49,8 @@ public sealed class ShopFeedbackTests : IDisposable
         int coins = g.Coins;
         int level0 = Roster.GetAIIdExistLevel(page, data.id);
         top.OnUpdateClick();
-        for (int i = 0; i < index; i++) g.Game.PressMenuKey(MenuKey.Down);
-        Assert.False(g.Game.PressMenuKey(MenuKey.Enter));
+        for (int i = 0; i < index; i++) g.Game.PressKey("Down");
+        Assert.False(g.Game.PressKey("Enter"));
         Assert.Equal(coins, g.Coins);
         Assert.Equal(level0, Roster.GetAIIdExistLevel(page, data.id));
         Assert.True(Shop.GetIsPanelShow());

@@ -1,6 +1,5 @@
 namespace Harbour.Game.Tests.Economy;
 
-[Collection(GameCollection.Name)]
 public sealed class SourcePanelTests
 {
     private static HarbourGame StartedGame()

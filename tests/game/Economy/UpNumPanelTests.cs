@@ -4,7 +4,6 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Economy;
 
 /// <summary>The goods flights on the real canvas and scene, with fixed frames.</summary>
-[Collection(GameCollection.Name)]
 public sealed class UpNumPanelTests : IDisposable
 {
     private static readonly Vector3 Market = new(14.5f, -12f, -3f);

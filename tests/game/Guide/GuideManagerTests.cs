@@ -3,7 +3,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Guide;
 
-[Collection(GameCollection.Name)]
 public sealed class GuideManagerTests
 {
     private static GuideManager Guide => GuideManager.Instance;

@@ -7,7 +7,6 @@ namespace Harbour.Game.Tests.Guide;
 /// A first-time player led from the first tree to the first sale with the stick alone; every
 /// frame the active character's arrow must point at its step's goal.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class GuidePlayTests : IDisposable
 {
 

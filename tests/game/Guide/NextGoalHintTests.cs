@@ -69,7 +69,7 @@ public sealed class NextGoalHintTests
             Assert.True(Avatar.guide.ActiveSelf);
             // Through the pause menu's settings page, as a player turns it off.
             var menu = g.Game.Shell.Menu;
-            g.Game.Shell.Press(ShellKey.Pause);
+            g.Game.Shell.Press(GameAction.Pause);
             g.Game.Step(HarbourGame.FrameTime);
             Assert.True(g.Game.Click(menu.Rows(PausePage.Main)[1].Button));
             g.Game.Step(HarbourGame.FrameTime);

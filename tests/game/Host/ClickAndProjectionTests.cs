@@ -3,7 +3,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Host;
 
-[Collection(GameCollection.Name)]
 public sealed class ClickAndProjectionTests
 {
     private static UIRect AddRect(HarbourGame game, string name, Vector2 anchored, Vector2 size)

@@ -2,7 +2,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Host;
 
-[Collection(GameCollection.Name)]
 public sealed class HarbourGameTests
 {
     private static int IndexOf<T>(Scene scene) where T : Component

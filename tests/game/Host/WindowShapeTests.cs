@@ -5,7 +5,6 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Host;
 
 /// <summary>What every window shape must still show and take: the bar's presses, the view around the avatar and the ship.</summary>
-[Collection(GameCollection.Name)]
 public sealed class WindowShapeTests
 {
     /// <summary>How far either side of the avatar a player must see: a tree, a pad, the dock's edge.</summary>

@@ -3,7 +3,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Island;
 
-[Collection(GameCollection.Name)]
 public sealed class BuildingManagerTests : IDisposable
 {
     private const int Shed = (int)BuildingType.ShedBuilding;

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Harbour.Game.Tests.Island;
 
-[Collection(GameCollection.Name)]
 public sealed class CapacityPanelTests : IDisposable
 {
     private readonly HarbourGame game = HarbourGame.CreateHeadless(6);

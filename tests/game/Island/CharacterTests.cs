@@ -3,7 +3,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Island;
 
-[Collection(GameCollection.Name)]
 public sealed class CharacterTests : IDisposable
 {
     private const float Frame = 1f / 60;

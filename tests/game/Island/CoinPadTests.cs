@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace Harbour.Game.Tests.Island;
 
-[Collection(GameCollection.Name)]
 public sealed class CoinPadTests
 {
     // 10 coins leave 0.1 s apart and each flies 0.6 s.

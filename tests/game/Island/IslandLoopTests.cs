@@ -8,7 +8,6 @@ namespace Harbour.Game.Tests.Island;
 /// alone: wood from a tree, the ship built with it, landed fish carried to the market and sold,
 /// and the coins spent on the shed.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class IslandLoopTests : IDisposable
 {
     private const int FishLanded = 20;

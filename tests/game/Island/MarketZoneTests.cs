@@ -1,6 +1,5 @@
 namespace Harbour.Game.Tests.Island;
 
-[Collection(GameCollection.Name)]
 public sealed class MarketZoneTests
 {
     [Fact]

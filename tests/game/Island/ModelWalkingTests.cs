@@ -3,7 +3,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Island;
 
-[Collection(GameCollection.Name)]
 public sealed class ModelWalkingTests : IDisposable
 {
     private readonly HarbourGame game = HarbourGame.CreateHeadless(6);

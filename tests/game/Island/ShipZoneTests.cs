@@ -2,7 +2,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Island;
 
-[Collection(GameCollection.Name)]
 public sealed class ShipZoneTests
 {
     [Fact]

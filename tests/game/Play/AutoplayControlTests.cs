@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Harbour.Game.Tests.Play;
 
 /// <summary>The demo mode gives way to the player at once and takes over again after ten idle seconds.</summary>
-[Collection(GameCollection.Name)]
 public sealed class AutoplayControlTests
 {
     [Fact]

@@ -1,7 +1,6 @@
 namespace Harbour.Game.Tests.Play;
 
 /// <summary>The bot plays a new game for a quarter of an hour with every invariant checked each frame.</summary>
-[Collection(GameCollection.Name)]
 public sealed class BotRunTests
 {
     [Fact]

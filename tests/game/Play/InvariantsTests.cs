@@ -1,7 +1,6 @@
 namespace Harbour.Game.Tests.Play;
 
 /// <summary>The per-frame rules catch a game that loses or makes fish or coins, naming the frame and the state.</summary>
-[Collection(GameCollection.Name)]
 public sealed class InvariantsTests
 {
     [Theory]

@@ -1,7 +1,6 @@
 namespace Harbour.Game.Tests.Play;
 
 /// <summary>A save taken at random moments of the bot's play restores to the same game, and the restored game plays on cleanly.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SaveCheckTests
 {
     [Theory]

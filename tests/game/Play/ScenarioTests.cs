@@ -3,15 +3,20 @@ namespace Harbour.Game.Tests.Play;
 /// <summary>
 /// Every scenario reaches its moment from a new game by playing, and the moment shows what it
 /// names. (Whether the pushes are stopped by what they push against is the world's own tests' work.)
+/// The scenarios are played in three groups, each a class of its own, so the groups run side by side.
 /// </summary>
-[Collection(GameCollection.Name)]
-public sealed class ScenarioTests
+public abstract class ScenarioTests
 {
-    public static TheoryData<string> Names => new(Scenarios.Names);
+    internal static readonly string[][] Groups =
+    [
+        ["walk", "chop", "carry", "coins", "shed", "market", "fence", "storage"],
+        ["sail", "full", "pier0", "beach0", "pier1", "beach1", "edge", "max"],
+        ["shop0", "shop1", "shop2", "workers", "aiboat", "denied"],
+    ];
 
-    [Theory]
-    [MemberData(nameof(Names))]
-    public void Each_scenario_plays_to_its_moment(string name)
+    protected static TheoryData<string> Group(int index) => new(Groups[index]);
+
+    protected static void PlaysToItsMoment(string name)
     {
         using var game = HarbourGame.CreateHeadless(seed: 1);
         var pilot = new Autopilot(game);
@@ -91,5 +96,40 @@ public sealed class ScenarioTests
                 Assert.True(avatar.isInited);
                 break;
         }
+    }
+}
+
+public sealed class IslandScenarioTests : ScenarioTests
+{
+    public static TheoryData<string> Names => Group(0);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Each_scenario_plays_to_its_moment(string name) => PlaysToItsMoment(name);
+}
+
+public sealed class SeaScenarioTests : ScenarioTests
+{
+    public static TheoryData<string> Names => Group(1);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Each_scenario_plays_to_its_moment(string name) => PlaysToItsMoment(name);
+}
+
+public sealed class ShopScenarioTests : ScenarioTests
+{
+    public static TheoryData<string> Names => Group(2);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Each_scenario_plays_to_its_moment(string name) => PlaysToItsMoment(name);
+
+    [Fact]
+    public void Every_scenario_is_in_exactly_one_group()
+    {
+        var grouped = Groups.SelectMany(g => g).ToList();
+
+        Assert.Equal(Scenarios.Names.Order(), grouped.Order());
     }
 }

@@ -2,7 +2,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Save;
 
-[Collection(GameCollection.Name)]
 public sealed class SaveAllocationTests
 {
     [Theory]

@@ -8,7 +8,6 @@ namespace Harbour.Game.Tests.Save;
 /// The first-run document and the settings file that holds it, damaged every way a disk or a hand
 /// can: the game starts every time, playable, and text it could not use is kept.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class SaveCorruptionTests : IDisposable
 {
     // Every offset goes through the readers; a full game start for every few keeps the run short.

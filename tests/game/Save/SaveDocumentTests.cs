@@ -4,7 +4,6 @@ using Newtonsoft.Json;
 
 namespace Harbour.Game.Tests.Save;
 
-[Collection(GameCollection.Name)]
 public sealed class SaveDocumentTests
 {
     public const string FirstRun =

@@ -4,7 +4,6 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Save;
 
 /// <summary>Stored text the game cannot use, and values outside what it can run with.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SaveFaultTests
 {
     private static GamesManager Games => GamesManager.instance;

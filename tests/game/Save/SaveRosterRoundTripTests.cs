@@ -3,7 +3,6 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Save;
 
 /// <summary>Hired workers and AI boats saved by the autosave and hired again by a fresh game over the same store.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SaveRosterRoundTripTests
 {
     [Fact]

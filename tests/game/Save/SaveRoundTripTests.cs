@@ -5,7 +5,6 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Save;
 
 /// <summary>A game played, saved by its own autosave, and restored in a fresh game over the same store.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SaveRoundTripTests
 {
     private readonly MemorySettingsStore store = new();

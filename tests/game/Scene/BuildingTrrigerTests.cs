@@ -3,7 +3,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.SceneContent;
 
-[Collection(GameCollection.Name)]
 public sealed class BuildingTrrigerTests
 {
     private sealed class Recorder : Character
@@ -50,7 +49,6 @@ public sealed class BuildingTrrigerTests
     [Fact]
     public void A_body_on_the_player_layer_hears_the_zone_once_on_entering()
     {
-        GameInstances.ClearAll();
         AddZone(BuildingType.Sold, new Vector3(0f, 0f, 2f));
         var walker = AddWalker((int)GameLayer.Player, Vector3.Zero);
 
@@ -68,7 +66,6 @@ public sealed class BuildingTrrigerTests
     [Fact]
     public void A_body_on_another_layer_is_ignored()
     {
-        GameInstances.ClearAll();
         AddZone(BuildingType.Shed, Vector3.Zero);
         var walker = AddWalker((int)GameLayer.Fish, Vector3.Zero);
 
@@ -82,7 +79,6 @@ public sealed class BuildingTrrigerTests
     [InlineData(BuildingType.Sold)]
     public void A_worker_on_the_player_layer_hears_the_zone(BuildingType type)
     {
-        GameInstances.ClearAll();
         AddZone(type, Vector3.Zero);
         var worker = AddBody((int)GameLayer.Player, Vector3.Zero).AddComponent<WorkerRecorder>();
 
@@ -94,7 +90,6 @@ public sealed class BuildingTrrigerTests
     [Fact]
     public void A_worker_on_another_layer_is_ignored()
     {
-        GameInstances.ClearAll();
         AddZone(BuildingType.Shed, Vector3.Zero);
         var worker = AddBody((int)GameLayer.CoinZone, Vector3.Zero).AddComponent<WorkerRecorder>();
 
@@ -106,7 +101,6 @@ public sealed class BuildingTrrigerTests
     [Fact]
     public void A_character_is_told_before_and_instead_of_a_worker_on_the_same_body()
     {
-        GameInstances.ClearAll();
         AddZone(BuildingType.Shed, Vector3.Zero);
         var walker = AddWalker((int)GameLayer.Player, new Vector3(0f, 0f, 5f));
         var worker = walker.Object.AddComponent<WorkerRecorder>();
@@ -122,7 +116,6 @@ public sealed class BuildingTrrigerTests
     [Fact]
     public void A_player_layer_body_that_is_neither_is_ignored()
     {
-        GameInstances.ClearAll();
         AddZone(BuildingType.Sold, Vector3.Zero);
         AddBody((int)GameLayer.Player, Vector3.Zero);
 
@@ -138,7 +131,6 @@ public sealed class BuildingTrrigerTests
     [InlineData(BuildingType.Sold, true)]
     public void A_shop_zone_that_appears_around_a_character_waits_for_it_to_walk_in(BuildingType type, bool heardAtOnce)
     {
-        GameInstances.ClearAll();
         var walker = AddWalker((int)GameLayer.Player, Vector3.Zero);
         scene.Step(0.1f);
         scene.Step(0.1f);

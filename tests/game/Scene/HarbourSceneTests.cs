@@ -4,7 +4,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.SceneContent;
 
-[Collection(GameCollection.Name)]
 public sealed class HarbourSceneTests : IDisposable
 {
     private readonly HarbourGame game = HarbourGame.CreateHeadless(1);

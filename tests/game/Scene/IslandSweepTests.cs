@@ -8,7 +8,6 @@ namespace Harbour.Game.Tests.SceneContent;
 /// something solid is drawn or the land ends, never walks into a drawn solid or off the land,
 /// and stands still once the stick is let go.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class IslandSweepTests : IDisposable
 {
     private const float Spacing = 3f;

@@ -9,7 +9,6 @@ namespace Harbour.Game.Tests.SceneContent;
 /// ground around it, locked or built; and every sea island's unlock zone can be sailed into by
 /// the biggest ship, which buys the island and takes its price away.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class ReachTests
 {
     private const float Frame = HarbourGame.FrameTime;

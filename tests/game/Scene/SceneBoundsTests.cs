@@ -3,7 +3,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.SceneContent;
 
-[Collection(GameCollection.Name)]
 public sealed class SceneBoundsTests
 {
     private const float Speed = 6f;

@@ -4,7 +4,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Sea;
 
-[Collection(GameCollection.Name)]
 public sealed class BoatTrailTests
 {
     private static EffectMultiParts Wake(Player ship)

@@ -4,7 +4,6 @@ using Harbour.Platform;
 namespace Harbour.Game.Tests.Sea;
 
 /// <summary>Where the cargo display sits: clear of the catch rings at every range and of the pier's end pad.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CargoDisplayPlacementTests
 {
     // Every ring a hooked fish can have, at the widest range of each level: the farthest a hooked

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Harbour.Game.Tests.Sea;
 
-[Collection(GameCollection.Name)]
 public sealed class FishCatchTests : IDisposable
 {
     private static readonly Vector3 Spot = new(-14f, 0f, 30f);

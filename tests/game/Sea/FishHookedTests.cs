@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Harbour.Game.Tests.Sea;
 
 /// <summary>A hooked fish, placed on whole coordinates so distances to the ship are exact.</summary>
-[Collection(GameCollection.Name)]
 public sealed class FishHookedTests : IDisposable
 {
     private static readonly Vector3 Spot = new(-14f, 0f, 30f);

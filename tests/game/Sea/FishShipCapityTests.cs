@@ -3,7 +3,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Sea;
 
-[Collection(GameCollection.Name)]
 public sealed class FishShipCapityTests : IDisposable
 {
     private readonly SailingGame g = new();

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Harbour.Game.Tests.Sea;
 
-[Collection(GameCollection.Name)]
 public sealed class FishWanderTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 namespace Harbour.Game.Tests.Sea;
 
-[Collection(GameCollection.Name)]
 public sealed class HookStackTests
 {
     [Theory]

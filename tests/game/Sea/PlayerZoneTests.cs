@@ -3,7 +3,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Sea;
 
-[Collection(GameCollection.Name)]
 public sealed class PlayerZoneTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Harbour.Sweeps;
 
 namespace Harbour.Game.Tests.Sea;
 
-[Collection(GameCollection.Name)]
 public sealed class SailingOffTests
 {
     // A still ship keeps its fish; one that sails away at full speed still breaks the line.

@@ -8,7 +8,6 @@ namespace Harbour.Game.Tests.Sea;
 /// wherever the player acts: wood, the ship, boarding, a trip to the shoals until the hold is full,
 /// the landing, the boxes on the dock and their sale.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class SeaLoopTests : IDisposable
 {
 

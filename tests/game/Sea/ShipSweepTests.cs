@@ -9,7 +9,6 @@ namespace Harbour.Game.Tests.Sea;
 /// comes over drawn land, and where it stops, land or a drawn solid is just ahead of its bow.
 /// Then sailed outward every way: it stays inside the buoys.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class ShipSweepTests : IDisposable
 {
     private const float Frame = SailingGame.Frame;

@@ -7,7 +7,6 @@ namespace Harbour.Game.Tests.Sea;
 /// the scan hooks stays hooked, a fish inside the ring gets a free hook at once, and most hooked
 /// fish are landed. The bench's `--sea-sweep` runs the long form of the same sweep.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class StillShipSweepTests
 {
     private const float StopSeconds = 20f;

@@ -1,6 +1,5 @@
 namespace Harbour.Game.Tests.Shell;
 
-[Collection(GameCollection.Name)]
 public sealed class FocusRulesTests : IDisposable
 {
     private readonly HarbourGame game = HarbourGame.CreateHeadless(1);
@@ -37,7 +36,7 @@ public sealed class FocusRulesTests : IDisposable
         Assert.False(shell.IsSilent);
         Assert.True(shell.IsPaused);
 
-        shell.Press(ShellKey.Confirm); // Resume has the highlight
+        shell.Press(GameAction.Confirm); // Resume has the highlight
         Assert.False(shell.IsPaused);
         Assert.Equal(1f, game.Scene.Clock.TimeScale);
     }
@@ -46,7 +45,7 @@ public sealed class FocusRulesTests : IDisposable
     public void The_players_own_mute_outlasts_focus_coming_back()
     {
         var shell = game.Shell;
-        shell.Press(ShellKey.Mute);
+        shell.Press(GameAction.Mute);
         shell.ReportFocus(false);
         shell.ReportFocus(true);
 
@@ -59,7 +58,7 @@ public sealed class FocusRulesTests : IDisposable
     {
         var shell = game.Shell;
         shell.ReportFocus(false);
-        shell.Press(ShellKey.Pause); // the player resumes while still in the background
+        shell.Press(GameAction.Pause); // the player resumes while still in the background
         shell.ReportFocus(false);
 
         Assert.False(shell.IsPaused);

@@ -2,7 +2,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Shell;
 
-[Collection(GameCollection.Name)]
 public sealed class GameSettingsTests
 {
     [Fact]
@@ -32,21 +31,21 @@ public sealed class GameSettingsTests
             {
                 game.Step(HarbourGame.FrameTime);
                 var shell = game.Shell;
-                shell.Press(ShellKey.Pause);
-                shell.Press(ShellKey.Down);
-                shell.Press(ShellKey.Confirm);
+                shell.Press(GameAction.Pause);
+                shell.Press(GameAction.Down);
+                shell.Press(GameAction.Confirm);
                 Assert.Equal(PausePage.Settings, shell.Menu.Page);
-                shell.Press(ShellKey.Left);                    // master 80 -> 70
-                shell.Press(ShellKey.Down);
-                shell.Press(ShellKey.Down);
-                shell.Press(ShellKey.Down);
-                shell.Press(ShellKey.Confirm);                 // mute on
-                shell.Press(ShellKey.Down);
-                shell.Press(ShellKey.Down);
-                shell.Press(ShellKey.Right);                   // UI scale auto -> 75%
-                shell.Press(ShellKey.Right);                   // -> 100%
-                shell.Press(ShellKey.Down);
-                shell.Press(ShellKey.Confirm);                 // pause in background off
+                shell.Press(GameAction.Left);                    // master 80 -> 70
+                shell.Press(GameAction.Down);
+                shell.Press(GameAction.Down);
+                shell.Press(GameAction.Down);
+                shell.Press(GameAction.Confirm);                 // mute on
+                shell.Press(GameAction.Down);
+                shell.Press(GameAction.Down);
+                shell.Press(GameAction.Right);                   // UI scale auto -> 75%
+                shell.Press(GameAction.Right);                   // -> 100%
+                shell.Press(GameAction.Down);
+                shell.Press(GameAction.Confirm);                 // pause in background off
             }
 
             var back = GameSettings.Load(new FileSettingsStore(folder));

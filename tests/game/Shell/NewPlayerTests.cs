@@ -4,7 +4,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Shell;
 
-[Collection(GameCollection.Name)]
 public sealed class NewPlayerTests
 {
     [Fact]
@@ -66,11 +65,11 @@ public sealed class NewPlayerTests
         using var game = HarbourGame.CreateHeadless(1);
         game.Step(HarbourGame.FrameTime);
 
-        game.Shell.Press(ShellKey.Mute);
+        game.Shell.Press(GameAction.Mute);
         Assert.True(game.Shell.IsSilent);
         Assert.Equal(GameShell.MutedText, game.Shell.Note.Text);
         Assert.True(game.Shell.Note.backing.Color.W > 0.5f, "the note's backing shows");
-        game.Shell.Press(ShellKey.Mute);
+        game.Shell.Press(GameAction.Mute);
         Assert.False(game.Shell.IsSilent);
         Assert.Equal(GameShell.UnmutedText, game.Shell.Note.Text);
     }

@@ -4,7 +4,6 @@ using Harbour.Platform;
 
 namespace Harbour.Game.Tests.Shell;
 
-[Collection(GameCollection.Name)]
 public sealed class PauseMenuTests : IDisposable
 {
     private readonly MemorySettingsStore store = new();
@@ -25,14 +24,14 @@ public sealed class PauseMenuTests : IDisposable
     [Fact]
     public void Esc_opens_the_menu_on_resume_and_the_highlight_wraps_both_ways()
     {
-        Assert.True(Shell.Press(ShellKey.Pause));
+        Assert.True(Shell.Press(GameAction.Pause));
         Assert.True(Menu.IsOpen);
         Assert.Equal("Resume", Menu.FocusedRow.Label.Text);
 
-        Shell.Press(ShellKey.Up);
+        Shell.Press(GameAction.Up);
         Assert.Equal("Quit", Menu.FocusedRow.Label.Text);
-        Shell.Press(ShellKey.Down);
-        Shell.Press(ShellKey.Down);
+        Shell.Press(GameAction.Down);
+        Shell.Press(GameAction.Down);
         Assert.Equal("Settings", Menu.FocusedRow.Label.Text);
         Assert.Equal(Look.focusColor, Menu.FocusedRow.Button.Color);
         Assert.Equal(Look.rowColor, Menu.Rows(PausePage.Main)[0].Button.Color);
@@ -41,17 +40,17 @@ public sealed class PauseMenuTests : IDisposable
     [Fact]
     public void Back_leaves_a_page_for_the_menu_and_the_menu_for_the_game()
     {
-        Shell.Press(ShellKey.Pause);
-        Shell.Press(ShellKey.Down);
-        Shell.Press(ShellKey.Down);
-        Shell.Press(ShellKey.Confirm);
+        Shell.Press(GameAction.Pause);
+        Shell.Press(GameAction.Down);
+        Shell.Press(GameAction.Down);
+        Shell.Press(GameAction.Confirm);
         Assert.Equal(PausePage.Controls, Menu.Page);
 
-        Shell.Press(ShellKey.Back);
+        Shell.Press(GameAction.Back);
         Assert.True(Menu.IsOpen);
         Assert.Equal(PausePage.Main, Menu.Page);
 
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         Assert.False(Menu.IsOpen);
         Assert.False(Menu.Object.ActiveSelf);
     }
@@ -59,7 +58,7 @@ public sealed class PauseMenuTests : IDisposable
     [Fact]
     public void The_controls_page_shows_the_version_kept_in_the_build_props_inside_its_panel()
     {
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         Menu.ShowPage(PausePage.Controls);
         game.Step(HarbourGame.FrameTime);
 
@@ -86,7 +85,7 @@ public sealed class PauseMenuTests : IDisposable
     [Fact]
     public void The_mouse_clicks_the_same_rows_and_steps_a_setting_with_its_arrows()
     {
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         game.Step(HarbourGame.FrameTime);
         Assert.True(game.Click(Menu.Rows(PausePage.Main)[1].Button));
         Assert.Equal(PausePage.Settings, Menu.Page);
@@ -111,7 +110,7 @@ public sealed class PauseMenuTests : IDisposable
     [Fact]
     public void The_pointer_over_a_row_moves_the_highlight_there()
     {
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         game.Step(HarbourGame.FrameTime);
         var quit = Menu.Rows(PausePage.Main)[3];
         game.Pointer.PointerMove(quit.Button.Rect.ScreenRect.Center);
@@ -121,7 +120,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(Look.focusColor, quit.Button.Color);
 
         // The keys move on from there while the pointer rests.
-        Shell.Press(ShellKey.Down);
+        Shell.Press(GameAction.Down);
         game.Step(HarbourGame.FrameTime);
         Assert.Equal(0, Menu.Focus);
     }
@@ -133,7 +132,7 @@ public sealed class PauseMenuTests : IDisposable
         close.Object.Transform.Parent!.Object.Show();
         int clicks = 0;
         close.Clicked += () => clicks++;
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         game.Step(HarbourGame.FrameTime);
 
         var centre = close.Rect.ScreenRect.Center;
@@ -151,11 +150,11 @@ public sealed class PauseMenuTests : IDisposable
         game.Step(HarbourGame.FrameTime);
         Assert.True(shop.GetIsPanelShow());
 
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         Assert.False(shop.GetIsPanelShow());
         Assert.False(Menu.IsOpen);
 
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         Assert.True(Menu.IsOpen);
     }
 
@@ -164,9 +163,9 @@ public sealed class PauseMenuTests : IDisposable
     {
         int asked = 0;
         Menu.QuitRequested += () => asked++;
-        Shell.Press(ShellKey.Pause);
-        Shell.Press(ShellKey.Up);
-        Shell.Press(ShellKey.Confirm);
+        Shell.Press(GameAction.Pause);
+        Shell.Press(GameAction.Up);
+        Shell.Press(GameAction.Confirm);
         Assert.Equal(1, asked);
     }
 
@@ -185,7 +184,7 @@ public sealed class PauseMenuTests : IDisposable
         float saveClock = SaveManager.Instance.curSaveTimeDelta;
         int saves = store.SaveCount;
 
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         game.RunFor(10f);
 
         Assert.Equal(probeAt, probe.Transform.Position);
@@ -194,7 +193,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(saves, store.SaveCount);
         for (int i = 0; i < fish.Count; i++) Assert.Equal(fishAt[i], fish[i].Transform.Position);
 
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         game.RunFor(0.3f);
         Assert.Equal(2, timers);
         Assert.NotEqual(probeAt, probe.Transform.Position);
@@ -210,7 +209,7 @@ public sealed class PauseMenuTests : IDisposable
         var avatar = GamesManager.instance.model;
         game.RunFor(1.2f); // the avatar shows after a second
         var at = avatar.Transform.Position;
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         game.Joystick.Hold(new Vector2(1f, 0f));
         game.RunFor(1f);
         Assert.Equal(at, avatar.Transform.Position);
@@ -226,7 +225,7 @@ public sealed class PauseMenuTests : IDisposable
         float before = gameCanvas.ScaleFactor;
         Shell.Settings.UiScale = scale;
         Shell.Changed();
-        Shell.Press(ShellKey.Pause);
+        Shell.Press(GameAction.Pause);
         Menu.ShowPage(PausePage.Settings);
         game.Step(HarbourGame.FrameTime);
 

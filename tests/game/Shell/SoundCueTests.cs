@@ -4,7 +4,6 @@ using Harbour.Game.Tests.Sea;
 namespace Harbour.Game.Tests.Shell;
 
 /// <summary>What a player hears for the game's events, as the sound board hands them to the host frame by frame.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SoundCueTests
 {
     private static List<(long frame, SoundPlay play)> Listen(HarbourGame game, float seconds)

@@ -5,13 +5,13 @@ public static class CrossTableRules
 {
     public static void Check(ContentCatalog catalog, List<string> problems)
     {
-        var ships = catalog.Get<BoatInfo>(HarbourScene.BoatInfoPath);
-        var boats = catalog.Get<AiUpdateData>(HarbourScene.BoatAiPath);
+        var ships = catalog.Get<BoatInfo>(ContentCatalog.BoatInfoPath);
+        var boats = catalog.Get<AiUpdateData>(ContentCatalog.BoatAiPath);
         var upgrades = catalog.Get<ShopObject>(GoodsManager.ShopPageFolder + ((int)PanelType.Updater).ToString(System.Globalization.CultureInfo.InvariantCulture));
         var scene = catalog.Get<ScenePlacements>(ScenePlacements.Path);
         int levels = ships.datas.Count;
 
-        var shipFile = new ContentCheck(HarbourScene.BoatInfoPath + ".json", problems);
+        var shipFile = new ContentCheck(ContentCatalog.BoatInfoPath + ".json", problems);
         // Every upgrade the shop sells moves the ship one row on; the ship's row is not clamped.
         if (levels < upgrades.datas.Count + 1)
         {
@@ -20,7 +20,7 @@ public static class CrossTableRules
         // An AI boat of level L sails the ship table's row min(L, boat rows - 1).
         if (levels < boats.datas.Count)
         {
-            shipFile.Fail("datas", ContentCheck.Text(levels) + " rows, fewer than the " + ContentCheck.Text(boats.datas.Count) + " rows of " + HarbourScene.BoatAiPath + ".json");
+            shipFile.Fail("datas", ContentCheck.Text(levels) + " rows, fewer than the " + ContentCheck.Text(boats.datas.Count) + " rows of " + ContentCatalog.BoatAiPath + ".json");
         }
         for (int i = 0; i < levels; i++)
         {

@@ -4,7 +4,7 @@ namespace Harbour.Game;
 public static class SceneRules
 {
     /// <summary>Index 0 is the ship's wood, 4 to 6 the buildings' coins, 7 to 9 the islands' coins; 1 to 3 are not prices.</summary>
-    private static readonly int[] PricedCosts = [0, 4, 5, 6, 7, 8, 9];
+    private static readonly System.Collections.Immutable.ImmutableArray<int> PricedCosts = [0, 4, 5, 6, 7, 8, 9];
 
     public static void Check(ScenePlacements s, ContentCheck c)
     {
@@ -17,10 +17,10 @@ public static class SceneRules
         c.Count(nameof(s.dock), s.dock?.Count ?? 0, 1, 64);
         if (s.buildingCost is not null)
         {
-            c.Count(nameof(s.buildingCost), s.buildingCost.Count, PricedCosts[^1] + 1, 32);
+            c.Count(nameof(s.buildingCost), s.buildingCost.Count, PricedCosts[PricedCosts.Length - 1] + 1, 32);
             for (int i = 0; i < s.buildingCost.Count; i++)
             {
-                int least = Array.IndexOf(PricedCosts, i) >= 0 ? 1 : 0;
+                int least = PricedCosts.IndexOf(i) >= 0 ? 1 : 0;
                 c.Within(nameof(s.buildingCost) + "[" + ContentCheck.Text(i) + "]", s.buildingCost[i], least, ShopPageRules.MaxPrice);
             }
         }

@@ -5,6 +5,8 @@ namespace Harbour.Game;
 /// <summary>The authored camera rig: the switch time and the framing of the two views.</summary>
 public sealed class CameraRigData
 {
+    public const string Path = "CameraRig";
+
     public float switchTime = 1f;
 
     /// <summary>Degrees across that every window sees at least, so a portrait window keeps the dock and the ring in view.</summary>

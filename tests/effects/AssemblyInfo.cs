@@ -1,2 +1,0 @@
-// Every test publishes the one effect manager in its class-level field: they must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -55,6 +55,8 @@ internal sealed class DesktopHost : IDisposable
     private bool quitRequested;
     private bool showColliders;
     private int echoedLines;
+    private FragmentCounter? countWorld;
+    private (ulong Shaded, ulong Passed)? counted;
 
     public DesktopHost(HostOptions options)
     {
@@ -142,7 +144,9 @@ internal sealed class DesktopHost : IDisposable
         }
         if (stats is not null)
         {
+            string overdraw = CountOverdraw(ref saved);
             Console.WriteLine(stats.Report(frame));
+            Console.WriteLine(overdraw);
             Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls");
             // What the game thread does not account for: the runtime's own threads, the display's.
             long others = GC.GetTotalAllocatedBytes(precise: true) - processAtSteady - (GC.GetAllocatedBytesForCurrentThread() - threadAtSteady);
@@ -151,6 +155,20 @@ internal sealed class DesktopHost : IDisposable
         }
         if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);
         return saved && !scenarioFailed ? 0 : 1;
+    }
+
+    // One more frame, untimed, with the driver counting what the world pass shades.
+    private string CountOverdraw(ref bool saved)
+    {
+        using var counter = FragmentCounter.Open();
+        if (counter is null) return "overdraw: the GL library's queries cannot be reached here";
+        countWorld = counter;
+        RunFrame(false, ref saved);
+        countWorld = null;
+        if (counted is not { } n) return "overdraw: the driver does not count fragments";
+        double pixels = Math.Max(Raylib.GetRenderWidth(), 1) * (double)Math.Max(Raylib.GetRenderHeight(), 1);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "overdraw: {0:F2} fragments shaded per pixel, {1:F2} passed the depth test (world pass, {2:F1} M fragments)", n.Shaded / pixels, n.Passed / pixels, n.Shaded / 1e6);
     }
 
     // The game plays its opening frames as usual, then stands still while the two passes take turns.
@@ -222,7 +240,9 @@ internal sealed class DesktopHost : IDisposable
         Raylib.ClearBackground(clear);
         if (scene.MainCamera is { } camera)
         {
+            countWorld?.Begin();
             world.Draw(scene, camera);
+            if (countWorld is not null) counted = countWorld.End();
             if (showColliders) ColliderOverlay.Draw(scene, camera);
         }
         double gather = Stopwatch.GetElapsedTime(0, world.GatherTicks).TotalMilliseconds;

@@ -17,6 +17,7 @@ namespace Harbour.Desktop;
 internal sealed class WorldRenderer : IDisposable
 {
     private readonly ModelCache models = new();
+    private readonly MergedGround ground = new();
     private readonly SceneGather gather;
     private readonly LitPass lit;
     private readonly WaterPass water;
@@ -30,7 +31,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         LabelFont = labelFont;
         Look = look;
-        gather = new SceneGather(models);
+        gather = new SceneGather(models, ground);
         lit = new LitPass();
         water = new WaterPass();
         sky = new SkyPass();
@@ -42,13 +43,17 @@ internal sealed class WorldRenderer : IDisposable
     public WorldLook Look { get; set; }
 
     /// <summary>Build every model play can show now, while the scene is new, not in the middle of play.</summary>
-    public void Preload(Scene scene) => models.Preload(scene);
+    public void Preload(Scene scene)
+    {
+        models.Preload(scene);
+        ground.Build(scene);
+    }
 
     /// <summary>Drop every model and build them again, in the colours the palette holds now.</summary>
     public void RebuildModels(Scene scene)
     {
         models.Dispose();
-        models.Preload(scene);
+        Preload(scene);
     }
 
     /// <summary>Triangles and draw calls of the last frame, for --bench.</summary>
@@ -230,6 +235,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         models.Dispose();
+        ground.Dispose();
         icons.Dispose();
         effects.Dispose();
         lit.Dispose();

@@ -31,6 +31,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly SceneOptions sceneOptions;
     private readonly FontSet fonts;
     private readonly WorldRenderer world;
+    private readonly StillScene still = new();
     private readonly CanvasRenderer canvas;
     private readonly MenuKeyFeeder menuKeys = new();
     private readonly FrameStats? stats;
@@ -205,6 +206,7 @@ internal sealed class DesktopHost : IDisposable
         if (options.Dev && Pressed(KeyboardKey.F5))
         {
             Rebuild();
+            still.Forget();
             scene = game.Scene;
             scene.ScreenSize = framebuffer;
         }
@@ -240,10 +242,16 @@ internal sealed class DesktopHost : IDisposable
         Raylib.ClearBackground(clear);
         if (scene.MainCamera is { } camera)
         {
-            countWorld?.Begin();
-            world.Draw(scene, camera);
-            if (countWorld is not null) counted = countWorld.End();
-            if (showColliders) ColliderOverlay.Draw(scene, camera);
+            // Paused, the world stands still: it is drawn once and shown as it was under the menu.
+            if (shell.IsPaused && countWorld is null) still.Show(world, scene, camera, clear, showColliders);
+            else
+            {
+                still.Forget();
+                countWorld?.Begin();
+                world.Draw(scene, camera);
+                if (countWorld is not null) counted = countWorld.End();
+                if (showColliders) ColliderOverlay.Draw(scene, camera);
+            }
         }
         double gather = Stopwatch.GetElapsedTime(0, world.GatherTicks).TotalMilliseconds;
         mark = Phase(FramePhase.WorldDraw, mark);
@@ -370,6 +378,7 @@ internal sealed class DesktopHost : IDisposable
         quit.Dispose();
         audio?.Dispose();
         canvas.Dispose();
+        still.Dispose();
         world.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

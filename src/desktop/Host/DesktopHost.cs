@@ -32,6 +32,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FontSet fonts;
     private readonly WorldRenderer world;
     private readonly StillScene still = new();
+    private readonly InputActivity activity = new();
     private readonly CanvasRenderer canvas;
     private readonly MenuKeyFeeder menuKeys = new();
     private readonly FrameStats? stats;
@@ -225,6 +226,7 @@ internal sealed class DesktopHost : IDisposable
         // The shop hears its keys only while the game runs; Esc with the shop open went to the shell
         // above, which closes the shop first, so one press never both closes the shop and pauses.
         if (!wasPaused && !shell.IsPaused) menuKeys.Update(game, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt), latch);
+        bool touched = activity.Seen(latch);
         latch.Clear();
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
@@ -238,6 +240,13 @@ internal sealed class DesktopHost : IDisposable
         if (audio is not null) audio.Update(shell.Board, shell.Settings, shell.IsSilent, AmbienceMix.SeaShare(), shell.IsPaused);
         else shell.Board.Clear();
 
+        // Nothing can have changed under a still menu: the window keeps the last frame, and the
+        // input is read here since no end of a frame reads it.
+        if (shell.IsPaused && !capture && countWorld is null && still.MaySkip(touched, (int)framebuffer.X, (int)framebuffer.Y))
+        {
+            latch.Poll();
+            return;
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(clear);
         if (scene.MainCamera is { } camera)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Harbour.Platform;
 using Raylib_cs;
@@ -7,13 +8,18 @@ namespace Harbour.Desktop;
 /// <summary>
 /// The 3-D scene drawn once into a texture and shown still, for while the pause menu is open:
 /// nothing in the world moves then, so drawing it every frame only burned the CPU. It is drawn
-/// again when the window changes size or the collider view is switched.
+/// again when the window changes size or the collider view is switched. A paused frame with no
+/// input at all is not drawn either (the window keeps showing the last one), only refreshed now
+/// and then, so an open menu costs about what reading the input does.
 /// </summary>
 internal sealed class StillScene : IDisposable
 {
+    private static readonly long Refresh = Stopwatch.Frequency / 2;
+
     private RenderTexture2D target;
     private bool taken;
     private bool takenWithColliders;
+    private long shownAt;
 
     /// <summary>Shows the still scene, drawing it first if there is none for this size and view.</summary>
     public void Show(WorldRenderer world, Scene scene, Camera camera, Color clear, bool colliders)
@@ -30,6 +36,17 @@ internal sealed class StillScene : IDisposable
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        shownAt = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>
+    /// True when this paused frame need not be drawn: the still is up at this size, nothing was
+    /// touched since it was drawn, and it was drawn lately.
+    /// </summary>
+    public bool MaySkip(bool touched, int width, int height)
+    {
+        if (!taken || touched || target.Texture.Width != width || target.Texture.Height != height) return false;
+        return Stopwatch.GetTimestamp() - shownAt < Refresh;
     }
 
     /// <summary>The world moved on: the next still is drawn afresh.</summary>

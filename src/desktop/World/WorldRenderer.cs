@@ -25,7 +25,7 @@ internal sealed class WorldRenderer : IDisposable
     private ReferencePass? reference;
     private readonly EffectDrawer effects = new();
     private readonly LabelDrawer labels;
-    private readonly LabelIcons icons = new();
+    private readonly LabelIcons icons;
 
     public WorldRenderer(Font labelFont, WorldLook look)
     {
@@ -35,6 +35,7 @@ internal sealed class WorldRenderer : IDisposable
         lit = new LitPass();
         water = new WaterPass();
         sky = new SkyPass();
+        icons = new LabelIcons();
         labels = new LabelDrawer(labelFont, icons);
     }
 
@@ -70,7 +71,6 @@ internal sealed class WorldRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(camera);
         Triangles = 0;
         DrawCalls = 0;
-        icons.PaintPending();
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();

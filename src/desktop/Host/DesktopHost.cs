@@ -19,8 +19,6 @@ internal sealed class DesktopHost : IDisposable
     private const int WarmupFrames = 30;
     private const int ScenarioShotFrame = 3;
     private const int RatioWarmupFrames = 120;
-    private const int BenchWidth = 1280;
-    private const int BenchHeight = 720;
 
     /// <summary>How often to look again at the monitor's rate: the window may have moved to another one.</summary>
     private const int FrameCapCheckFrames = 60;
@@ -92,7 +90,7 @@ internal sealed class DesktopHost : IDisposable
         // Benchmarks measure the work of a frame, not the wait for the display.
         if (!options.Bench && options.Ratio is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        var (width, height) = options.Ratio ?? (BenchWidth, BenchHeight);
+        var (width, height) = options.Ratio ?? options.BenchSize;
         Raylib.InitWindow(width, height, "Harbour");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Bench || options.Ratio is not null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

@@ -53,14 +53,19 @@ public sealed class HarbourGame : IDisposable
     /// A new game. Every class-level instance is published afresh by the new scene, so a game
     /// still live in this process must be disposed first.
     /// </summary>
-    public static HarbourGame Create(int seed, SceneOptions options) => Create(seed, options, null);
+    public static HarbourGame Create(int seed, SceneOptions options) => Create(seed, options, analytics: null);
 
     /// <summary>
     /// A new game whose design events go to <paramref name="analytics"/>. Broken content throws a
     /// <see cref="ContentException"/> whose message lists every problem. Without one they go to a
     /// JSON-lines file beside a file settings store, or to memory for any other store.
     /// </summary>
-    public static HarbourGame Create(int seed, SceneOptions options, IAnalyticsClient? analytics)
+    public static HarbourGame Create(int seed, SceneOptions options, IAnalyticsClient? analytics) => Create(seed, options, analytics, null);
+
+    /// <summary>A new game from content already read (the desktop reads it while its window opens).</summary>
+    public static HarbourGame Create(int seed, SceneOptions options, ContentCatalog content) => Create(seed, options, analytics: null, content);
+
+    private static HarbourGame Create(int seed, SceneOptions options, IAnalyticsClient? analytics, ContentCatalog? content)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (live is not null)
@@ -82,7 +87,7 @@ public sealed class HarbourGame : IDisposable
         live = game;
         try
         {
-            game.Content = HarbourScene.Build(scene, analytics);
+            game.Content = HarbourScene.Build(scene, analytics, content);
             game.Shell = GameShell.Build(scene, game.Content.Get<PauseMenuLook>(PauseMenuLook.Path));
         }
         catch

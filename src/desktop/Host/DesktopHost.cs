@@ -77,9 +77,12 @@ internal sealed class DesktopHost : IDisposable
             // A scenario is fast-forwarded in fixed frames: its timers must run on game time.
             WallClockTimers = !scripted,
         };
-        game = HarbourGame.Create(seed, sceneOptions);
+        // The content is read on another thread while the window opens, hidden: it shows only
+        // once the content has read cleanly and the game is built.
+        var reading = Task.Run(() => ContentCatalog.Load(content));
+        // Without a display the window cannot open at all: the content's report must come first.
+        if (!DisplayLikely()) reading.GetAwaiter().GetResult();
 
-        // The window opens only once the content has read cleanly.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
         // Opened hidden, so it shows only once it has its size and place.
@@ -92,7 +95,22 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(flags);
         var (width, height) = options.Ratio ?? options.BenchSize;
         Raylib.InitWindow(width, height, "Harbour");
-        Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            // First of all: broken content is reported whether or not a window could open.
+            var read = reading.GetAwaiter().GetResult();
+            Raylib.SetExitKey(KeyboardKey.Null);
+            game = HarbourGame.Create(seed, sceneOptions, read);
+        }
+        catch (ContentException)
+        {
+            // Never shown: the report is all the player sees.
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            throw;
+        }
+        // The models are built in the game's colours on other threads while the rest starts.
+        var look = LookOf(game);
+        var prepared = PreparedModels.Start(game.Scene);
         if (options.Bench || options.Ratio is not null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);
         ApplyFrameCap();
@@ -105,8 +123,8 @@ internal sealed class DesktopHost : IDisposable
         WireShell();
         ApplyWindowSettings();
         fonts = new FontSet(HarbourGame.ContentFolder);
-        world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
-        world.Preload(game.Scene);
+        world = new WorldRenderer(fonts.Get(LabelFontBucket), look);
+        world.Preload(game.Scene, prepared);
         canvas = new CanvasRenderer(fonts, world);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
@@ -284,6 +302,10 @@ internal sealed class DesktopHost : IDisposable
     {
         if (game.Shell.Settings.Fullscreen != WindowPlacement.IsFullscreen) Raylib.ToggleBorderlessWindowed();
     }
+
+    private static bool DisplayLikely() => !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Pressed this frame, or between frames and perhaps already let go.</summary>
     private bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || latch.WasPressed(key);

@@ -43,18 +43,21 @@ internal sealed class WorldRenderer : IDisposable
 
     public WorldLook Look { get; set; }
 
-    /// <summary>Build every model play can show now, while the scene is new, not in the middle of play.</summary>
-    public void Preload(Scene scene)
+    /// <summary>Upload every model play can show now, while the scene is new, not in the middle of play.</summary>
+    public void Preload(Scene scene, PreparedModels prepared)
     {
-        models.Preload(scene);
-        ground.Build(scene);
+        ArgumentNullException.ThrowIfNull(prepared);
+        prepared.UploadInto(models, ground);
+        // What a scenario played since the meshes were started may have added.
+        var kinds = ModelCache.KindsIn(scene);
+        for (int i = 0; i < kinds.Count; i++) models.Get(kinds[i]);
     }
 
     /// <summary>Drop every model and build them again, in the colours the palette holds now.</summary>
     public void RebuildModels(Scene scene)
     {
         models.Dispose();
-        Preload(scene);
+        Preload(scene, PreparedModels.Start(scene));
     }
 
     /// <summary>Triangles and draw calls of the last frame, for --bench.</summary>

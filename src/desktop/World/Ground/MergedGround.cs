@@ -26,49 +26,62 @@ internal sealed class MergedGround : IDisposable
     /// <summary>The views seen this frame that are waiting for the decision.</summary>
     public List<MeshView> Pending => pending;
 
-    /// <summary>Builds the merged model from every opaque lit slab in the scene, shown or not.</summary>
-    public void Build(Scene scene)
+    /// <summary>
+    /// The slabs to merge and where they stand, read from the scene on the thread that owns it:
+    /// every opaque lit slab, shown or not; none when any is in another look.
+    /// </summary>
+    public static List<GroundSlab> Slabs(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        Dispose();
         var views = new List<MeshView>();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Find(roots[i].Transform, views);
-        if (views.Count < 2) return;
-        tint = views[0].Tint;
+        var slabs = new List<GroundSlab>(views.Count);
+        if (views.Count < 2) return slabs;
         for (int i = 0; i < views.Count; i++)
         {
             // Slabs in another look (a tint, unlit) are left to draw on their own.
-            if (views[i].Tint != tint || views[i].Material != "lit" || tint.W < 0.999f) return;
+            if (views[i].Tint != views[0].Tint || views[i].Material != "lit" || views[0].Tint.W < 0.999f) return new List<GroundSlab>();
+            slabs.Add(new GroundSlab(views[i], views[i].Kind, views[i].Transform.WorldMatrix));
         }
-        var mesh = Mesh(views);
-        model = new GpuModel(mesh);
-        pending.Capacity = views.Count;
-        for (int i = 0; i < views.Count; i++) members[views[i]] = views[i].Transform.WorldMatrix;
+        return slabs;
     }
 
-    /// <summary>The merged surface of the views' slabs, with the grass's lumps added whole.</summary>
-    public static MeshData Mesh(IReadOnlyList<MeshView> views)
+    /// <summary>Stands the merged model in for these slabs; nothing to merge leaves them drawing on their own.</summary>
+    public void Use(List<GroundSlab> slabs, MeshData? mesh)
     {
-        ArgumentNullException.ThrowIfNull(views);
+        ArgumentNullException.ThrowIfNull(slabs);
+        Dispose();
+        if (slabs.Count == 0 || mesh is null) return;
+        model = new GpuModel(mesh);
+        tint = slabs[0].View.Tint;
+        pending.Capacity = slabs.Count;
+        for (int i = 0; i < slabs.Count; i++) members[slabs[i].View] = slabs[i].World;
+    }
+
+    /// <summary>The merged surface of the slabs, with the grass's lumps added whole; any thread.</summary>
+    public static MeshData? Mesh(IReadOnlyList<GroundSlab> slabs)
+    {
+        ArgumentNullException.ThrowIfNull(slabs);
+        if (slabs.Count == 0) return null;
         var sand = GroundModels.Build(GroundModels.SandSlab);
         var grass = GroundModels.Build(GroundModels.GrassSlab);
-        var solids = new List<ConvexSolid>(views.Count);
+        var solids = new List<ConvexSolid>(slabs.Count);
         // Sand first: where a grass slab's side meets a sand top, neither owns the other's face.
-        for (int i = 0; i < views.Count; i++)
+        for (int i = 0; i < slabs.Count; i++)
         {
-            if (views[i].Kind == MeshKinds.Sand) solids.Add(ConvexSolid.From(sand, views[i].Transform.WorldMatrix));
+            if (slabs[i].Kind == MeshKinds.Sand) solids.Add(ConvexSolid.From(sand, slabs[i].World));
         }
-        for (int i = 0; i < views.Count; i++)
+        for (int i = 0; i < slabs.Count; i++)
         {
-            if (views[i].Kind == MeshKinds.Grass) solids.Add(ConvexSolid.From(grass, views[i].Transform.WorldMatrix));
+            if (slabs[i].Kind == MeshKinds.Grass) solids.Add(ConvexSolid.From(grass, slabs[i].World));
         }
         var builder = new MeshBuilder();
         SurfaceMesh.Add(builder, SolidUnion.Surface(solids));
-        for (int i = 0; i < views.Count; i++)
+        for (int i = 0; i < slabs.Count; i++)
         {
-            if (views[i].Kind != MeshKinds.Grass) continue;
-            builder.Push(views[i].Transform.WorldMatrix);
+            if (slabs[i].Kind != MeshKinds.Grass) continue;
+            builder.Push(slabs[i].World);
             GroundModels.GrassLumps(builder);
             builder.Pop();
         }
@@ -106,3 +119,6 @@ internal sealed class MergedGround : IDisposable
         pending.Clear();
     }
 }
+
+/// <summary>One slab of the ground as it stood when the merged model was built.</summary>
+internal readonly record struct GroundSlab(MeshView View, string Kind, Matrix4x4 World);

@@ -93,6 +93,7 @@ internal sealed class SceneGather
     private void AddGround()
     {
         var held = ground.Pending;
+        ground.StandsIn = ground.Complete;
         if (held.Count == 0) return;
         if (ground.Complete) Queue(ground.Model!, Matrix4x4.Identity, ground.Tint, "lit");
         else

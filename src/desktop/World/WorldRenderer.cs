@@ -96,6 +96,7 @@ internal sealed class WorldRenderer : IDisposable
         lit.SetUnlit(true);
         DrawLists(RenderPass.Unlit);
 
+        water.Land = ground.Cover;
         for (int i = 0; i < gather.Seas.Count; i++)
         {
             Triangles += water.Draw(gather.Seas[i], Look, camera, gather.Shores, (float)scene.Clock.Time);
@@ -159,6 +160,7 @@ internal sealed class WorldRenderer : IDisposable
             DrawCalls++;
         }
         Rlgl.DisableBackfaceCulling();
+        water.Land = ground.Cover;
         for (int i = 0; i < gather.Seas.Count; i++)
         {
             Triangles += reference.DrawSea(water.Lay(gather.Seas[i], Look, camera), water.Cut);

@@ -17,6 +17,7 @@ internal sealed class MergedGround : IDisposable
     private readonly List<MeshView> pending = new();
     private GpuModel? model;
     private Vector4 tint;
+    private LandCover? cover;
 
     /// <summary>True when <paramref name="kind"/> is one the merged model can stand in for.</summary>
     public static bool Merges(string kind) => kind is MeshKinds.Sand or MeshKinds.Grass;
@@ -54,6 +55,7 @@ internal sealed class MergedGround : IDisposable
         Dispose();
         if (slabs.Count == 0 || mesh is null) return;
         model = new GpuModel(mesh);
+        cover = LandCover.Of(slabs);
         tint = slabs[0].View.Tint;
         pending.Capacity = slabs.Count;
         for (int i = 0; i < slabs.Count; i++) members[slabs[i].View] = slabs[i].World;
@@ -99,6 +101,12 @@ internal sealed class MergedGround : IDisposable
     /// <summary>True when every member was held this frame, so the merged model can stand in for them all.</summary>
     public bool Complete => model is not null && pending.Count == members.Count;
 
+    /// <summary>Set each frame: the merged model stands in for the slabs this frame.</summary>
+    public bool StandsIn { get; set; }
+
+    /// <summary>Where the merged ground surely hides the sea, while it stands in for the slabs.</summary>
+    public LandCover? Cover => StandsIn ? cover : null;
+
     public Vector4 Tint => tint;
 
     private static void Find(Transform t, List<MeshView> into)
@@ -115,6 +123,8 @@ internal sealed class MergedGround : IDisposable
     {
         model?.Dispose();
         model = null;
+        cover = null;
+        StandsIn = false;
         members.Clear();
         pending.Clear();
     }

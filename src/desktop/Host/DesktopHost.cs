@@ -77,8 +77,10 @@ internal sealed class DesktopHost : IDisposable
             // A scenario is fast-forwarded in fixed frames: its timers must run on game time.
             WallClockTimers = !scripted,
         };
-        // The content is read on another thread while the window opens, hidden: it shows only
-        // once the content has read cleanly and the game is built.
+        // The content is read, and the labels' large font rasterised, on other threads while the
+        // window opens, hidden: it shows only once the content has read cleanly and the game is built.
+        fonts = new FontSet(HarbourGame.ContentFolder);
+        fonts.Prepare(LabelFontBucket);
         var reading = Task.Run(() => ContentCatalog.Load(content));
         // Without a display the window cannot open at all: the content's report must come first.
         if (!DisplayLikely()) reading.GetAwaiter().GetResult();
@@ -122,7 +124,6 @@ internal sealed class DesktopHost : IDisposable
         audio = AudioOutput.Open();
         WireShell();
         ApplyWindowSettings();
-        fonts = new FontSet(HarbourGame.ContentFolder);
         world = new WorldRenderer(fonts.Get(LabelFontBucket), look);
         world.Preload(game.Scene, prepared);
         canvas = new CanvasRenderer(fonts, world);

@@ -51,14 +51,19 @@ public sealed class HarbourGame : IDisposable
         Create(seed, new SceneOptions { ContentRoot = ContentFolder, Settings = store }, analytics);
 
     /// <summary>A new game, current in this flow from now on.</summary>
-    public static HarbourGame Create(int seed, SceneOptions options) => Create(seed, options, null);
+    public static HarbourGame Create(int seed, SceneOptions options) => Create(seed, options, analytics: null);
 
     /// <summary>
     /// A new game whose design events go to <paramref name="analytics"/>. Broken content throws a
     /// <see cref="ContentException"/> whose message lists every problem. Without one they go to a
     /// JSON-lines file beside a file settings store, or to memory for any other store.
     /// </summary>
-    public static HarbourGame Create(int seed, SceneOptions options, IAnalyticsClient? analytics)
+    public static HarbourGame Create(int seed, SceneOptions options, IAnalyticsClient? analytics) => Create(seed, options, analytics, null);
+
+    /// <summary>A new game from content already read (the desktop reads it while its window opens).</summary>
+    public static HarbourGame Create(int seed, SceneOptions options, ContentCatalog content) => Create(seed, options, analytics: null, content);
+
+    private static HarbourGame Create(int seed, SceneOptions options, IAnalyticsClient? analytics, ContentCatalog? content)
     {
         ArgumentNullException.ThrowIfNull(options);
         analytics ??= options.Settings is FileSettingsStore file
@@ -77,7 +82,7 @@ public sealed class HarbourGame : IDisposable
         var game = new HarbourGame(scene);
         try
         {
-            game.Content = HarbourScene.Build(scene, analytics);
+            game.Content = HarbourScene.Build(scene, analytics, content);
             if (options.Settings is FileSettingsStore store) TellSaveManager(store);
             var input = game.Content.Get<InputMap>(InputMap.Path);
             var inputProblems = input.Problems();

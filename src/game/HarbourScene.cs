@@ -22,10 +22,14 @@ public static class HarbourScene
     public static ContentCatalog Build(Scene scene) => Build(scene, null);
 
     /// <param name="analytics">Where design events go; an in-memory recorder when null.</param>
-    public static ContentCatalog Build(Scene scene, IAnalyticsClient? analytics)
+    public static ContentCatalog Build(Scene scene, IAnalyticsClient? analytics) => Build(scene, analytics, null);
+
+    /// <param name="analytics">Where design events go; an in-memory recorder when null.</param>
+    /// <param name="read">The content, read already; read here from the scene's content folder when null.</param>
+    public static ContentCatalog Build(Scene scene, IAnalyticsClient? analytics, ContentCatalog? read)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var content = ContentCatalog.Load(scene.Resources.ContentRoot);
+        var content = read ?? ContentCatalog.Load(scene.Resources.ContentRoot);
         content.RegisterWith(scene.Resources);
         RegisterLayers(scene.Physics.Layers);
         var configuration = content.Get<GameConfiguration>(ConfigurationPath);

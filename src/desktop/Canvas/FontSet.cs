@@ -18,6 +18,7 @@ internal sealed class FontSet : IDisposable
     private readonly Font[] fonts = new Font[Sizes.Length];
     private readonly bool[] loaded = new bool[Sizes.Length];
     private readonly int[] codepoints = Codepoints();
+    private readonly Task<FontRaster>?[] rasters = new Task<FontRaster>?[Sizes.Length];
 
     public FontSet(string contentRoot)
     {
@@ -36,10 +37,20 @@ internal sealed class FontSet : IDisposable
 
     public static int SizeOf(int bucket) => Sizes[bucket];
 
+    /// <summary>Rasterise a size on a worker thread now, so only its upload is left when it is first asked for.</summary>
+    public void Prepare(int bucket)
+    {
+        if (!hasFile || loaded[bucket] || rasters[bucket] is not null) return;
+        int size = Sizes[bucket];
+        rasters[bucket] = Task.Run(() => FontRaster.Make(path, size, codepoints));
+    }
+
     public Font Get(int bucket)
     {
         if (loaded[bucket]) return fonts[bucket];
-        Font font = hasFile ? Raylib.LoadFontEx(path, Sizes[bucket], codepoints, codepoints.Length) : Raylib.GetFontDefault();
+        Font font = !hasFile ? Raylib.GetFontDefault()
+            : rasters[bucket] is { } raster ? raster.GetAwaiter().GetResult().Upload()
+            : Raylib.LoadFontEx(path, Sizes[bucket], codepoints, codepoints.Length);
         if (hasFile && font.Texture.Id != 0) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         fonts[bucket] = font;
         loaded[bucket] = true;

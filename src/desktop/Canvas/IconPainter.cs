@@ -8,6 +8,9 @@ internal static class IconPainter
 {
     public static bool Knows(string kind) => kind is "coin" or "fish" or "wood" or "guideArrow" or "anchor";
 
+    /// <summary>Every kind <see cref="Knows"/>, for painting them all ahead.</summary>
+    public static readonly string[] Kinds = ["coin", "fish", "wood", "guideArrow", "anchor"];
+
     /// <summary>Draws into the square of side <paramref name="side"/> around <paramref name="o"/>.</summary>
     public static void Draw(string kind, Vector2 o, float side, Vector4 tint)
     {

@@ -19,8 +19,6 @@ internal sealed class DesktopHost : IDisposable
     private const int WarmupFrames = 30;
     private const int ScenarioShotFrame = 3;
     private const int RatioWarmupFrames = 120;
-    private const int BenchWidth = 1280;
-    private const int BenchHeight = 720;
 
     /// <summary>
     /// A minimised or hidden window draws nothing; it reads input this often and steps the game,
@@ -37,6 +35,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly SceneOptions sceneOptions;
     private readonly FontSet fonts;
     private readonly WorldRenderer world;
+    private readonly StillScene still = new();
+    private readonly InputActivity activity = new();
     private readonly CanvasRenderer canvas;
     private readonly FrameStats? stats;
     private TimeSpan firstFrameShown;
@@ -62,6 +62,8 @@ internal sealed class DesktopHost : IDisposable
     private bool showColliders;
     private int echoedLines;
     private long awayFrom;
+    private FragmentCounter? countWorld;
+    private (ulong Shaded, ulong Passed)? counted;
 
     /// <param name="quit">Registered before anything else, and kept until the process ends, so a quit signal at any moment saves.</param>
     public DesktopHost(HostOptions options, QuitSignals quit)
@@ -88,9 +90,14 @@ internal sealed class DesktopHost : IDisposable
             // A benchmark measures play, not a welcome card standing over a still game.
             Calendar = scripted || options.Bench || options.Ratio is not null ? null : TimeProvider.System,
         };
-        game = HarbourGame.Create(seed, sceneOptions);
+        // The content is read, and the labels' large font rasterised, on other threads while the
+        // window opens, hidden: it shows only once the content has read cleanly and the game is built.
+        fonts = new FontSet(content);
+        fonts.Prepare(LabelFontBucket);
+        var reading = Task.Run(() => ContentCatalog.Load(content));
+        // Without a display the window cannot open at all: the content's report must come first.
+        if (!DisplayLikely()) reading.GetAwaiter().GetResult();
 
-        // The window opens only once the content has read cleanly.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
         // Opened hidden, so it shows only once it has its size and place.
@@ -103,16 +110,27 @@ internal sealed class DesktopHost : IDisposable
         // Benchmarks measure the work of a frame, not the wait for the display.
         if (!options.Bench && options.Ratio is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        var (width, height) = options.Ratio ?? (BenchWidth, BenchHeight);
+        var (width, height) = options.Ratio ?? options.BenchSize;
         Raylib.InitWindow(width, height, "Harbour");
-        // Every call after a failed open would draw into nothing and crash.
-        if (!Raylib.IsWindowReady())
+        try
         {
-            game.Dispose();
-            throw new NoDisplayException(DisplayCheck.NotOpenedText(Environment.GetEnvironmentVariable("DISPLAY")));
+            // First of all: broken content is reported whether or not a window could open.
+            var read = reading.GetAwaiter().GetResult();
+            // Every call after a failed open would draw into nothing and crash.
+            if (!Raylib.IsWindowReady()) throw new NoDisplayException(DisplayCheck.NotOpenedText(Environment.GetEnvironmentVariable("DISPLAY")));
+            WindowIcon.Apply(icon);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            game = HarbourGame.Create(seed, sceneOptions, read);
         }
-        WindowIcon.Apply(icon);
-        Raylib.SetExitKey(KeyboardKey.Null);
+        catch (ContentException)
+        {
+            // Never shown: the report is all the player sees.
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            throw;
+        }
+        // The models are built in the game's colours on other threads while the rest starts.
+        var look = LookOf(game);
+        var prepared = PreparedModels.Start(game.Scene);
         if (options.Bench || options.Ratio is not null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);
         ApplyFrameCap();
@@ -124,9 +142,8 @@ internal sealed class DesktopHost : IDisposable
         audio = AudioOutput.Open();
         WireShell();
         ApplyWindowSettings();
-        fonts = new FontSet(sceneOptions.ContentRoot);
-        world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
-        world.Preload(game.Scene);
+        world = new WorldRenderer(fonts.Get(LabelFontBucket), look);
+        world.Preload(game.Scene, prepared);
         canvas = new CanvasRenderer(fonts, world);
         canvas.UseColours(game.Content.Get<SceneColours>(SceneColours.Path));
         input = new InputFeeder(game.Pointer, game.Joystick, game.Shell.Input);
@@ -173,7 +190,9 @@ internal sealed class DesktopHost : IDisposable
         }
         if (stats is not null)
         {
+            string overdraw = CountOverdraw(ref saved);
             Console.WriteLine(stats.Report(frame));
+            Console.WriteLine(overdraw);
             Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls");
             // What the game thread does not account for: the runtime's own threads, the display's.
             long others = GC.GetTotalAllocatedBytes(precise: true) - processAtSteady - (GC.GetAllocatedBytesForCurrentThread() - threadAtSteady);
@@ -182,6 +201,20 @@ internal sealed class DesktopHost : IDisposable
         }
         if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);
         return saved && !scenarioFailed ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    // One more frame, untimed, with the driver counting what the world pass shades.
+    private string CountOverdraw(ref bool saved)
+    {
+        using var counter = FragmentCounter.Open();
+        if (counter is null) return "overdraw: the GL library's queries cannot be reached here";
+        countWorld = counter;
+        RunFrame(false, ref saved);
+        countWorld = null;
+        if (counted is not { } n) return "overdraw: the driver does not count fragments";
+        double pixels = Math.Max(Raylib.GetRenderWidth(), 1) * (double)Math.Max(Raylib.GetRenderHeight(), 1);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "overdraw: {0:F2} fragments shaded per pixel, {1:F2} passed the depth test (world pass, {2:F1} M fragments)", n.Shaded / pixels, n.Passed / pixels, n.Shaded / 1e6);
     }
 
     // The game plays its opening frames as usual, then stands still while the two passes take turns.
@@ -246,6 +279,7 @@ internal sealed class DesktopHost : IDisposable
         if (options.Dev && Pressed(KeyboardKey.F5))
         {
             Rebuild();
+            still.Forget();
             scene = game.Scene;
             scene.ScreenSize = framebuffer;
         }
@@ -262,6 +296,7 @@ internal sealed class DesktopHost : IDisposable
         if (input.Router.Clicked && !wasPaused && !shell.IsPaused) SoundCueEvent.Raise(SoundCue.UiClick);
         shell.Hint.Device = keyFeeder.PadUsed || input.LastSource == StickSource.Pad ? InputDevice.Gamepad
             : input.LastSource == StickSource.Keys ? InputDevice.Keyboard : InputDevice.Mouse;
+        bool touched = activity.Seen(latch);
         latch.Clear();
         mark = Phase(FramePhase.Input, mark);
         float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
@@ -275,12 +310,27 @@ internal sealed class DesktopHost : IDisposable
         if (audio is not null) audio.Update(shell.Board, shell.Settings, shell.IsSilent, AmbienceMix.SeaShare(), shell.IsPaused);
         else shell.Board.Clear();
 
+        // Nothing can have changed under a still menu: the window keeps the last frame, and the
+        // input is read here since no end of a frame reads it.
+        if (shell.IsPaused && !capture && countWorld is null && still.MaySkip(touched, (int)framebuffer.X, (int)framebuffer.Y))
+        {
+            latch.Poll();
+            return;
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(clear);
         if (scene.MainCamera is { } camera)
         {
-            world.Draw(scene, camera);
-            if (showColliders) ColliderOverlay.Draw(scene, camera);
+            // Paused, the world stands still: it is drawn once and shown as it was under the menu.
+            if (shell.IsPaused && countWorld is null) still.Show(world, scene, camera, clear, showColliders);
+            else
+            {
+                still.Forget();
+                countWorld?.Begin();
+                world.Draw(scene, camera);
+                if (countWorld is not null) counted = countWorld.End();
+                if (showColliders) ColliderOverlay.Draw(scene, camera);
+            }
         }
         double gather = Stopwatch.GetElapsedTime(0, world.GatherTicks).TotalMilliseconds;
         mark = Phase(FramePhase.WorldDraw, mark);
@@ -321,6 +371,10 @@ internal sealed class DesktopHost : IDisposable
     {
         if (game.Shell.Settings.Fullscreen != WindowPlacement.IsFullscreen) Raylib.ToggleBorderlessWindowed();
     }
+
+    private static bool DisplayLikely() => !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Pressed this frame, or between frames and perhaps already let go.</summary>
     private bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || latch.WasPressed(key);
@@ -422,6 +476,7 @@ internal sealed class DesktopHost : IDisposable
         game.Dispose();
         audio?.Dispose();
         canvas.Dispose();
+        still.Dispose();
         world.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

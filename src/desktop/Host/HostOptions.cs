@@ -7,7 +7,7 @@ namespace Harbour.Desktop;
 internal sealed record HostOptions
 {
     public static readonly string Usage =
-        "usage: Harbour [--version] [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--autoplay] [--scenario " + string.Join("|", Scenarios.Names) + "]";
+        "usage: Harbour [--version] [--frames N] [--screenshot FILE.png] [--bench [WIDTHxHEIGHT]] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--autoplay] [--scenario " + string.Join("|", Scenarios.Names) + "]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -16,6 +16,9 @@ internal sealed record HostOptions
     public string? Screenshot { get; init; }
 
     public bool Bench { get; init; }
+
+    /// <summary>Window size for --bench (1280x720 unless given).</summary>
+    public (int Width, int Height) BenchSize { get; init; } = (1280, 720);
 
     /// <summary>Window size for the renderer ratio bench; null when not asked for.</summary>
     public (int Width, int Height)? Ratio { get; init; }
@@ -85,17 +88,18 @@ internal sealed record HostOptions
                     options = options with { WriteSounds = Path.GetFullPath(args[++i]) };
                     break;
                 case "--bench":
-                    options = options with { Bench = true };
+                    if (!TryOptionalSize(args, ref i, out var benchSize))
+                    {
+                        error = "--bench takes a window size like 1920x1080";
+                        return null;
+                    }
+                    options = options with { Bench = true, BenchSize = benchSize };
                     break;
                 case "--ratio":
-                    var size = (1280, 720);
-                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    if (!TryOptionalSize(args, ref i, out var size))
                     {
-                        if (!TryParseSize(args[++i], out size))
-                        {
-                            error = "--ratio takes a window size like 1920x1080";
-                            return null;
-                        }
+                        error = "--ratio takes a window size like 1920x1080";
+                        return null;
                     }
                     options = options with { Ratio = size };
                     break;
@@ -128,6 +132,14 @@ internal sealed record HostOptions
             }
         }
         return options;
+    }
+
+    /// <summary>A size after the switch if one follows (anything not itself a switch), else 1280x720.</summary>
+    private static bool TryOptionalSize(IReadOnlyList<string> args, ref int i, out (int, int) size)
+    {
+        size = (1280, 720);
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return true;
+        return TryParseSize(args[++i], out size);
     }
 
     private static bool TryParseSize(string text, out (int, int) size)

@@ -39,6 +39,9 @@ internal sealed class InputLatch
         }
     }
 
+    /// <summary>Some key went down at some read since the last frame.</summary>
+    public bool AnyKey => keyCount > 0;
+
     /// <summary>The key went down at some read since the last frame.</summary>
     public bool WasPressed(KeyboardKey key)
     {

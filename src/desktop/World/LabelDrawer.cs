@@ -33,7 +33,9 @@ internal sealed class LabelDrawer
         float size = label.DrawSize(camera);
         float scale = size / MathF.Max(1, font.BaseSize);
         var text = label.Text.AsSpan();
-        bool hasIcon = label.Icon is { } kind && icons.TryGet(kind, out _);
+        float u0 = 0f, u1 = 0f;
+        Texture2D texture = default;
+        bool hasIcon = label.Icon is { } kind && icons.TryGet(kind, out texture, out u0, out u1);
         float iconWidth = hasIcon ? size * (1f + IconGap) : 0f;
         float width = Measure(text) * scale + iconWidth;
         float startX = HorizontalStart(label.Alignment, width);
@@ -41,26 +43,26 @@ internal sealed class LabelDrawer
 
         var shadow = new Vector4(0.1f, 0.12f, 0.2f, 0.55f * label.Color.W);
         float off = size * 0.06f;
-        if (hasIcon && icons.TryGet(label.Icon!, out var texture))
+        if (hasIcon)
         {
             // The icon keeps its own colours, faded with the label.
-            Icon(texture, origin - Forward(rotation) * 0.005f, right, up, size, new Vector4(1f, 1f, 1f, label.Color.W));
+            Icon(texture, u0, u1, origin - Forward(rotation) * 0.005f, right, up, size, new Vector4(1f, 1f, 1f, label.Color.W));
         }
         var textOrigin = origin + right * iconWidth;
         Run(text, textOrigin + right * off - up * off - Forward(rotation) * 0.01f, right, up, scale, shadow);
         Run(text, textOrigin, right, up, scale, label.Color);
     }
 
-    private void Icon(Texture2D texture, Vector3 origin, Vector3 right, Vector3 up, float side, Vector4 tint)
+    private void Icon(Texture2D texture, float u0, float u1, Vector3 origin, Vector3 right, Vector3 up, float side, Vector4 tint)
     {
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(Byte(tint.X), Byte(tint.Y), Byte(tint.Z), Byte(tint.W));
-        // A render target's rows run bottom-up.
-        Corner(origin, right, up, 0f, 0f, 0f, 0f);
-        Corner(origin, right, up, side, 0f, 1f, 0f);
-        Corner(origin, right, up, side, side, 1f, 1f);
-        Corner(origin, right, up, 0f, side, 0f, 1f);
+        // Copied from a render target, the atlas's rows run bottom-up.
+        Corner(origin, right, up, 0f, 0f, u0, 0f);
+        Corner(origin, right, up, side, 0f, u1, 0f);
+        Corner(origin, right, up, side, side, u1, 1f);
+        Corner(origin, right, up, 0f, side, u0, 1f);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Triangles3D += 2;

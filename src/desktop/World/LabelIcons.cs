@@ -4,54 +4,47 @@ using Raylib_cs;
 namespace Harbour.Desktop;
 
 /// <summary>
-/// The canvas's own icons (coin, wood, fish, anchor) painted once into small textures, so a label
-/// in the world can show the same picture as the currency bar beside its number.
+/// The canvas's own icons (coin, wood, fish, anchor) painted once at start into one ordinary
+/// texture, side by side, so a label in the world can show the same picture as the currency bar
+/// beside its number. Painted through a render target and then copied out: a label that sampled
+/// a render target made the rasteriser finish everything drawn so far in the middle of the frame.
 /// </summary>
 internal sealed class LabelIcons : IDisposable
 {
     private const int Side = 128;
-    private readonly Dictionary<string, RenderTexture2D> textures = new(StringComparer.Ordinal);
+    private Texture2D atlas;
 
-    /// <summary>The texture for <paramref name="kind"/>, painted on first use; false for a kind no painter knows.</summary>
-    public bool TryGet(string kind, out Texture2D texture)
+    public LabelIcons()
     {
-        if (textures.TryGetValue(kind, out var target))
+        var kinds = IconPainter.Kinds;
+        var target = Raylib.LoadRenderTexture(Side * kinds.Length, Side);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        for (int i = 0; i < kinds.Length; i++)
         {
-            texture = target.Texture;
-            return target.Id != 0;
+            IconPainter.Draw(kinds[i], new Vector2(Side * (i + 0.5f), Side * 0.5f), Side * 0.92f, Vector4.One);
         }
-        texture = default;
-        if (!IconPainter.Knows(kind)) return false;
-        // Painted outside the frame's 3-D pass: the first label of a kind waits a frame for its icon.
-        target = Raylib.LoadRenderTexture(Side, Side);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        textures[kind] = target;
-        pending.Add(kind);
-        return false;
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        atlas = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
     }
 
-    private readonly List<string> pending = new();
-
-    /// <summary>Paint the icons asked for since the last frame; call outside any drawing mode.</summary>
-    public void PaintPending()
+    /// <summary>The atlas and the span of it (u from, u to) that holds <paramref name="kind"/>; false for a kind no painter knows.</summary>
+    public bool TryGet(string kind, out Texture2D texture, out float u0, out float u1)
     {
-        for (int i = 0; i < pending.Count; i++)
-        {
-            var target = textures[pending[i]];
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Color(0, 0, 0, 0));
-            IconPainter.Draw(pending[i], new Vector2(Side * 0.5f), Side * 0.92f, Vector4.One);
-            Raylib.EndTextureMode();
-        }
-        pending.Clear();
+        texture = atlas;
+        int at = Array.IndexOf(IconPainter.Kinds, kind);
+        u0 = at / (float)IconPainter.Kinds.Length;
+        u1 = (at + 1) / (float)IconPainter.Kinds.Length;
+        return at >= 0 && atlas.Id != 0;
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
-        {
-            if (t.Id != 0) Raylib.UnloadRenderTexture(t);
-        }
-        textures.Clear();
+        if (atlas.Id != 0) Raylib.UnloadTexture(atlas);
+        atlas = default;
     }
 }

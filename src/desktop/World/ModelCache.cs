@@ -1,4 +1,3 @@
-using System.Reflection;
 using Harbour.Game;
 using Harbour.Platform;
 
@@ -13,38 +12,45 @@ internal sealed class ModelCache : IDisposable
     private readonly Dictionary<string, GpuModel?> models = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Build every kind a frame of play can show, so none is built mid-play: the named kinds,
-    /// the hulls, and whatever the scene holds (hidden pool objects too).
+    /// Every kind a frame of play can show, so none is built mid-play: the named kinds, the
+    /// hulls, and whatever the scene holds (hidden pool objects too).
     /// </summary>
-    public void Preload(Scene scene)
+    public static List<string> KindsIn(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        foreach (var field in typeof(MeshKinds).GetFields(BindingFlags.Public | BindingFlags.Static))
+        var kinds = new List<string>(ModelFactory.NamedKinds);
+        var seen = new HashSet<string>(kinds, StringComparer.Ordinal);
+        for (int level = 0; level < HullLevels; level++)
         {
-            if (field.IsLiteral && field.GetValue(null) is string kind && kind != MeshKinds.HullPrefix) Get(kind);
+            if (seen.Add(MeshKinds.Hull(level))) kinds.Add(MeshKinds.Hull(level));
         }
-        for (int level = 0; level < HullLevels; level++) Get(MeshKinds.Hull(level));
         var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) PreloadUnder(roots[i].Transform);
+        for (int i = 0; i < roots.Count; i++) KindsUnder(roots[i].Transform, kinds, seen);
+        return kinds;
     }
 
-    private void PreloadUnder(Transform t)
+    private static void KindsUnder(Transform t, List<string> kinds, HashSet<string> seen)
     {
         var components = t.Object.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is MeshView view) Get(view.Kind);
+            if (components[i] is MeshView view && seen.Add(view.Kind)) kinds.Add(view.Kind);
         }
-        for (int i = 0; i < t.ChildCount; i++) PreloadUnder(t.GetChild(i));
+        for (int i = 0; i < t.ChildCount; i++) KindsUnder(t.GetChild(i), kinds, seen);
+    }
+
+    /// <summary>Uploads a model built elsewhere; null or empty meshes are kinds that are never drawn.</summary>
+    public void Add(string kind, MeshData? mesh)
+    {
+        if (models.ContainsKey(kind)) return;
+        models.Add(kind, mesh is null || mesh.VertexCount == 0 ? null : new GpuModel(mesh));
     }
 
     public GpuModel? Get(string kind)
     {
         if (models.TryGetValue(kind, out var model)) return model;
-        var mesh = ModelFactory.Build(kind);
-        model = mesh is null || mesh.VertexCount == 0 ? null : new GpuModel(mesh);
-        models.Add(kind, model);
-        return model;
+        Add(kind, ModelFactory.Build(kind));
+        return models[kind];
     }
 
     public void Dispose()

@@ -14,6 +14,7 @@ internal sealed class SceneGather
     public const int MaxShores = 8;
 
     private readonly ModelCache models;
+    private readonly MergedGround ground;
     private readonly List<InstanceList> queued = new();
     private readonly Vector4[] shores = new Vector4[MaxShores];
     private readonly WorldDraws draws = new();
@@ -21,7 +22,11 @@ internal sealed class SceneGather
     private Vector2 sandMin, sandMax;
     private bool hasSand;
 
-    public SceneGather(ModelCache models) => this.models = models;
+    public SceneGather(ModelCache models, MergedGround ground)
+    {
+        this.models = models;
+        this.ground = ground;
+    }
 
     public List<InstanceList> Queued => queued;
     public List<SeaPatch> Seas { get; } = new();
@@ -41,6 +46,7 @@ internal sealed class SceneGather
         scene.Draws.CollectWorld(view, draws);
         var meshes = draws.Meshes;
         for (int i = 0; i < meshes.Count; i++) AddMesh(meshes[i]);
+        AddGround();
         if (hasSand && ShoreCount < MaxShores)
         {
             var center = (sandMin + sandMax) * 0.5f;
@@ -68,14 +74,45 @@ internal sealed class SceneGather
         }
         var model = models.Get(view.Kind);
         if (model is null) return;
-        var mesh = model.Mesh;
-        float scale = MaxScale(world);
-        var center = Vector3.Transform(mesh.BoundCenter, world);
-        NoteShore(view.Kind, world, scale);
-        if (!camera.IsVisible(center, mesh.BoundRadius * scale)) return;
+        NoteShore(view.Kind, world, MaxScale(world));
+        if (MergedGround.Merges(view.Kind) && ground.Hold(view, world))
+        {
+            // Drawn where the first slab would have been, so the order of the passes stays as it was.
+            var list = ground.Model!.List(RenderPass.Lit);
+            if (!list.Queued)
+            {
+                list.Queued = true;
+                queued.Add(list);
+            }
+            return;
+        }
+        Queue(model, world, view.Tint, view.Material);
+    }
 
-        var tint = view.Tint;
-        var pass = tint.W < 0.999f ? RenderPass.Translucent : view.Material == "unlit" ? RenderPass.Unlit : RenderPass.Lit;
+    // The merged ground stands in for its slabs only when all of them were seen unchanged.
+    private void AddGround()
+    {
+        var held = ground.Pending;
+        ground.StandsIn = ground.Complete;
+        if (held.Count == 0) return;
+        if (ground.Complete) Queue(ground.Model!, Matrix4x4.Identity, ground.Tint, "lit");
+        else
+        {
+            for (int i = 0; i < held.Count; i++)
+            {
+                var model = models.Get(held[i].Kind);
+                if (model is not null) Queue(model, held[i].Transform.WorldMatrix, held[i].Tint, held[i].Material);
+            }
+        }
+        held.Clear();
+    }
+
+    private void Queue(GpuModel model, in Matrix4x4 world, Vector4 tint, string material)
+    {
+        var mesh = model.Mesh;
+        var center = Vector3.Transform(mesh.BoundCenter, world);
+        if (!camera.IsVisible(center, mesh.BoundRadius * MaxScale(world))) return;
+        var pass = tint.W < 0.999f ? RenderPass.Translucent : material == "unlit" ? RenderPass.Unlit : RenderPass.Lit;
         var list = model.List(pass);
         if (!list.Queued)
         {

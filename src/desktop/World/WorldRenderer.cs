@@ -17,6 +17,7 @@ namespace Harbour.Desktop;
 internal sealed class WorldRenderer : IDisposable
 {
     private readonly ModelCache models = new();
+    private readonly MergedGround ground = new();
     private readonly SceneGather gather;
     private readonly LitPass lit;
     private readonly WaterPass water;
@@ -24,16 +25,17 @@ internal sealed class WorldRenderer : IDisposable
     private ReferencePass? reference;
     private readonly EffectDrawer effects = new();
     private readonly LabelDrawer labels;
-    private readonly LabelIcons icons = new();
+    private readonly LabelIcons icons;
 
     public WorldRenderer(Font labelFont, WorldLook look)
     {
         LabelFont = labelFont;
         Look = look;
-        gather = new SceneGather(models);
+        gather = new SceneGather(models, ground);
         lit = new LitPass();
         water = new WaterPass();
         sky = new SkyPass();
+        icons = new LabelIcons();
         labels = new LabelDrawer(labelFont, icons);
     }
 
@@ -41,14 +43,21 @@ internal sealed class WorldRenderer : IDisposable
 
     public WorldLook Look { get; set; }
 
-    /// <summary>Build every model play can show now, while the scene is new, not in the middle of play.</summary>
-    public void Preload(Scene scene) => models.Preload(scene);
+    /// <summary>Upload every model play can show now, while the scene is new, not in the middle of play.</summary>
+    public void Preload(Scene scene, PreparedModels prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        prepared.UploadInto(models, ground);
+        // What a scenario played since the meshes were started may have added.
+        var kinds = ModelCache.KindsIn(scene);
+        for (int i = 0; i < kinds.Count; i++) models.Get(kinds[i]);
+    }
 
     /// <summary>Drop every model and build them again, in the colours the palette holds now.</summary>
     public void RebuildModels(Scene scene)
     {
         models.Dispose();
-        models.Preload(scene);
+        Preload(scene, PreparedModels.Start(scene));
     }
 
     /// <summary>Triangles and draw calls of the last frame, for --bench.</summary>
@@ -65,7 +74,6 @@ internal sealed class WorldRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(camera);
         Triangles = 0;
         DrawCalls = 0;
-        icons.PaintPending();
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -88,6 +96,7 @@ internal sealed class WorldRenderer : IDisposable
         lit.SetUnlit(true);
         DrawLists(RenderPass.Unlit);
 
+        water.Land = ground.Cover;
         for (int i = 0; i < gather.Seas.Count; i++)
         {
             Triangles += water.Draw(gather.Seas[i], Look, camera, gather.Shores, (float)scene.Clock.Time);
@@ -151,6 +160,7 @@ internal sealed class WorldRenderer : IDisposable
             DrawCalls++;
         }
         Rlgl.DisableBackfaceCulling();
+        water.Land = ground.Cover;
         for (int i = 0; i < gather.Seas.Count; i++)
         {
             Triangles += reference.DrawSea(water.Lay(gather.Seas[i], Look, camera), water.Cut);
@@ -230,6 +240,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         models.Dispose();
+        ground.Dispose();
         icons.Dispose();
         effects.Dispose();
         lit.Dispose();

@@ -67,7 +67,20 @@ public class HostOptionsTests
         Assert.Equal(10, o.Frames);
     }
 
+    [Fact]
+    public void The_bench_runs_at_720p_unless_given_a_size()
+    {
+        Assert.Equal((1280, 720), HostOptions.Parse(["--bench"], out _)!.BenchSize);
+        var o = HostOptions.Parse(["--bench", "1920x1080", "--frames", "600"], out _)!;
+        Assert.True(o.Bench);
+        Assert.Equal((1920, 1080), o.BenchSize);
+        Assert.Equal(600, o.Frames);
+        Assert.Equal((1280, 720), HostOptions.Parse(["--bench", "--frames", "600"], out _)!.BenchSize);
+    }
+
     [Theory]
+    [InlineData("--bench", "1080p")]
+    [InlineData("--bench", "1920x")]
     [InlineData("--ratio", "1920")]
     [InlineData("--ratio", "x1080")]
     [InlineData("--ratio", "1920x")]

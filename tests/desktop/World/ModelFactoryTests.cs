@@ -18,6 +18,16 @@ public class ModelFactoryTests
         return data;
     }
 
+    [Fact]
+    public void Every_named_kind_is_built_ahead_so_none_is_built_in_the_middle_of_play()
+    {
+        foreach (var field in typeof(MeshKinds).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (!field.IsLiteral || field.GetValue(null) is not string kind || kind.EndsWith('/')) continue;
+            Assert.Contains(kind, ModelFactory.NamedKinds);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(AllKinds))]
     public void Every_kind_builds_a_low_poly_model_with_unit_normals_and_a_sphere_around_it(string kind)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Harbour.Desktop;
 
 /// <summary>
-/// Which cells of the sea grid the fog leaves visible. Past the fog's end the water is exactly the
+/// Which cells of the sea grid the fog and the island leave visible. Past the fog's end the water is exactly the
 /// fog colour, and so is the sky below the horizon, so cells wholly beyond it are not drawn and the
 /// sky fills what they covered; that is over half the grid's vertices from the usual views. The
 /// kept cells are written as indices for the water's grid and, for the ratio bench's yardstick,
@@ -53,7 +53,10 @@ internal sealed class SeaCut
     /// Keeps the cells any part of which lies within reach of the eye (measured flat, which is
     /// never more than the fog's own distance); returns whether the kept set changed.
     /// </summary>
-    public bool Update(Vector2 eye, float reach, Vector2 focus, float span, Vector2 min, Vector2 max)
+    public bool Update(Vector2 eye, float reach, Vector2 focus, float span, Vector2 min, Vector2 max) => Update(eye, reach, focus, span, min, max, null);
+
+    /// <summary>As above, and also leaves out the cells wholly under <paramref name="land"/>.</summary>
+    public bool Update(Vector2 eye, float reach, Vector2 focus, float span, Vector2 min, Vector2 max, LandCover? land)
     {
         for (int i = 0; i <= Cells; i++)
         {
@@ -69,7 +72,7 @@ internal sealed class SeaCut
             for (int x = 0; x < Cells; x++)
             {
                 float dx = Gap(eye.X, xs[x], xs[x + 1]);
-                bool keep = dx * dx + dz * dz <= limit;
+                bool keep = dx * dx + dz * dz <= limit && (land is null || !land.Covers(xs[x], zs[z], xs[x + 1], zs[z + 1]));
                 ref bool was = ref kept[z * Cells + x];
                 if (was != keep) changed = true;
                 was = keep;

@@ -37,6 +37,9 @@ internal sealed class WaterPass : IDisposable
         cut = new SeaCut(grid.Mesh.Indices, GroundModels.Sea().Indices);
     }
 
+    /// <summary>Where the island's ground hides the sea this frame; its cells are left out too.</summary>
+    public LandCover? Land { get; set; }
+
     /// <summary>Where the grid is cut for the last sea laid.</summary>
     public SeaCut Cut => cut;
 
@@ -45,7 +48,7 @@ internal sealed class WaterPass : IDisposable
     {
         var layout = SeaLayout.Of(sea, camera);
         var eye = camera.Transform.Position;
-        if (cut.Update(new Vector2(eye.X, eye.Z), look.FogEnd, layout.Focus, layout.Span, layout.Min, layout.Max))
+        if (cut.Update(new Vector2(eye.X, eye.Z), look.FogEnd, layout.Focus, layout.Span, layout.Min, layout.Max, Land))
             grid.UpdateIndices(cut.FacetIndices, cut.IndexCount);
         return layout;
     }

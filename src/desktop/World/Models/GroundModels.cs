@@ -35,20 +35,33 @@ internal static class GroundModels
     /// <summary>How the grid spreads a unit coordinate (-0.5..0.5) so its cells grow toward the edges.</summary>
     public static float Spread(float u) => MathF.Sign(u) * (2f * u) * (2f * u) * 0.5f;
 
-    public static MeshData Sand()
-    {
-        var b = new MeshBuilder();
-        b.RoundedBox(new Vector3(0f, 0.2f, 0f), new Vector3(1f, 0.4f, 1f), 0.08f, Palette.SandSide, Palette.Sand);
-        return b.Build();
-    }
+    public static MeshData Sand() => Build(SandSlab);
 
-    public static MeshData Grass()
+    public static MeshData Grass() => Build(b =>
     {
-        var b = new MeshBuilder();
+        GrassSlab(b);
+        GrassLumps(b);
+    });
+
+    /// <summary>The sand's slab alone: a convex solid, so slabs can be merged into one ground.</summary>
+    public static void SandSlab(MeshBuilder b) =>
+        b.RoundedBox(new Vector3(0f, 0.2f, 0f), new Vector3(1f, 0.4f, 1f), 0.08f, Palette.SandSide, Palette.Sand);
+
+    /// <summary>The grass's slab alone, without its lumps: a convex solid.</summary>
+    public static void GrassSlab(MeshBuilder b) =>
         b.RoundedBox(new Vector3(0f, 0.15f, 0f), new Vector3(1f, 0.3f, 1f), 0.06f, Palette.GrassSide, Palette.Grass);
-        // Two soft lumps break up the flat top without costing much.
+
+    /// <summary>Two soft lumps break up the grass's flat top without costing much.</summary>
+    public static void GrassLumps(MeshBuilder b)
+    {
         b.Ball(new Vector3(-0.2f, 0.3f, 0.15f), new Vector3(0.22f, 0.05f, 0.18f), 3, 6, Palette.Shade(Palette.Grass, 0.08f));
         b.Ball(new Vector3(0.22f, 0.3f, -0.2f), new Vector3(0.16f, 0.04f, 0.2f), 3, 6, Palette.Shade(Palette.Grass, -0.06f));
+    }
+
+    public static MeshData Build(Action<MeshBuilder> parts)
+    {
+        var b = new MeshBuilder();
+        parts(b);
         return b.Build();
     }
 

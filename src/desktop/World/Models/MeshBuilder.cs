@@ -50,6 +50,18 @@ internal sealed partial class MeshBuilder
         }
     }
 
+    /// <summary>One triangle with a given normal (a merged surface keeps its source face's), wound to face along it.</summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Vector4 color)
+    {
+        if (Vector3.Cross(b - a, c - a).LengthSquared() < 1e-14f) return;
+        a = Vector3.Transform(a, frame);
+        b = Vector3.Transform(b, frame);
+        c = Vector3.Transform(c, frame);
+        normal = Vector3.TransformNormal(normal, frame);
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0f) Emit(a, c, b, normal, color);
+        else Emit(a, b, c, normal, color);
+    }
+
     /// <summary>A thin double-sided polygon (a sail, a fin, a flag).</summary>
     public void Panel(ReadOnlySpan<Vector3> loop, Vector4 color)
     {
@@ -94,6 +106,9 @@ internal sealed partial class MeshBuilder
     private static int Quantise(float v) => (int)MathF.Round(v * 4096f);
 
     private readonly record struct VertexKey(Vector3 Position, int Nx, int Ny, int Nz, uint Color);
+
+    public static Vector4 Unpack(uint packed) =>
+        new((packed & 0xFF) / 255f, ((packed >> 8) & 0xFF) / 255f, ((packed >> 16) & 0xFF) / 255f, (packed >> 24) / 255f);
 
     public static uint Pack(Vector4 c)
     {

@@ -6,6 +6,16 @@ namespace Harbour.Desktop;
 /// <summary>Builds the model for a mesh kind; null for kinds that are never drawn.</summary>
 internal static class ModelFactory
 {
+    /// <summary>Every named kind <see cref="Build"/> knows, so they can all be built ahead without looking them up.</summary>
+    public static readonly string[] NamedKinds =
+    [
+        MeshKinds.Border, MeshKinds.Sea, MeshKinds.Sand, MeshKinds.Grass, MeshKinds.Path, MeshKinds.Rock, MeshKinds.IslandSmall,
+        MeshKinds.Dock, MeshKinds.Market, MeshKinds.Shed, MeshKinds.Workshop, MeshKinds.Boathouse, MeshKinds.Pad,
+        MeshKinds.Scaffold, MeshKinds.Wall, MeshKinds.Marker, MeshKinds.Buoy, MeshKinds.RangeRing, MeshKinds.Tree,
+        MeshKinds.Box, MeshKinds.Coin, MeshKinds.Fish, MeshKinds.Log, MeshKinds.Axe, MeshKinds.Hook, MeshKinds.Body,
+        MeshKinds.Head, MeshKinds.Limb, MeshKinds.AiBoat, MeshKinds.WorkerBody, MeshKinds.WorkerHead, MeshKinds.WorkerHat,
+    ];
+
     public static MeshData? Build(string kind)
     {
         switch (kind)

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Harbour.Game;
+using Harbour.Platform;
+
+namespace Harbour.Desktop;
+
+/// <summary>
+/// The island's sand and grass slabs drawn as one model: their tops lie in shared planes, so
+/// drawn one by one every layer passed the depth test and the middle of the island was shaded
+/// up to ten times. The merged model keeps only the outer surface (the same shape and colours),
+/// so each ground pixel is shaded once. It stands in only while every slab it was built from is
+/// queued this frame where it was built, in the same look; otherwise the slabs draw as before.
+/// </summary>
+internal sealed class MergedGround : IDisposable
+{
+    private readonly Dictionary<MeshView, Matrix4x4> members = new();
+    private readonly List<MeshView> pending = new();
+    private GpuModel? model;
+    private Vector4 tint;
+    private LandCover? cover;
+
+    /// <summary>True when <paramref name="kind"/> is one the merged model can stand in for.</summary>
+    public static bool Merges(string kind) => kind is MeshKinds.Sand or MeshKinds.Grass;
+
+    public GpuModel? Model => model;
+
+    /// <summary>The views seen this frame that are waiting for the decision.</summary>
+    public List<MeshView> Pending => pending;
+
+    /// <summary>
+    /// The slabs to merge and where they stand, read from the scene on the thread that owns it:
+    /// every opaque lit slab, shown or not; none when any is in another look.
+    /// </summary>
+    public static List<GroundSlab> Slabs(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var views = new List<MeshView>();
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Find(roots[i].Transform, views);
+        var slabs = new List<GroundSlab>(views.Count);
+        if (views.Count < 2) return slabs;
+        for (int i = 0; i < views.Count; i++)
+        {
+            // Slabs in another look (a tint, unlit) are left to draw on their own.
+            if (views[i].Tint != views[0].Tint || views[i].Material != "lit" || views[0].Tint.W < 0.999f) return new List<GroundSlab>();
+            slabs.Add(new GroundSlab(views[i], views[i].Kind, views[i].Transform.WorldMatrix));
+        }
+        return slabs;
+    }
+
+    /// <summary>Stands the merged model in for these slabs; nothing to merge leaves them drawing on their own.</summary>
+    public void Use(List<GroundSlab> slabs, MeshData? mesh)
+    {
+        ArgumentNullException.ThrowIfNull(slabs);
+        Dispose();
+        if (slabs.Count == 0 || mesh is null) return;
+        model = new GpuModel(mesh);
+        cover = LandCover.Of(slabs);
+        tint = slabs[0].View.Tint;
+        pending.Capacity = slabs.Count;
+        for (int i = 0; i < slabs.Count; i++) members[slabs[i].View] = slabs[i].World;
+    }
+
+    /// <summary>The merged surface of the slabs, with the grass's lumps added whole; any thread.</summary>
+    public static MeshData? Mesh(IReadOnlyList<GroundSlab> slabs)
+    {
+        ArgumentNullException.ThrowIfNull(slabs);
+        if (slabs.Count == 0) return null;
+        var sand = GroundModels.Build(GroundModels.SandSlab);
+        var grass = GroundModels.Build(GroundModels.GrassSlab);
+        var solids = new List<ConvexSolid>(slabs.Count);
+        // Sand first: where a grass slab's side meets a sand top, neither owns the other's face.
+        for (int i = 0; i < slabs.Count; i++)
+        {
+            if (slabs[i].Kind == MeshKinds.Sand) solids.Add(ConvexSolid.From(sand, slabs[i].World));
+        }
+        for (int i = 0; i < slabs.Count; i++)
+        {
+            if (slabs[i].Kind == MeshKinds.Grass) solids.Add(ConvexSolid.From(grass, slabs[i].World));
+        }
+        var builder = new MeshBuilder();
+        SurfaceMesh.Add(builder, SolidUnion.Surface(solids));
+        for (int i = 0; i < slabs.Count; i++)
+        {
+            if (slabs[i].Kind != MeshKinds.Grass) continue;
+            builder.Push(slabs[i].World);
+            GroundModels.GrassLumps(builder);
+            builder.Pop();
+        }
+        return builder.Build();
+    }
+
+    /// <summary>Holds back a member seen where it was built; false for any other view.</summary>
+    public bool Hold(MeshView view, in Matrix4x4 world)
+    {
+        if (model is null || !members.TryGetValue(view, out var built) || built != world || view.Tint != tint || view.Material != "lit") return false;
+        pending.Add(view);
+        return true;
+    }
+
+    /// <summary>True when every member was held this frame, so the merged model can stand in for them all.</summary>
+    public bool Complete => model is not null && pending.Count == members.Count;
+
+    /// <summary>Set each frame: the merged model stands in for the slabs this frame.</summary>
+    public bool StandsIn { get; set; }
+
+    /// <summary>Where the merged ground surely hides the sea, while it stands in for the slabs.</summary>
+    public LandCover? Cover => StandsIn ? cover : null;
+
+    public Vector4 Tint => tint;
+
+    private static void Find(Transform t, List<MeshView> into)
+    {
+        var components = t.Object.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshView view && Merges(view.Kind)) into.Add(view);
+        }
+        for (int i = 0; i < t.ChildCount; i++) Find(t.GetChild(i), into);
+    }
+
+    public void Dispose()
+    {
+        model?.Dispose();
+        model = null;
+        cover = null;
+        StandsIn = false;
+        members.Clear();
+        pending.Clear();
+    }
+}
+
+/// <summary>One slab of the ground as it stood when the merged model was built.</summary>
+internal readonly record struct GroundSlab(MeshView View, string Kind, Matrix4x4 World);

@@ -301,7 +301,7 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    private static AutoplayControl NewAutoplay(HarbourGame of) => new(new Bot(new Autopilot(of)));
+    private static AutoplayControl NewAutoplay(HarbourGame of) => new(new Bot(new Autopilot(of)), of.Shell);
 
     // The same seed and store: the game starts again as it would at launch, with the content as it is now.
     private void Rebuild()

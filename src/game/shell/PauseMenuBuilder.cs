@@ -25,6 +25,7 @@ internal static class PauseMenuBuilder
         // Kept with the next save: a hint is not worth a write of its own.
         shell.Hint.dismissed = () => settings.Write(scene.Settings);
         shell.Note = BuildNote(scene, root, backing, look);
+        shell.DemoLine = BuildDemoLine(scene, root, backing, look);
         shell.Menu = BuildMenu(scene, menuCanvas.Transform, backing, shell, look);
         shell.ApplyUiScale();
         return shell;
@@ -59,6 +60,17 @@ internal static class PauseMenuBuilder
         note.text = text;
         note.backing = image;
         return note;
+    }
+
+    /// <summary>Hidden until the host says a demo is playing.</summary>
+    private static SceneObject BuildDemoLine(Scene scene, Transform root, Picture backing, PauseMenuLook look)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        var rect = UiParts.Rect(scene, "DemoLine", root, bottom, bottom, look.demo.position, look.demo.size);
+        rect.Object.Hide();
+        UiParts.Image(rect, backing, look.noteColor, blocksPointer: false);
+        UiParts.Text(UiParts.Fill(scene, "Text", rect.Transform), GameShell.DemoText, look.demo.fontSize, TextAlignment.Center, look.demo.color);
+        return rect.Object;
     }
 
     private static PauseMenu BuildMenu(Scene scene, Transform root, Picture backing, GameShell shell, PauseMenuLook look)

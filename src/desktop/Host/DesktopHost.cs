@@ -105,6 +105,7 @@ internal sealed class DesktopHost : IDisposable
         fonts = new FontSet(HarbourGame.ContentFolder);
         world = new WorldRenderer(fonts.Get(LabelFontBucket), LookOf(game));
         world.Preload(game.Scene);
+        world.Shadows = !options.NoShadows;
         canvas = new CanvasRenderer(fonts, world);
         input = new InputFeeder(game.Pointer, game.Joystick);
         if (options.Bench) stats = new FrameStats(options.Frames ?? 36_000, WarmupFrames);
@@ -143,7 +144,7 @@ internal sealed class DesktopHost : IDisposable
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(frame));
-            Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls");
+            Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls, {world.ShadowCount} shadows");
             // What the game thread does not account for: the runtime's own threads, the display's.
             long others = GC.GetTotalAllocatedBytes(precise: true) - processAtSteady - (GC.GetAllocatedBytesForCurrentThread() - threadAtSteady);
             Console.WriteLine($"other threads allocated {(stats.Count == 0 ? 0 : (double)others / stats.Count):F1} bytes per steady frame");
@@ -222,6 +223,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.ClearBackground(clear);
         if (scene.MainCamera is { } camera)
         {
+            world.Focus = FocusOf();
             world.Draw(scene, camera);
             if (showColliders) ColliderOverlay.Draw(scene, camera);
         }
@@ -299,6 +301,16 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(stuck.Message);
             return false;
         }
+    }
+
+    /// <summary>Where the character in play stands, chest high: the avatar ashore, the ship at sea.</summary>
+    private static Vector3? FocusOf()
+    {
+        var games = GamesManager.instance;
+        if (games is null) return null;
+        if (games.model is { } avatar && avatar.Object.ActiveInHierarchy) return avatar.Transform.Position + new Vector3(0f, 0.9f, 0f);
+        if (games.newplayer is { } ship && ship.Object.ActiveInHierarchy) return ship.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        return null;
     }
 
     private static AutoplayControl NewAutoplay(HarbourGame of) => new(new Bot(new Autopilot(of)), of.Shell);

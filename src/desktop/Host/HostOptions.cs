@@ -7,7 +7,7 @@ namespace Harbour.Desktop;
 internal sealed record HostOptions
 {
     public static readonly string Usage =
-        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--autoplay] [--scenario " + string.Join("|", Scenarios.Names) + "]";
+        "usage: Harbour [--frames N] [--screenshot FILE.png] [--bench] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--no-shadows] [--write-sounds FOLDER] [--autoplay] [--scenario " + string.Join("|", Scenarios.Names) + "]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -24,6 +24,9 @@ internal sealed record HostOptions
     public string? WriteSounds { get; init; }
 
     public bool Gallery { get; init; }
+
+    /// <summary>Draw no contact shadows: the other half of a side-by-side bench.</summary>
+    public bool NoShadows { get; init; }
 
     /// <summary>A developer's window: F5 rebuilds the game from content with the same seed.</summary>
     public bool Dev { get; init; }
@@ -91,6 +94,9 @@ internal sealed record HostOptions
                     break;
                 case "--dev":
                     options = options with { Dev = true };
+                    break;
+                case "--no-shadows":
+                    options = options with { NoShadows = true };
                     break;
                 case "--colliders":
                     options = options with { Colliders = true };

@@ -23,6 +23,11 @@ internal sealed class SceneGather
 
     public SceneGather(ModelCache models) => this.models = models;
 
+    public ContactShadows Shadows { get; } = new();
+
+    /// <summary>Fades what stands between the camera and the character in play.</summary>
+    public SightFade Fade { get; } = new();
+
     public List<InstanceList> Queued => queued;
     public List<SeaPatch> Seas { get; } = new();
     public List<LineView> Lines => draws.Lines;
@@ -38,6 +43,7 @@ internal sealed class SceneGather
     {
         camera = view;
         Reset();
+        Fade.Begin(view.Transform.Position);
         scene.Draws.CollectWorld(view, draws);
         var meshes = draws.Meshes;
         for (int i = 0; i < meshes.Count; i++) AddMesh(meshes[i]);
@@ -54,6 +60,7 @@ internal sealed class SceneGather
         for (int i = 0; i < queued.Count; i++) queued[i].Clear();
         queued.Clear();
         Seas.Clear();
+        Shadows.Clear();
         ShoreCount = 0;
         hasSand = false;
     }
@@ -72,9 +79,12 @@ internal sealed class SceneGather
         float scale = MaxScale(world);
         var center = Vector3.Transform(mesh.BoundCenter, world);
         NoteShore(view.Kind, world, scale);
+        // A shadow may lie in view while its caster stands just outside it.
+        if (!camera.IsVisible(center, mesh.BoundRadius * scale * 1.5f)) return;
+        Shadows.Note(view, world);
         if (!camera.IsVisible(center, mesh.BoundRadius * scale)) return;
 
-        var tint = view.Tint;
+        var tint = Fade.Apply(view.Kind, center, mesh.BoundRadius * scale, view.Tint);
         var pass = tint.W < 0.999f ? RenderPass.Translucent : view.Material == "unlit" ? RenderPass.Unlit : RenderPass.Lit;
         var list = model.List(pass);
         if (!list.Queued)

@@ -58,6 +58,23 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Stopwatch ticks the last frame spent reading the draw registry and batching, for --bench.</summary>
     public long GatherTicks { get; private set; }
 
+    /// <summary>Soft contact shadows under what stands on the ground or the water (off for a side-by-side bench).</summary>
+    public bool Shadows
+    {
+        get => gather.Shadows.Enabled;
+        set => gather.Shadows.Enabled = value;
+    }
+
+    /// <summary>Contact shadows drawn in the last frame, for --bench.</summary>
+    public int ShadowCount => gather.Shadows.Count;
+
+    /// <summary>The character in play, or null: trees between it and the camera fade.</summary>
+    public Vector3? Focus
+    {
+        get => gather.Fade.Focus;
+        set => gather.Fade.Focus = value;
+    }
+
     /// <summary>The world pass: everything except objects under a root canvas.</summary>
     public void Draw(Scene scene, Camera camera)
     {
@@ -101,6 +118,13 @@ internal sealed class WorldRenderer : IDisposable
             sky.Draw(Look, viewProjection, eye);
             DrawCalls++;
             Triangles++;
+        }
+
+        if (gather.Shadows.Count > 0)
+        {
+            DrawShadows(camera);
+            Triangles += gather.Shadows.Triangles;
+            DrawCalls++;
         }
 
         // The locked look: one blended pass that writes depth, so behind-facing inner parts
@@ -176,6 +200,23 @@ internal sealed class WorldRenderer : IDisposable
             Triangles += list.Model.Mesh.TriangleCount * list.Count;
             DrawCalls++;
         }
+    }
+
+    /// <summary>Over the opaque world and the sea, under everything blended; they write no depth.</summary>
+    private void DrawShadows(Camera camera)
+    {
+        Rlgl.DisableShader();
+        Rlgl.SetMatrixProjection(GlMatrix.ToRaylib(camera.Projection));
+        Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(camera.View));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        gather.Shadows.Draw();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlMatrix.FrontFacesClockwise(camera.ViewProjection) ? 0 : 1);
     }
 
     private void DrawEffects(Camera camera)

@@ -235,7 +235,11 @@ internal sealed class WorldRenderer : IDisposable
         // Labels stay readable over whatever stands in front of them.
         Rlgl.DisableDepthTest();
         labels.Begin();
-        for (int i = 0; i < gather.Labels.Count; i++) labels.Draw(gather.Labels[i], camera);
+        for (int i = 0; i < gather.Labels.Count; i++)
+        {
+            var label = gather.Labels[i];
+            labels.Draw(label, camera, labels.Clearance(label, camera, effects.HasBadge, effects.BadgeAt, effects.BadgeSize));
+        }
         Rlgl.DrawRenderBatchActive();
         Triangles += effects.Triangles3D + labels.Triangles3D;
         DrawCalls += 2;

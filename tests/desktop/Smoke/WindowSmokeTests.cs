@@ -125,7 +125,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     /// <summary>The program built beside these tests, in the same configuration.</summary>
-    private static string ProgramPath()
+    internal static string ProgramPath()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = here.Name;

@@ -103,6 +103,26 @@ public sealed class ZoneStandingTests
     }
 
     [Fact]
+    public void The_boarding_pad_boards_an_avatar_that_comes_into_play_standing_on_it()
+    {
+        using var g = new ZoneGame();
+        g.Give(CoinType.wood, g.Cost(BuildingType.BuildBoat));
+        g.Visit(BuildingType.BuildBoat);
+        var pad = g.ZoneOf(BuildingType.InBoat);
+        // Out of play (as on the walk ashore) when it reaches the pad: the way in is not heard.
+        g.Avatar.isInited = false;
+        g.Avatar.Transform.Position = pad.Transform.Position + new Vector3(0f, 0.05f, 0f);
+        g.Game.RunFor(0.2f);
+        Assert.Equal(PlayerStatus.岛屿, GamesManager.instance.playerStatus);
+
+        g.Avatar.isInited = true;
+        g.Game.RunFor(Model.BoardingWalkTime + 0.1f);
+
+        Assert.Equal(PlayerStatus.出海捕鱼, GamesManager.instance.playerStatus);
+        Assert.Equal(CharacterStatus.Fish, g.Ship.curstatus);
+    }
+
+    [Fact]
     public void A_coin_pad_stood_on_pays_once_the_coins_are_there()
     {
         using var g = new ZoneGame();

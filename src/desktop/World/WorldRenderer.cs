@@ -120,13 +120,6 @@ internal sealed class WorldRenderer : IDisposable
             Triangles++;
         }
 
-        if (gather.Shadows.Count > 0)
-        {
-            DrawShadows(camera);
-            Triangles += gather.Shadows.Triangles;
-            DrawCalls++;
-        }
-
         // The locked look: one blended pass that writes depth, so behind-facing inner parts
         // drawn later are hidden and each model mostly blends once.
         Rlgl.EnableColorBlend();
@@ -202,23 +195,6 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>Over the opaque world and the sea, under everything blended; they write no depth.</summary>
-    private void DrawShadows(Camera camera)
-    {
-        Rlgl.DisableShader();
-        Rlgl.SetMatrixProjection(GlMatrix.ToRaylib(camera.Projection));
-        Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(camera.View));
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableColorBlend();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        gather.Shadows.Draw();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(GlMatrix.FrontFacesClockwise(camera.ViewProjection) ? 0 : 1);
-    }
-
     private void DrawEffects(Camera camera)
     {
         Rlgl.DisableShader();
@@ -227,6 +203,9 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         effects.Begin(camera);
+        // In the effects' own batch: depth tested, blended, writing no depth, and no state of their own to set.
+        gather.Shadows.Draw();
+        Triangles += gather.Shadows.Triangles;
         for (int i = 0; i < gather.Lines.Count; i++) effects.Line(gather.Lines[i]);
         for (int i = 0; i < gather.Trails.Count; i++) effects.Trail(gather.Trails[i]);
         for (int i = 0; i < gather.Emitters.Count; i++) effects.Particles(gather.Emitters[i]);

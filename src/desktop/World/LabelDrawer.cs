@@ -54,28 +54,43 @@ internal sealed class LabelDrawer
     }
 
     /// <summary>
-    /// How much of <paramref name="label"/> to show where the guide badge may sit on it: a price
-    /// label under the badge steps back, so the picture of the goal reads whole.
+    /// Where <paramref name="label"/> lies on the screen: its middle and half size in pixels, and
+    /// its depth (z; not in front of the camera when it is 0 or less).
     /// </summary>
-    public float Clearance(WorldText label, Camera camera, bool hasBadge, Vector3 badgeAt, float badgeSize)
+    public static Vector4 ScreenBox(WorldText label, Camera camera, out float depth)
     {
-        if (!hasBadge) return 1f;
-        var badge = camera.WorldToScreenPoint(badgeAt);
-        var edge = camera.WorldToScreenPoint(badgeAt + camera.Transform.Right * badgeSize);
         var at = camera.WorldToScreenPoint(label.Transform.Position);
-        if (badge.Z <= 0f || at.Z <= 0f) return 1f;
-        float radius = MathF.Abs(edge.X - badge.X);
+        depth = at.Z;
+        if (at.Z <= 0f) return default;
         float size = label.DrawSize(camera);
         var top = camera.WorldToScreenPoint(label.Transform.Position + camera.Transform.Up * size);
         float halfHeight = MathF.Abs(top.Y - at.Y) * 0.6f;
         // Wide as its digits and its icon, about.
         float halfWidth = halfHeight * (label.Text.Length * 0.55f + (label.Icon is null ? 0f : 1.2f));
-        float dx = MathF.Max(MathF.Abs(badge.X - at.X) - halfWidth, 0f);
-        float dy = MathF.Max(MathF.Abs(badge.Y - at.Y) - halfHeight, 0f);
+        return new Vector4(at.X, at.Y, halfWidth, halfHeight);
+    }
+
+    /// <summary>
+    /// How much of a label at <paramref name="box"/> to show where the guide badge may sit on it:
+    /// a price label under the badge steps back, so the picture of the goal reads whole.
+    /// </summary>
+    public static float Clearance(Vector4 box, float depth, Camera camera, bool hasBadge, Vector3 badgeAt, float badgeSize)
+    {
+        if (!hasBadge || depth <= 0f) return 1f;
+        var badge = camera.WorldToScreenPoint(badgeAt);
+        if (badge.Z <= 0f) return 1f;
+        var edge = camera.WorldToScreenPoint(badgeAt + camera.Transform.Right * badgeSize);
+        float radius = MathF.Abs(edge.X - badge.X);
+        float dx = MathF.Max(MathF.Abs(badge.X - box.X) - box.Z, 0f);
+        float dy = MathF.Max(MathF.Abs(badge.Y - box.Y) - box.W, 0f);
         return dx * dx + dy * dy < radius * radius ? ClearedFade : 1f;
     }
 
-    private const float ClearedFade = 0.15f;
+    /// <summary>Whether two labels' screen boxes overlap.</summary>
+    public static bool Overlap(Vector4 a, Vector4 b) =>
+        MathF.Abs(a.X - b.X) < a.Z + b.Z && MathF.Abs(a.Y - b.Y) < a.W + b.W;
+
+    public const float ClearedFade = 0.15f;
 
     private void Icon(Texture2D texture, Vector3 origin, Vector3 right, Vector3 up, float side, Vector4 tint)
     {

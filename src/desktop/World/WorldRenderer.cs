@@ -25,6 +25,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly EffectDrawer effects = new();
     private readonly LabelDrawer labels;
     private readonly LabelIcons icons = new();
+    private Vector4[] labelBoxes = new Vector4[32];
+    private float[] labelDepths = new float[32];
 
     public WorldRenderer(Font labelFont, WorldLook look)
     {
@@ -214,15 +216,38 @@ internal sealed class WorldRenderer : IDisposable
         // Labels stay readable over whatever stands in front of them.
         Rlgl.DisableDepthTest();
         labels.Begin();
-        for (int i = 0; i < gather.Labels.Count; i++)
-        {
-            var label = gather.Labels[i];
-            labels.Draw(label, camera, labels.Clearance(label, camera, effects.HasBadge, effects.BadgeAt, effects.BadgeSize));
-        }
+        DrawLabels(camera);
         Rlgl.DrawRenderBatchActive();
         Triangles += effects.Triangles3D + labels.Triangles3D;
         DrawCalls += 2;
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// The world's labels, none over another: where two overlap on the screen the farther one
+    /// steps back, and so does one under the guide badge.
+    /// </summary>
+    private void DrawLabels(Camera camera)
+    {
+        var list = gather.Labels;
+        if (labelBoxes.Length < list.Count)
+        {
+            labelBoxes = new Vector4[list.Count * 2];
+            labelDepths = new float[list.Count * 2];
+        }
+        for (int i = 0; i < list.Count; i++) labelBoxes[i] = LabelDrawer.ScreenBox(list[i], camera, out labelDepths[i]);
+        for (int i = 0; i < list.Count; i++)
+        {
+            float fade = LabelDrawer.Clearance(labelBoxes[i], labelDepths[i], camera, effects.HasBadge, effects.BadgeAt, effects.BadgeSize);
+            for (int j = 0; j < list.Count && fade >= 1f; j++)
+            {
+                if (j == i || labelDepths[j] <= 0f || labelDepths[i] <= 0f || list[j].Color.W < 0.05f) continue;
+                // The nearer one keeps its place; of two as near, the one drawn first.
+                bool nearer = labelDepths[j] < labelDepths[i] || (labelDepths[j] == labelDepths[i] && j < i);
+                if (nearer && LabelDrawer.Overlap(labelBoxes[i], labelBoxes[j])) fade = LabelDrawer.ClearedFade;
+            }
+            labels.Draw(list[i], camera, fade);
+        }
     }
 
     /// <summary>A 3-D object that sits under the canvas, drawn over the UI with the canvas's own projection.</summary>

@@ -144,6 +144,7 @@ internal sealed class DesktopHost : IDisposable
         ApplyWindowSettings();
         world = new WorldRenderer(fonts.Get(LabelFontBucket), look);
         world.Preload(game.Scene, prepared);
+        world.Shadows = !options.NoShadows;
         canvas = new CanvasRenderer(fonts, world);
         canvas.UseColours(game.Content.Get<SceneColours>(SceneColours.Path));
         input = new InputFeeder(game.Pointer, game.Joystick, game.Shell.Input);
@@ -193,7 +194,7 @@ internal sealed class DesktopHost : IDisposable
             string overdraw = CountOverdraw(ref saved);
             Console.WriteLine(stats.Report(frame));
             Console.WriteLine(overdraw);
-            Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls");
+            Console.WriteLine($"world: {world.Triangles} triangles, {world.DrawCalls} draw calls, {world.ShadowCount} shadows");
             // What the game thread does not account for: the runtime's own threads, the display's.
             long others = GC.GetTotalAllocatedBytes(precise: true) - processAtSteady - (GC.GetAllocatedBytesForCurrentThread() - threadAtSteady);
             Console.WriteLine($"other threads allocated {(stats.Count == 0 ? 0 : (double)others / stats.Count):F1} bytes per steady frame");
@@ -321,6 +322,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.ClearBackground(clear);
         if (scene.MainCamera is { } camera)
         {
+            world.Focus = FocusOf();
             // Paused, the world stands still: it is drawn once and shown as it was under the menu.
             if (shell.IsPaused && countWorld is null) still.Show(world, scene, camera, clear, showColliders);
             else
@@ -427,7 +429,17 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    private static AutoplayControl NewAutoplay(HarbourGame of) => new(new Bot(new Autopilot(of)));
+    /// <summary>Where the character in play stands, chest high: the avatar ashore, the ship at sea.</summary>
+    private static Vector3? FocusOf()
+    {
+        var games = GamesManager.instance;
+        if (games is null) return null;
+        if (games.model is { } avatar && avatar.Object.ActiveInHierarchy) return avatar.Transform.Position + new Vector3(0f, 0.9f, 0f);
+        if (games.newplayer is { } ship && ship.Object.ActiveInHierarchy) return ship.Transform.Position + new Vector3(0f, 0.6f, 0f);
+        return null;
+    }
+
+    private static AutoplayControl NewAutoplay(HarbourGame of) => new(new Bot(new Autopilot(of)), of.Shell);
 
     // The same seed and store: the game starts again as it would at launch, with the content as it is now.
     private void Rebuild()

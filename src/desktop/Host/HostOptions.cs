@@ -7,7 +7,7 @@ namespace Harbour.Desktop;
 internal sealed record HostOptions
 {
     public static readonly string Usage =
-        "usage: Harbour [--version] [--frames N] [--screenshot FILE.png] [--bench [WIDTHxHEIGHT]] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--write-sounds FOLDER] [--autoplay] [--scenario " + string.Join("|", Scenarios.Names) + "]";
+        "usage: Harbour [--version] [--frames N] [--screenshot FILE.png] [--bench [WIDTHxHEIGHT]] [--ratio [WIDTHxHEIGHT]] [--gallery] [--dev] [--colliders] [--no-shadows] [--write-sounds FOLDER] [--autoplay] [--scenario " + string.Join("|", Scenarios.Names) + "]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -30,6 +30,9 @@ internal sealed record HostOptions
 
     /// <summary>Print the game's version and exit, without a window.</summary>
     public bool Version { get; init; }
+
+    /// <summary>Draw no contact shadows: the other half of a side-by-side bench.</summary>
+    public bool NoShadows { get; init; }
 
     /// <summary>A developer's window: F5 rebuilds the game from content with the same seed.</summary>
     public bool Dev { get; init; }
@@ -111,6 +114,9 @@ internal sealed record HostOptions
                     break;
                 case "--dev":
                     options = options with { Dev = true };
+                    break;
+                case "--no-shadows":
+                    options = options with { NoShadows = true };
                     break;
                 case "--colliders":
                     options = options with { Colliders = true };

@@ -11,6 +11,7 @@ internal sealed class InputLatch
     private const int MaxKeys = 16;
     private readonly int[] keys = new int[MaxKeys];
     private int keyCount;
+    private bool hookTried;
 
     /// <summary>
     /// The window was asked to close at some read. Raylib keeps that request only until its next
@@ -32,7 +33,13 @@ internal sealed class InputLatch
     public void Collect()
     {
         if (Raylib.WindowShouldClose()) CloseRequested = true;
-        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0) PointerWasDown = true;
+        if (!hookTried)
+        {
+            hookTried = true;
+            PressHook.Install();
+        }
+        // A press let go before this read shows only in the hook's count.
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0 || PressHook.TakePresses() > 0) PointerWasDown = true;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             if (keyCount < MaxKeys) keys[keyCount++] = key;

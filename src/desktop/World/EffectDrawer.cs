@@ -24,12 +24,18 @@ internal sealed class EffectDrawer : IDisposable
 
     public int Triangles3D { get; private set; }
 
+    /// <summary>The guide badge drawn this frame, if any: where it sits and its radius.</summary>
+    public bool HasBadge { get; private set; }
+    public Vector3 BadgeAt { get; private set; }
+    public float BadgeSize { get; private set; }
+
     public void Begin(Camera camera)
     {
         eye = camera.Transform.Position;
         camRight = camera.Transform.Right;
         camUp = camera.Transform.Up;
         Triangles3D = 0;
+        HasBadge = false;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 
@@ -127,6 +133,10 @@ internal sealed class EffectDrawer : IDisposable
         if (picture is not null && picture.Kind.StartsWith(GuideBadge.ArrowKind, StringComparison.Ordinal))
         {
             Arrow(center, right, forward, tint);
+            GuideBadge.Place(center, right, forward, out var at, out float size);
+            HasBadge = true;
+            BadgeAt = at;
+            BadgeSize = size * 1.12f;
             Triangles3D += GuideBadge.Draw(picture.Kind, center, right, forward, eye, camRight, camUp);
         }
         else

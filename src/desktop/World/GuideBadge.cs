@@ -31,9 +31,7 @@ internal static class GuideBadge
         int slash = kind.IndexOf('/', StringComparison.Ordinal);
         if (slash < 0) return 0;
         var icon = kind.AsSpan(slash + 1);
-        float size = right.Length() * 0.42f;
-        var pointing = Vector3.Normalize(forward);
-        var at = center + forward * 0.5f + pointing * (size * 1.25f) + Vector3.UnitY * (size * 0.6f);
+        Place(center, right, forward, out var at, out float size);
         var toEye = Vector3.Normalize(eye - at);
         var u = camRight * size;
         var v = camUp * size;
@@ -55,6 +53,14 @@ internal static class GuideBadge
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         return n;
+    }
+
+    /// <summary>Where the badge of an arrow at <paramref name="center"/> sits, and its radius.</summary>
+    public static void Place(Vector3 center, Vector3 right, Vector3 forward, out Vector3 at, out float size)
+    {
+        size = right.Length() * 0.42f;
+        var pointing = Vector3.Normalize(forward);
+        at = center + forward * 0.5f + pointing * (size * 1.25f) + Vector3.UnitY * (size * 0.6f);
     }
 
     private static int Tree(Vector3 c, Vector3 u, Vector3 v)

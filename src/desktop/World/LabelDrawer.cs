@@ -24,7 +24,8 @@ internal sealed class LabelDrawer
 
     public void Begin() => Triangles3D = 0;
 
-    public void Draw(WorldText label, Camera camera)
+    /// <param name="fade">How much of the label's own opacity shows: less where something more urgent sits on it.</param>
+    public void Draw(WorldText label, Camera camera, float fade = 1f)
     {
         if (font.Texture.Id == 0) return;
         var rotation = label.DrawRotation(camera);
@@ -41,17 +42,57 @@ internal sealed class LabelDrawer
         float startX = HorizontalStart(label.Alignment, width);
         var origin = label.Transform.Position + right * startX - up * (size * 0.5f);
 
-        var shadow = new Vector4(0.1f, 0.12f, 0.2f, 0.55f * label.Color.W);
+        var color = label.Color with { W = label.Color.W * fade };
+        var shadow = new Vector4(0.1f, 0.12f, 0.2f, 0.55f * color.W);
         float off = size * 0.06f;
         if (hasIcon)
         {
             // The icon keeps its own colours, faded with the label.
-            Icon(texture, u0, u1, origin - Forward(rotation) * 0.005f, right, up, size, new Vector4(1f, 1f, 1f, label.Color.W));
+            Icon(texture, u0, u1, origin - Forward(rotation) * 0.005f, right, up, size, new Vector4(1f, 1f, 1f, color.W));
         }
         var textOrigin = origin + right * iconWidth;
         Run(text, textOrigin + right * off - up * off - Forward(rotation) * 0.01f, right, up, scale, shadow);
-        Run(text, textOrigin, right, up, scale, label.Color);
+        Run(text, textOrigin, right, up, scale, color);
     }
+
+    /// <summary>
+    /// Where <paramref name="label"/> lies on the screen: its middle and half size in pixels, and
+    /// its depth (z; not in front of the camera when it is 0 or less).
+    /// </summary>
+    public static Vector4 ScreenBox(WorldText label, Camera camera, out float depth)
+    {
+        var at = camera.WorldToScreenPoint(label.Transform.Position);
+        depth = at.Z;
+        if (at.Z <= 0f) return default;
+        float size = label.DrawSize(camera);
+        var top = camera.WorldToScreenPoint(label.Transform.Position + camera.Transform.Up * size);
+        float halfHeight = MathF.Abs(top.Y - at.Y) * 0.6f;
+        // Wide as its digits and its icon, about.
+        float halfWidth = halfHeight * (label.Text.Length * 0.55f + (label.Icon is null ? 0f : 1.2f));
+        return new Vector4(at.X, at.Y, halfWidth, halfHeight);
+    }
+
+    /// <summary>
+    /// How much of a label at <paramref name="box"/> to show where the guide badge may sit on it:
+    /// a price label under the badge steps back, so the picture of the goal reads whole.
+    /// </summary>
+    public static float Clearance(Vector4 box, float depth, Camera camera, bool hasBadge, Vector3 badgeAt, float badgeSize)
+    {
+        if (!hasBadge || depth <= 0f) return 1f;
+        var badge = camera.WorldToScreenPoint(badgeAt);
+        if (badge.Z <= 0f) return 1f;
+        var edge = camera.WorldToScreenPoint(badgeAt + camera.Transform.Right * badgeSize);
+        float radius = MathF.Abs(edge.X - badge.X);
+        float dx = MathF.Max(MathF.Abs(badge.X - box.X) - box.Z, 0f);
+        float dy = MathF.Max(MathF.Abs(badge.Y - box.Y) - box.W, 0f);
+        return dx * dx + dy * dy < radius * radius ? ClearedFade : 1f;
+    }
+
+    /// <summary>Whether two labels' screen boxes overlap.</summary>
+    public static bool Overlap(Vector4 a, Vector4 b) =>
+        MathF.Abs(a.X - b.X) < a.Z + b.Z && MathF.Abs(a.Y - b.Y) < a.W + b.W;
+
+    public const float ClearedFade = 0.15f;
 
     private void Icon(Texture2D texture, float u0, float u1, Vector3 origin, Vector3 right, Vector3 up, float side, Vector4 tint)
     {

@@ -28,6 +28,11 @@ internal sealed class SceneGather
         this.ground = ground;
     }
 
+    public ContactShadows Shadows { get; } = new();
+
+    /// <summary>Fades what stands between the camera and the character in play.</summary>
+    public SightFade Fade { get; } = new();
+
     public List<InstanceList> Queued => queued;
     public List<SeaPatch> Seas { get; } = new();
     public List<LineView> Lines => draws.Lines;
@@ -43,6 +48,7 @@ internal sealed class SceneGather
     {
         camera = view;
         Reset();
+        Fade.Begin(view.Transform.Position);
         scene.Draws.CollectWorld(view, draws);
         var meshes = draws.Meshes;
         for (int i = 0; i < meshes.Count; i++) AddMesh(meshes[i]);
@@ -60,6 +66,7 @@ internal sealed class SceneGather
         for (int i = 0; i < queued.Count; i++) queued[i].Clear();
         queued.Clear();
         Seas.Clear();
+        Shadows.Clear();
         ShoreCount = 0;
         hasSand = false;
     }
@@ -74,7 +81,8 @@ internal sealed class SceneGather
         }
         var model = models.Get(view.Kind);
         if (model is null) return;
-        NoteShore(view.Kind, world, MaxScale(world));
+        float scale = MaxScale(world);
+        NoteShore(view.Kind, world, scale);
         if (MergedGround.Merges(view.Kind) && ground.Hold(view, world))
         {
             // Drawn where the first slab would have been, so the order of the passes stays as it was.
@@ -86,7 +94,11 @@ internal sealed class SceneGather
             }
             return;
         }
-        Queue(model, world, view.Tint, view.Material);
+        // A shadow may lie in view while its caster stands just outside it.
+        var center = Vector3.Transform(model.Mesh.BoundCenter, world);
+        if (!camera.IsVisible(center, model.Mesh.BoundRadius * scale * 1.5f)) return;
+        Shadows.Note(view, world);
+        Queue(model, world, view.Tint, view.Material, view.Kind);
     }
 
     // The merged ground stands in for its slabs only when all of them were seen unchanged.
@@ -95,23 +107,25 @@ internal sealed class SceneGather
         var held = ground.Pending;
         ground.StandsIn = ground.Complete;
         if (held.Count == 0) return;
-        if (ground.Complete) Queue(ground.Model!, Matrix4x4.Identity, ground.Tint, "lit");
+        if (ground.Complete) Queue(ground.Model!, Matrix4x4.Identity, ground.Tint, "lit", MeshKinds.Sand);
         else
         {
             for (int i = 0; i < held.Count; i++)
             {
                 var model = models.Get(held[i].Kind);
-                if (model is not null) Queue(model, held[i].Transform.WorldMatrix, held[i].Tint, held[i].Material);
+                if (model is not null) Queue(model, held[i].Transform.WorldMatrix, held[i].Tint, held[i].Material, held[i].Kind);
             }
         }
         held.Clear();
     }
 
-    private void Queue(GpuModel model, in Matrix4x4 world, Vector4 tint, string material)
+    private void Queue(GpuModel model, in Matrix4x4 world, Vector4 baseTint, string material, string kind)
     {
         var mesh = model.Mesh;
+        float scale = MaxScale(world);
         var center = Vector3.Transform(mesh.BoundCenter, world);
-        if (!camera.IsVisible(center, mesh.BoundRadius * MaxScale(world))) return;
+        if (!camera.IsVisible(center, mesh.BoundRadius * scale)) return;
+        var tint = Fade.Apply(kind, center, mesh.BoundRadius * scale, baseTint);
         var pass = tint.W < 0.999f ? RenderPass.Translucent : material == "unlit" ? RenderPass.Unlit : RenderPass.Lit;
         var list = model.List(pass);
         if (!list.Queued)

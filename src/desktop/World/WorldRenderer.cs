@@ -26,6 +26,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly EffectDrawer effects = new();
     private readonly LabelDrawer labels;
     private readonly LabelIcons icons;
+    private Vector4[] labelBoxes = new Vector4[32];
+    private float[] labelDepths = new float[32];
 
     public WorldRenderer(Font labelFont, WorldLook look)
     {
@@ -66,6 +68,23 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>Stopwatch ticks the last frame spent reading the draw registry and batching, for --bench.</summary>
     public long GatherTicks { get; private set; }
+
+    /// <summary>Soft contact shadows under what stands on the ground or the water (off for a side-by-side bench).</summary>
+    public bool Shadows
+    {
+        get => gather.Shadows.Enabled;
+        set => gather.Shadows.Enabled = value;
+    }
+
+    /// <summary>Contact shadows drawn in the last frame, for --bench.</summary>
+    public int ShadowCount => gather.Shadows.Count;
+
+    /// <summary>The character in play, or null: trees between it and the camera fade.</summary>
+    public Vector3? Focus
+    {
+        get => gather.Fade.Focus;
+        set => gather.Fade.Focus = value;
+    }
 
     /// <summary>The world pass: everything except objects under a root canvas.</summary>
     public void Draw(Scene scene, Camera camera)
@@ -196,6 +215,9 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         effects.Begin(camera);
+        // In the effects' own batch: depth tested, blended, writing no depth, and no state of their own to set.
+        gather.Shadows.Draw();
+        Triangles += gather.Shadows.Triangles;
         for (int i = 0; i < gather.Lines.Count; i++) effects.Line(gather.Lines[i]);
         for (int i = 0; i < gather.Trails.Count; i++) effects.Trail(gather.Trails[i]);
         for (int i = 0; i < gather.Emitters.Count; i++) effects.Particles(gather.Emitters[i]);
@@ -204,11 +226,38 @@ internal sealed class WorldRenderer : IDisposable
         // Labels stay readable over whatever stands in front of them.
         Rlgl.DisableDepthTest();
         labels.Begin();
-        for (int i = 0; i < gather.Labels.Count; i++) labels.Draw(gather.Labels[i], camera);
+        DrawLabels(camera);
         Rlgl.DrawRenderBatchActive();
         Triangles += effects.Triangles3D + labels.Triangles3D;
         DrawCalls += 2;
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// The world's labels, none over another: where two overlap on the screen the farther one
+    /// steps back, and so does one under the guide badge.
+    /// </summary>
+    private void DrawLabels(Camera camera)
+    {
+        var list = gather.Labels;
+        if (labelBoxes.Length < list.Count)
+        {
+            labelBoxes = new Vector4[list.Count * 2];
+            labelDepths = new float[list.Count * 2];
+        }
+        for (int i = 0; i < list.Count; i++) labelBoxes[i] = LabelDrawer.ScreenBox(list[i], camera, out labelDepths[i]);
+        for (int i = 0; i < list.Count; i++)
+        {
+            float fade = LabelDrawer.Clearance(labelBoxes[i], labelDepths[i], camera, effects.HasBadge, effects.BadgeAt, effects.BadgeSize);
+            for (int j = 0; j < list.Count && fade >= 1f; j++)
+            {
+                if (j == i || labelDepths[j] <= 0f || labelDepths[i] <= 0f || list[j].Color.W < 0.05f) continue;
+                // The nearer one keeps its place; of two as near, the one drawn first.
+                bool nearer = labelDepths[j] < labelDepths[i] || (labelDepths[j] == labelDepths[i] && j < i);
+                if (nearer && LabelDrawer.Overlap(labelBoxes[i], labelBoxes[j])) fade = LabelDrawer.ClearedFade;
+            }
+            labels.Draw(list[i], camera, fade);
+        }
     }
 
     /// <summary>A 3-D object that sits under the canvas, drawn over the UI with the canvas's own projection.</summary>

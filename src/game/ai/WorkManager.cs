@@ -13,6 +13,9 @@ public partial class WorkManager : Component
     public const string BoatPoolPrefix = "boat_";
     public static readonly Vector3 WorkerScale = new(2f);
 
+    /// <summary>AI boats work far out from the island camera: drawn this much larger, they still read as boats there.</summary>
+    public static readonly Vector3 BoatScale = new(1.7f);
+
     private static readonly SceneSlot<WorkManager> Slot = new();
 
     /// <summary>The current game's WorkManager (see <see cref="Scene.Current"/>).</summary>
@@ -66,7 +69,7 @@ public partial class WorkManager : Component
         var obj = ObjectPooler.instance.Spawn(name, born.Position, Quaternion.Identity);
         if (obj is null) return;
         obj.Transform.SetParent(Transform, keepWorld: true);
-        obj.Transform.LocalScale = worker ? WorkerScale : Vector3.One;
+        obj.Transform.LocalScale = worker ? WorkerScale : BoatScale;
         if (worker)
         {
             var unit = obj.GetComponent<WorkerAI>();

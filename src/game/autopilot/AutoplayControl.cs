@@ -11,12 +11,15 @@ public sealed class AutoplayControl
     public const string StuckLogText = "autoplay: ";
 
     private readonly Bot bot;
+    private readonly GameShell? shell;
     private float idle = ResumeAfter;
 
-    public AutoplayControl(Bot bot)
+    /// <param name="shell">Where the demo line shows while the bot plays; none in a test that only steers.</param>
+    public AutoplayControl(Bot bot, GameShell? shell = null)
     {
         ArgumentNullException.ThrowIfNull(bot);
         this.bot = bot;
+        this.shell = shell;
     }
 
     public Bot Bot => bot;
@@ -29,6 +32,12 @@ public sealed class AutoplayControl
     /// <paramref name="playerTouched"/>: any control was used this frame.
     /// </summary>
     public void Update(float dt, bool playerTouched)
+    {
+        Decide(dt, playerTouched);
+        if (shell is not null) shell.DemoLine.SetActive(Playing);
+    }
+
+    private void Decide(float dt, bool playerTouched)
     {
         if (playerTouched)
         {

@@ -136,12 +136,22 @@ public class DefaultShopItem : Component
         {
             locksBack.Show();
             ShowUpgradeBtn(false);
+            HideCoveredButtons();
             return;
         }
         locksBack.Hide();
         ShowUpgradeBtn(false);
         if (pType == PanelType.Worker) ShowUpgradeBtn(IsStorageRow || WorkManager.instance.GetAIIdExist(PanelType.Worker, shopid));
         else if (pType == PanelType.Boat) ShowUpgradeBtn(WorkManager.instance.GetAIIdExist(PanelType.Boat, shopid));
+        HideCoveredButtons();
+    }
+
+    /// <summary>The LOCKED and OWNED covers are see-through: a price button under one would show through it.</summary>
+    private void HideCoveredButtons()
+    {
+        if (!IsCovered) return;
+        buyBtn.Object.Hide();
+        upgradeBtn.Object.Hide();
     }
 
     public void ShowCapityNum()
@@ -199,6 +209,7 @@ public class DefaultShopItem : Component
             case PanelType.Updater:
                 GamesManager.instance.newplayer.LevelUp();
                 locksBack.Show();
+                HideCoveredButtons();
                 milestone = ShipMilestone;
                 break;
             case PanelType.Worker:

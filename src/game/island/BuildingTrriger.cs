@@ -17,10 +17,32 @@ public class BuildingTrriger : Component
     private Vector3 lastScale;
     private Vector3 lastPosition;
 
+    // The character standing in the zone, and whether the zone could act for it as of last frame.
+    private Character? inside;
+    private bool wasReady;
+
     protected override void OnEnable()
     {
         shownFrame = Scene.Clock.FrameCount;
         Remember();
+    }
+
+    protected override void OnDisable()
+    {
+        inside = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        var character = inside;
+        if (character is null) return;
+        bool ready = character.ZoneWouldAct(buildingType);
+        if (ready && !wasReady)
+        {
+            character.HitBuilding(buildingType);
+            ready = character.ZoneWouldAct(buildingType);
+        }
+        wasReady = ready;
     }
 
     protected override void OnLateUpdate()
@@ -36,6 +58,8 @@ public class BuildingTrriger : Component
         if (character is not null)
         {
             if (!GrewAroundCharacter()) character.HitBuilding(buildingType);
+            inside = character;
+            wasReady = character.ZoneWouldAct(buildingType);
             return;
         }
         obj.GetComponent<WorkerAI>()?.HitBuilding(buildingType);
@@ -43,6 +67,7 @@ public class BuildingTrriger : Component
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (inside is not null && other.Object == inside.Object) inside = null;
         if (other.Object.Layer != (int)GameLayer.Player) return;
         other.Object.GetComponent<Character>()?.LeaveBuilding(buildingType);
     }

@@ -53,6 +53,13 @@ public class Character : Component
     {
     }
 
+    /// <summary>
+    /// Whether the zone of <paramref name="buildingType"/> would do something if this character
+    /// walked in now. A zone the character stands in acts again when this turns true, so reaching
+    /// a price while on its pad needs no step off and on.
+    /// </summary>
+    public virtual bool ZoneWouldAct(BuildingType buildingType) => false;
+
     public Vector2 GetInput() => joyVec;
 
     /// <summary>Facing for the stick's direction: stick right faces +x, stick up faces +z.</summary>

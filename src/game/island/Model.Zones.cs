@@ -95,6 +95,44 @@ public partial class Model
         }
     }
 
+    public override bool ZoneWouldAct(BuildingType buildingType)
+    {
+        if (!isInited) return false;
+        var buildings = BuildingManager.instance;
+        var ui = MainUI.instance;
+        int value = (int)buildingType;
+        switch (buildingType)
+        {
+            case BuildingType.BuildBoat:
+                return ui.GetCurNumByType(CoinType.wood) >= buildings.buildingCost[value];
+            case BuildingType.InBoat:
+                var games = GamesManager.instance;
+                return games.lockShipStatus && games.playerStatus == PlayerStatus.岛屿;
+            case BuildingType.Sold:
+                return CarriedFish() > 0 || curStoreFishes > 0;
+            case BuildingType.Shed:
+                // Fish the hands bring in while the avatar waits on the pad; an open page waits to be closed.
+                return GoodsManager.instance.curStoreFishes > 0 && !ui.GetIsPanelShow();
+            case BuildingType.Fix:
+            case BuildingType.Dock:
+                // A page opens on the way in only: closing it on the pad must not open it again.
+                return false;
+            default:
+                if (value < FirstCoinPad || value > LastCoinPad || value >= buildings.buildingCost.Count) return false;
+                return !padInFlight[value] && GetSpendableCoins() >= buildings.buildingCost[value] &&
+                       !buildings.CheckBuildUnLock(buildingType);
+        }
+    }
+
+    private int CarriedFish()
+    {
+        var carried = fishBoxModels;
+        if (carried is null) return 0;
+        int total = 0;
+        for (int i = 0; i < carried.Count; i++) total += carried[i].realFishNum;
+        return total;
+    }
+
     private static void BuildShip()
     {
         var buildings = BuildingManager.instance;
@@ -149,10 +187,9 @@ public partial class Model
     {
         int price = GamesManager.instance.gameConfiguration.perFishPrice;
         var ui = MainUI.instance;
-        if (fishBoxModels is { Count: > 0 } carried)
+        if (fishBoxModels is { Count: > 0 })
         {
-            int total = 0;
-            for (int i = 0; i < carried.Count; i++) total += carried[i].realFishNum;
+            int total = CarriedFish();
             if (total <= 0) return;
             ui.UpdateSource(CoinType.coin, total * price);
             ui.UpdateSourceAnim3D(SaleBurstName, saleBurstStart, CoinIconPoint, true, 0, FlyingObjectCount, null);

@@ -22,8 +22,8 @@ public static class CameraRigBuilder
 
         var mixer = scene.CreateObject("MixingCamera").AddComponent<CameraMixer>();
         mixer.Output = main;
-        var sea = AddView(scene, mixer, "SeaCamera", ship.Transform, data.seaView);
-        var island = AddView(scene, mixer, "IslandCamera", avatar.Transform, data.islandView);
+        var sea = AddView(scene, mixer, "SeaCamera", ship.Transform, data.seaView, data.seaViewTall);
+        var island = AddView(scene, mixer, "IslandCamera", avatar.Transform, data.islandView, data.islandViewTall);
         mixer.Add(sea, 0f);
         mixer.Add(island, 1f);
 
@@ -38,7 +38,7 @@ public static class CameraRigBuilder
         return manager;
     }
 
-    private static VirtualCamera AddView(Scene scene, CameraMixer mixer, string name, Transform target, ViewFraming framing)
+    private static VirtualCamera AddView(Scene scene, CameraMixer mixer, string name, Transform target, ViewFraming framing, ViewFraming tall)
     {
         var view = scene.CreateObject(name, mixer.Object).AddComponent<VirtualCamera>();
         view.Target = target;
@@ -47,6 +47,11 @@ public static class CameraRigBuilder
         view.LookOffset = framing.lookOffset;
         view.FieldOfView = framing.fieldOfView;
         view.Smoothing = framing.smoothing;
+        var shape = view.Object.AddComponent<TallFraming>();
+        shape.view = view;
+        shape.wide = framing;
+        shape.tall = tall;
+        shape.Apply();
         return view;
     }
 }

@@ -27,6 +27,8 @@ public static class ShipBuilder
         body.UseGravity = false;
         ship.rigself = body;
         var volume = ship.Object.AddComponent<BoxCollider>();
+        var bow = ship.Object.AddComponent<CapsuleCollider>();
+        bow.Axis = CapsuleAxis.Z;
 
         for (int i = 0; i < boatInfo.datas.Count; i++) ship.meshes.Add(MeshKinds.Hull(i));
         ship.boatFilter = SceneParts.Mesh(scene, "Hull", MeshKinds.Hull(0), t, new Placement());
@@ -52,6 +54,7 @@ public static class ShipBuilder
         var fit = ship.Object.AddComponent<HullVolume>();
         fit.ship = ship;
         fit.volume = volume;
+        fit.bow = bow;
         fit.hulls.AddRange(at.hulls);
         fit.keel = at.keel;
         fit.Fit();

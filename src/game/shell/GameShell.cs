@@ -53,6 +53,11 @@ public sealed class GameShell
     public ControlsHint Hint { get; internal set; } = null!;
     public WelcomeBackCard Welcome { get; internal set; } = null!;
 
+    public const string DemoText = "Demo: touch any control to play";
+
+    /// <summary>The line that says the bot is playing; shown only while it is.</summary>
+    public SceneObject DemoLine { get; internal set; } = null!;
+
     /// <summary>A setting changed (and was kept); the host applies what it owns.</summary>
     public event Action? SettingsChanged;
 

@@ -26,6 +26,7 @@ internal static class PauseMenuBuilder
         shell.Hint.dismissed = () => settings.Write(scene.Settings);
         shell.Note = BuildNote(scene, root, backing, look);
         shell.Welcome = WelcomeBackBuilder.Build(scene, root, backing, look);
+        shell.DemoLine = BuildDemoLine(scene, root, backing, look);
         shell.Menu = BuildMenu(scene, menuCanvas.Transform, backing, shell, look);
         shell.ApplyUiScale();
         shell.ApplyGameSettings();
@@ -62,6 +63,17 @@ internal static class PauseMenuBuilder
         note.text = text;
         note.backing = image;
         return note;
+    }
+
+    /// <summary>Hidden until the host says a demo is playing.</summary>
+    private static SceneObject BuildDemoLine(Scene scene, Transform root, Picture backing, PauseMenuLook look)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        var rect = UiParts.Rect(scene, "DemoLine", root, bottom, bottom, look.demo.position, look.demo.size);
+        rect.Object.Hide();
+        UiParts.Image(rect, backing, look.noteColor, blocksPointer: false);
+        UiParts.Text(UiParts.Fill(scene, "Text", rect.Transform), GameShell.DemoText, look.demo.fontSize, TextAlignment.Center, look.demo.color);
+        return rect.Object;
     }
 
     private static PauseMenu BuildMenu(Scene scene, Transform root, Picture backing, GameShell shell, PauseMenuLook look)

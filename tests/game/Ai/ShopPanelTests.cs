@@ -115,8 +115,10 @@ public sealed class ShopPanelTests : IDisposable
         {
             var locked = Shop.GetRow(i)!;
             Assert.True(locked.locks.ActiveSelf);
-            // The overlay covers the button: a press on it reaches nothing.
+            // The overlay covers the button: a press on it reaches nothing, and it does not show through.
             Assert.False(g.Game.Click(locked.buyBtn));
+            Assert.False(locked.buyBtn.Object.ActiveSelf);
+            Assert.False(locked.upgradeBtn.Object.ActiveSelf);
         }
 
         Assert.True(g.Game.Click(first.buyBtn));
@@ -127,6 +129,7 @@ public sealed class ShopPanelTests : IDisposable
         first = Open(PanelType.Updater, 0);
         Assert.True(first.locksBack.ActiveSelf);
         Assert.False(g.Game.Click(first.buyBtn));
+        Assert.False(first.buyBtn.Object.ActiveSelf);
         Assert.Equal(1, g.Ship.curLevel);
     }
 

@@ -120,6 +120,28 @@ public sealed class ShipSweepTests : IDisposable
 
     private float HullLength() => DrawnHull().Y;
 
+    /// <summary>
+    /// Points of the drawn hull's outline on one side, as shares of its width and length from the
+    /// middle, mirrored: a square stern 0.82 as wide as amidships, full width to 0.45 of the
+    /// length, then a round bow to a point.
+    /// </summary>
+    private static readonly Vector2[] Outline = DrawnOutline();
+
+    private static Vector2[] DrawnOutline()
+    {
+        float[] along = [0f, 0.45f, 0.6f, 0.75f, 0.9f, 1f];
+        var points = new Vector2[along.Length * 2];
+        for (int i = 0; i < along.Length; i++)
+        {
+            float t = along[i];
+            float u = (t - 0.45f) / 0.55f;
+            float half = t < 0.45f ? 0.82f * 0.5f : 0.5f * MathF.Max(0.02f, MathF.Sqrt(MathF.Max(0f, 1f - u * u)));
+            points[2 * i] = new Vector2(half, t - 0.5f);
+            points[2 * i + 1] = new Vector2(-half, t - 0.5f);
+        }
+        return points;
+    }
+
     private void Place(Vector2 at, Vector2 heading)
     {
         sea.Game.Joystick.Release();
@@ -144,9 +166,9 @@ public sealed class ShipSweepTests : IDisposable
             var forward = Flat(Ship.Transform.TransformDirection(Vector3.UnitZ));
             forward = Vector2.Normalize(forward);
             var side = new Vector2(forward.Y, -forward.X);
-            for (int c = 0; c < 4; c++)
+            for (int c = 0; c < Outline.Length; c++)
             {
-                var corner = at + forward * (hull.Z * 0.5f * ((c & 1) == 0 ? 1f : -1f)) + side * (hull.X * 0.5f * ((c & 2) == 0 ? 1f : -1f));
+                var corner = at + forward * (hull.Z * Outline[c].Y) + side * (hull.X * Outline[c].X);
                 if (Solid(corner, -OverLand))
                 {
                     problems.Add($"level {Ship.curLevel}: hull over land at {corner} sailing {heading} from {start}, ship at {Ship.Transform.Position} t {t}");

@@ -20,6 +20,20 @@ public sealed class CameraRigData
         smoothing = 0.25f,
     };
 
+    /// <summary>The sea view in a portrait window (9:16 or taller); between, a blend of the two. Its field of view and smoothing are the wide one's.</summary>
+    public ViewFraming seaViewTall = new()
+    {
+        offset = new Vector3(0f, 24f, -10f),
+        lookOffset = new Vector3(0f, 0f, 10f),
+    };
+
+    /// <summary>The island view in a portrait window.</summary>
+    public ViewFraming islandViewTall = new()
+    {
+        offset = new Vector3(0f, 17f, -8f),
+        lookOffset = new Vector3(0f, 0f, 12f),
+    };
+
     public ViewFraming islandView = new()
     {
         offset = new Vector3(0f, 14f, -11f),

@@ -16,6 +16,9 @@ public sealed class PauseMenuLook
     public UiLabel hint = null!;
     public UiLabel note = null!;
 
+    /// <summary>The line at the very bottom that says a demo is playing.</summary>
+    public UiLabel demo = null!;
+
     /// <summary>The backing of the hint and the note.</summary>
     public Vector4 noteColor;
 

@@ -30,10 +30,9 @@ internal static class DisplayCheck
         {
             try
             {
-                IntPtr connection = XOpenDisplay(IntPtr.Zero);
-                if (connection == IntPtr.Zero) return false;
-                _ = XCloseDisplay(connection);
-                return true;
+                // Left open until the process ends: a virtual server whose only client leaves resets
+                // itself, and the window's own connection a moment later would find it gone.
+                return XOpenDisplay(IntPtr.Zero) != IntPtr.Zero;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
@@ -44,8 +43,5 @@ internal static class DisplayCheck
 
         [DllImport("libX11.so.6")]
         private static extern IntPtr XOpenDisplay(IntPtr name);
-
-        [DllImport("libX11.so.6")]
-        private static extern int XCloseDisplay(IntPtr display);
     }
 }

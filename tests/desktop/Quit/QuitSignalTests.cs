@@ -197,7 +197,7 @@ public sealed partial class QuitSignalTests : IDisposable
             int number = Random.Shared.Next(300, 900);
             if (File.Exists("/tmp/.X" + number + "-lock")) continue;
             var psi = new ProcessStartInfo { FileName = xvfb, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (string a in (string[])[":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp"]) psi.ArgumentList.Add(a);
+            foreach (string a in (string[])[":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset"]) psi.ArgumentList.Add(a);
             var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start Xvfb");
             p.OutputDataReceived += (_, _) => { };
             p.ErrorDataReceived += (_, _) => { };

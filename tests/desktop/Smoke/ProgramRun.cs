@@ -24,7 +24,8 @@ internal sealed class ProgramRun : IDisposable
     }
 
     /// <param name="display">False runs without xvfb-run and without DISPLAY; a text sets DISPLAY to it.</param>
-    public static ProgramRun Start(string folder, string dataHome, IReadOnlyList<string> args, object? display = null)
+    /// <param name="serverArgs">Extra options for the X server xvfb-run starts.</param>
+    public static ProgramRun Start(string folder, string dataHome, IReadOnlyList<string> args, object? display = null, string? serverArgs = null)
     {
         var psi = new ProcessStartInfo
         {
@@ -37,7 +38,7 @@ internal sealed class ProgramRun : IDisposable
         if (display is null && Display.XvfbRun is { } xvfb)
         {
             psi.FileName = xvfb;
-            foreach (string a in (string[])["-a", "-s", "-screen 0 1280x720x24", dotnet]) psi.ArgumentList.Add(a);
+            foreach (string a in (string[])["-a", "-s", (serverArgs is null ? "" : serverArgs + " ") + "-screen 0 1280x720x24", dotnet]) psi.ArgumentList.Add(a);
         }
         else
         {
@@ -66,9 +67,9 @@ internal sealed class ProgramRun : IDisposable
         return run;
     }
 
-    public static (int exitCode, string log) Run(string folder, string dataHome, IReadOnlyList<string> args, object? display = null)
+    public static (int exitCode, string log) Run(string folder, string dataHome, IReadOnlyList<string> args, object? display = null, string? serverArgs = null)
     {
-        using var run = Start(folder, dataHome, args, display);
+        using var run = Start(folder, dataHome, args, display, serverArgs);
         return (run.WaitForExit(), run.Log);
     }
 

@@ -8,8 +8,7 @@ namespace Harbour.Desktop.Tests.Smoke;
 /// resets when its last client leaves, so the program's own look at the display must not be the
 /// last client before its window opens. Started with -terminate, the server ends instead of
 /// resetting, which turns a reset that came at the wrong moment now and then into a sure failure.
-/// xvfb-run then fails to stop the server that has already gone and ends with its own status, so
-/// what the program drew is the evidence: its screenshot is taken only from a window that opened.
+/// The screenshot, taken only from a window that opened, shows that it did.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class BareServerWindowTests : IDisposable
@@ -43,9 +42,10 @@ public sealed class BareServerWindowTests : IDisposable
     public void The_game_opens_its_window_on_a_server_that_ends_with_its_last_client()
     {
         string shot = Path.Combine(folder, "game.png");
-        string log = ProgramRun.Run(folder, DataHome, ["--frames", "30", "--screenshot", shot], serverArgs: EndsWithLastClient).log;
+        var (exitCode, log) = ProgramRun.Run(folder, DataHome, ["--frames", "30", "--screenshot", shot], serverArgs: EndsWithLastClient);
         output.WriteLine(log);
 
+        Assert.True(exitCode == 0, "exit " + exitCode + ": " + log);
         Assert.True(File.Exists(shot), "the window never drew: " + log);
     }
 
@@ -56,9 +56,10 @@ public sealed class BareServerWindowTests : IDisposable
         using (held)
         {
             string shot = Path.Combine(folder, "notice.png");
-            string log = ProgramRun.Run(folder, DataHome, ["--frames", "30", "--screenshot", shot], serverArgs: EndsWithLastClient).log;
+            var (exitCode, log) = ProgramRun.Run(folder, DataHome, ["--frames", "30", "--screenshot", shot], serverArgs: EndsWithLastClient);
             output.WriteLine(log);
 
+            Assert.True(exitCode == 4, "exit " + exitCode + ": " + log);
             Assert.Contains(SingleInstance.AlreadyRunningText, log, StringComparison.Ordinal);
             Assert.True(File.Exists(shot), "the notice never drew: " + log);
         }

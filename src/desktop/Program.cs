@@ -14,7 +14,9 @@ if (options.Version)
     return 0;
 }
 if (options.WriteSounds is { } folder) return SoundWriter.Write(folder);
-if (DisplayCheck.Problem() is { } noDisplay)
+// Held until the game's window is open (see DisplayProbe); the other paths hold it to the end.
+using var display = DisplayCheck.Probe();
+if (display.Problem is { } noDisplay)
 {
     Console.Error.WriteLine(noDisplay);
     return ExitCodes.NoDisplay;
@@ -32,6 +34,7 @@ if (options.UsesDataFolder && !SingleInstance.TryHold(options, out held)) return
 try
 {
     using var host = new DesktopHost(options, quit);
+    display.Dispose();
     return host.Run();
 }
 catch (Harbour.Game.ContentException broken)

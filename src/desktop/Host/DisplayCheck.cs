@@ -11,13 +11,14 @@ internal static class DisplayCheck
 {
     public const string NoDisplayText = "Harbour: no display found: set DISPLAY, or run under xvfb-run (for example xvfb-run -a dotnet run --project src/desktop -c Release)";
 
-    /// <summary>Why no window can open, or null when one can (or the system is not one we can ask).</summary>
-    public static string? Problem()
+    /// <summary>Why no window can open (null when one can, or the system is not one we can ask), with the connection asked on held open.</summary>
+    public static DisplayProbe Probe()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new DisplayProbe(null, IntPtr.Zero);
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display)) return NoDisplayText;
-        return X11.CanOpen() ? null : NotOpenedText(display);
+        if (string.IsNullOrEmpty(display)) return new DisplayProbe(NoDisplayText, IntPtr.Zero);
+        IntPtr connection = X11.Open();
+        return new DisplayProbe(connection == IntPtr.Zero ? NotOpenedText(display) : null, connection);
     }
 
     /// <summary>The display is named but no window opens on it (a display server that is not there).</summary>
@@ -26,18 +27,17 @@ internal static class DisplayCheck
 
     private static class X11
     {
-        public static bool CanOpen()
+        /// <summary>A connection to the named display, or zero when none opens.</summary>
+        public static IntPtr Open()
         {
             try
             {
-                // Left open until the process ends: a virtual server whose only client leaves resets
-                // itself, and the window's own connection a moment later would find it gone.
-                return XOpenDisplay(IntPtr.Zero) != IntPtr.Zero;
+                return XOpenDisplay(IntPtr.Zero);
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
                 // Without the X library the windowing library cannot open a window either.
-                return false;
+                return IntPtr.Zero;
             }
         }
 

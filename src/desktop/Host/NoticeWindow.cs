@@ -16,7 +16,8 @@ internal static class NoticeWindow
     /// <param name="screenshot">Where to save the last frame drawn, as --screenshot does.</param>
     public static void Show(IReadOnlyList<string> lines, int? frames, string? screenshot)
     {
-        if (DisplayCheck.Problem() is not null) return;
+        using var display = DisplayCheck.Probe();
+        if (display.Problem is not null) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitWindow(Width, Height, "Harbour");
         if (!Raylib.IsWindowReady()) return;

@@ -148,7 +148,9 @@ public sealed class DataFolderWindowTests : IDisposable
     private string Listing() => string.Join("\n", Directory.GetFiles(DataFolder).Order(StringComparer.Ordinal).Select(f =>
         f + " " + File.GetLastWriteTimeUtc(f).Ticks.ToString(CultureInfo.InvariantCulture) + " " + Cat(f)));
 
-    // The game writes its process id into the lock file once it holds the folder.
+    // The game writes its process id, a whole line, into the lock file once it holds the folder. The
+    // file is only read: taking the lock to look, even for a moment, turned away a game that came
+    // for it in that moment, as the second game it was meant to be.
     private int WaitForHolder(ProgramRun run)
     {
         string lockFile = Path.Combine(DataFolder, DataFolderLock.FileName);
@@ -156,12 +158,9 @@ public sealed class DataFolderWindowTests : IDisposable
         bool held = WaitFor(() =>
         {
             if (run.ExitCode is not null) return true;
-            if (DataFolderLock.TryTake(DataFolder, out var mine) != FolderLockResult.HeldByAnother)
-            {
-                mine?.Dispose();
-                return false;
-            }
-            return int.TryParse(Cat(lockFile).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out pid);
+            if (!File.Exists(lockFile)) return false;
+            string text = Cat(lockFile);
+            return text.EndsWith('\n') && int.TryParse(text.AsSpan().TrimEnd('\n'), NumberStyles.None, CultureInfo.InvariantCulture, out pid);
         }, TimeSpan.FromSeconds(60));
         Assert.True(held && run.ExitCode is null, "the game never held its data folder: " + run.Log);
         return pid;

@@ -8,12 +8,22 @@ internal sealed class ProgramRun : IDisposable
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
+    // Under xvfb-run the program's own status is written here by the shell that starts it: xvfb-run
+    // ends with a status of its own when its clean-up fails (its temporary folder, a server already
+    // gone), which under load came now and then after a program that had done all it should.
+    private const string KeepStatus = "status=$1; shift; \"$@\"; code=$?; echo $code > \"$status\"; exit $code";
+
     private readonly Process process;
+    private readonly string? statusFile;
     private readonly StringBuilder log = new();
 
-    private ProgramRun(Process process) => this.process = process;
+    private ProgramRun(Process process, string? statusFile)
+    {
+        this.process = process;
+        this.statusFile = statusFile;
+    }
 
-    public int? ExitCode => process.HasExited ? process.ExitCode : null;
+    public int? ExitCode => process.HasExited ? Status() : null;
 
     public string Log
     {
@@ -24,7 +34,8 @@ internal sealed class ProgramRun : IDisposable
     }
 
     /// <param name="display">False runs without xvfb-run and without DISPLAY; a text sets DISPLAY to it.</param>
-    public static ProgramRun Start(string folder, string dataHome, IReadOnlyList<string> args, object? display = null)
+    /// <param name="serverArgs">Extra options for the X server xvfb-run starts.</param>
+    public static ProgramRun Start(string folder, string dataHome, IReadOnlyList<string> args, object? display = null, string? serverArgs = null)
     {
         var psi = new ProcessStartInfo
         {
@@ -34,10 +45,13 @@ internal sealed class ProgramRun : IDisposable
             WorkingDirectory = folder,
         };
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        string? statusFile = null;
         if (display is null && Display.XvfbRun is { } xvfb)
         {
             psi.FileName = xvfb;
-            foreach (string a in (string[])["-a", "-s", "-screen 0 1280x720x24", dotnet]) psi.ArgumentList.Add(a);
+            statusFile = Path.Combine(folder, "exit-status-" + Guid.NewGuid().ToString("N"));
+            string screen = (serverArgs is null ? "" : serverArgs + " ") + "-screen 0 1280x720x24";
+            foreach (string a in (string[])["-a", "-s", screen, "/bin/sh", "-c", KeepStatus, "sh", statusFile, dotnet]) psi.ArgumentList.Add(a);
         }
         else
         {
@@ -58,7 +72,7 @@ internal sealed class ProgramRun : IDisposable
         psi.Environment["XDG_DATA_HOME"] = dataHome;
 
         var process = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
-        var run = new ProgramRun(process);
+        var run = new ProgramRun(process, statusFile);
         process.OutputDataReceived += (_, e) => run.Add(e.Data);
         process.ErrorDataReceived += (_, e) => run.Add(e.Data);
         process.BeginOutputReadLine();
@@ -66,9 +80,9 @@ internal sealed class ProgramRun : IDisposable
         return run;
     }
 
-    public static (int exitCode, string log) Run(string folder, string dataHome, IReadOnlyList<string> args, object? display = null)
+    public static (int exitCode, string log) Run(string folder, string dataHome, IReadOnlyList<string> args, object? display = null, string? serverArgs = null)
     {
-        using var run = Start(folder, dataHome, args, display);
+        using var run = Start(folder, dataHome, args, display, serverArgs);
         return (run.WaitForExit(), run.Log);
     }
 
@@ -81,7 +95,13 @@ internal sealed class ProgramRun : IDisposable
             Assert.Fail($"the program did not end within {Timeout.TotalSeconds} s; its output:\n{Log}");
         }
         process.WaitForExit();
-        return process.ExitCode;
+        return Status();
+    }
+
+    private int Status()
+    {
+        if (statusFile is null || !File.Exists(statusFile)) return process.ExitCode;
+        return int.Parse(File.ReadAllText(statusFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void Dispose()

@@ -37,4 +37,37 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(FolderLockResult.Unavailable, DataFolderLock.TryTake(folder.Path, out var none));
         Assert.Null(none);
     }
+
+    [Fact]
+    public void A_lock_let_go_while_it_is_asked_for_is_taken_or_refused_never_given_up_on()
+    {
+        // Another game takes and lets go of the lock as fast as it can: a look that finds it held,
+        // then free a moment later, is a race lost, not a folder that cannot be locked.
+        using var stop = new CancellationTokenSource();
+        var other = new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (DataFolderLock.TryTake(folder.Path, out var held) == FolderLockResult.Taken) held!.Dispose();
+            }
+        });
+        other.Start();
+        int unavailable = 0;
+        try
+        {
+            for (int i = 0; i < 3000; i++)
+            {
+                var result = DataFolderLock.TryTake(folder.Path, out var mine);
+                mine?.Dispose();
+                if (result == FolderLockResult.Unavailable) unavailable++;
+            }
+        }
+        finally
+        {
+            stop.Cancel();
+            other.Join();
+        }
+
+        Assert.Equal(0, unavailable);
+    }
 }

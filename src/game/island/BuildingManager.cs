@@ -80,22 +80,33 @@ public partial class BuildingManager : Component
         }
     }
 
-    /// <summary>Unlock a building: it grows in, then its scaffold goes and its zone's marker shows. Its pad hides at once.</summary>
+    /// <summary>Unlock a building: it grows in, then its scaffold goes and its zone's marker shows (at once on a restore). Its pad hides at once.</summary>
     public void ShowBuilding(int index)
     {
         var building = At(buildings, index);
         if (building is not null)
         {
             building.Show();
-            Scene.Tweens.Scale(building.Transform, GrownScale, GrowTime)
-                .WhenDone(() =>
-                {
-                    ShowBuildingWall(index, false);
-                    ShowTochNewPoint(index, true);
-                });
+            if (restoring)
+            {
+                // A restored harbour is there at once: the game may open standing still under the
+                // welcome card, where a grow-in would wait, and the shops with it.
+                building.Transform.LocalScale = new Vector3(GrownScale);
+                Grown(index);
+            }
+            else
+            {
+                Scene.Tweens.Scale(building.Transform, GrownScale, GrowTime).WhenDone(() => Grown(index));
+            }
             Unlock((BuildingType)index);
         }
         ShowTochPoint(index, false);
+    }
+
+    private void Grown(int index)
+    {
+        ShowBuildingWall(index, false);
+        ShowTochNewPoint(index, true);
     }
 
     /// <summary>Unlock an island at sea: full size at once, and every mesh on it takes the built look.</summary>

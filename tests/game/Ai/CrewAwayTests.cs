@@ -153,6 +153,41 @@ public sealed class CrewAwayTests
         }
     }
 
+    [Fact]
+    public void Under_the_card_the_harbour_stands_built_and_the_next_goal_line_is_the_one_it_shows_after()
+    {
+        using (var first = Start())
+        {
+            GuideManager.Instance.firstGuideIndex = (int)GuideType.EndGuide;
+            MainUI.instance.UpdateSource(CoinType.coin, 86);
+            BuildingManager.instance.ShowBuilding((int)BuildingType.ShedBuilding);
+            first.RunFor(1.5f);
+            WorkManager.instance.NewAI(PanelType.Worker, 0, 0);
+            WorkManager.instance.NewAI(PanelType.Boat, 0, 1);
+            first.SaveNow();
+        }
+        calendar.Now = Saved.AddMinutes(90);
+
+        using var game = Start();
+        game.Step(HarbourGame.FrameTime);
+        Assert.True(game.Shell.Welcome.IsOpen);
+        var buildings = BuildingManager.instance;
+        int shed = (int)BuildingType.ShedBuilding;
+        // The card stops the clock: what it stands over is the harbour as it was left.
+        Assert.Equal(BuildingManager.GrownScale, buildings.buildings[shed]!.Transform.LocalScale.X, 3);
+        Assert.True(buildings.touchnewpoints[shed]!.ActiveSelf, "the shed's shop marker waits for the card");
+        var line = GuideManager.Instance.nextGoal!.text;
+        string under = line.Object.ActiveInHierarchy ? line.Text : "";
+
+        game.Shell.Welcome.Close();
+        game.RunFor(1.5f);
+        Assert.Equal(line.Object.ActiveInHierarchy ? line.Text : "", under);
+        // The hired hand's upgrade, sold in the shed, is the cheapest thing on sale.
+        var hand = GoodsManager.instance.GetShopObjByIndex(PanelType.Worker).datas[0];
+        int price = hand.levelcost[0];
+        Assert.Equal(hand.name + GoalOption.UpgradeSuffix + " " + Math.Min(86, price) + "/" + price, under);
+    }
+
     [Theory]
     [InlineData("2027-01-03T01:00:00Z", true)]
     [InlineData("2027-01-03T01:00:00.0000000Z", true)]

@@ -27,6 +27,15 @@ public sealed class ControlsHint : Component
     /// <summary>Called once the hint has gone for good, so the host can keep that.</summary>
     public Action? dismissed;
 
+    /// <summary>What may show under the currency bar in the hint's place (the next-goal line, the cargo display at sea): the hint steps down under each one shown.</summary>
+    public UIRect[] under = [];
+
+    /// <summary>Room left between the hint and what it steps under.</summary>
+    public const float UnderGap = 8f;
+
+    private UIRect? rect;
+    private float ownY;
+
     private float moved;
     private float fade = -1f;
     private Vector4 textColor;
@@ -75,6 +84,25 @@ public sealed class ControlsHint : Component
         textColor = text.Color;
         backingColor = backing.Color;
         text.Text = TextFor(device, input);
+        rect = Object.GetComponent<UIRect>();
+        if (rect is not null) ownY = rect.AnchoredPosition.Y;
+    }
+
+    // After the frame's own moves: the next-goal line finds its place in its late handler.
+    protected override void OnLateUpdate()
+    {
+        if (rect is null) return;
+        var at = rect.AnchoredPosition;
+        // Canvas units, y up: where the hint's top would be in its own place.
+        float ownTop = rect.CanvasRect.Max.Y - (at.Y - ownY);
+        float top = ownTop;
+        for (int i = 0; i < under.Length; i++)
+        {
+            var r = under[i];
+            if (r.Object.ActiveInHierarchy) top = Math.Min(top, r.CanvasRect.Min.Y - UnderGap);
+        }
+        float y = ownY + (top - ownTop);
+        if (at.Y != y) rect.AnchoredPosition = new Vector2(at.X, y);
     }
 
     protected override void OnStart()

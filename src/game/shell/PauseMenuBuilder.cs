@@ -47,9 +47,19 @@ internal static class PauseMenuBuilder
         hint.settings = settings;
         hint.stick = scene.Joysticks.Get(Character.MoveJoystickName);
         hint.input = input;
+        hint.under = Beneath();
         // Added hidden so its creation handler runs once its fields are set.
         rect.Object.Show();
         return hint;
+    }
+
+    // The game's own lines under the currency bar, built before the shell.
+    private static UIRect[] Beneath()
+    {
+        var under = new List<UIRect>(2);
+        if (GuideManager.Instance?.nextGoal?.text.Rect is { } line) under.Add(line);
+        if (GamesManager.instance?.newplayer?.fishShipCapity?.Object.GetComponent<UIRect>() is { } cargo) under.Add(cargo);
+        return under.ToArray();
     }
 
     private static ShellNote BuildNote(Scene scene, Transform root, Picture backing, PauseMenuLook look)

@@ -51,7 +51,9 @@ public sealed class ShellNote : Component
         int extra = message.AsSpan().Count('\n');
         float grow = extra * text.FontSize * LineSpacing;
         rect.Size = oneLineSize + new Vector2(0f, grow);
-        rect.AnchoredPosition = oneLinePosition + new Vector2(0f, grow * 0.5f);
+        // The bottom edge stays where one line has it, whatever the pivot: the note grows up only,
+        // and no higher than it must, toward the character in play.
+        rect.AnchoredPosition = oneLinePosition + new Vector2(0f, grow * rect.Pivot.Y);
     }
 
     protected override void OnUpdate()

@@ -104,6 +104,37 @@ public sealed class SetAsideNoteTests : IDisposable
         Assert.EndsWith(GameShell.NewGameText, game.Shell.Note.Text, StringComparison.Ordinal);
     }
 
+    // The note shows at the start, when the first arrow points the avatar to its first tree.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 576)]
+    [InlineData(720, 1280)]
+    public void The_note_keeps_its_bottom_place_and_covers_neither_the_avatar_nor_its_arrow(int width, int height)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("playerData", "[1, 2]");
+        using var game = HarbourGame.CreateHeadless(1, store);
+        game.Scene.ScreenSize = new System.Numerics.Vector2(width, height);
+        game.RunFor(1f);
+
+        var note = game.Shell.Note;
+        Assert.True(note.IsShowing);
+        var rect = note.Object.GetComponent<UIRect>()!;
+        var shown = rect.ScreenRect;
+        // Where one line sits: the longer note only reaches further up.
+        note.Show("one line", 1f);
+        game.Step(HarbourGame.FrameTime);
+        Assert.Equal(rect.ScreenRect.Min.Y, shown.Min.Y, 1);
+
+        var camera = game.Scene.MainCamera!;
+        var avatar = GamesManager.instance.model;
+        Assert.True(avatar.guide.ActiveSelf, "the first arrow shows");
+        var feet = camera.WorldToScreenPoint(avatar.Transform.Position);
+        var arrow = camera.WorldToScreenPoint(avatar.guide.Transform.Position);
+        Assert.True(shown.Max.Y < feet.Y, $"the note {shown} over the avatar's feet at {feet}");
+        Assert.True(shown.Max.Y < arrow.Y, $"the note {shown} over the arrow at {arrow}");
+    }
+
     [Fact]
     public void A_sound_save_and_a_backup_set_aside_say_nothing()
     {

@@ -88,6 +88,26 @@ internal sealed class LabelDrawer
         return dx * dx + dy * dy < radius * radius ? ClearedFade : 1f;
     }
 
+    /// <summary>
+    /// How much of label <paramref name="i"/> to show beside the others, given every label's
+    /// screen box and depth: it steps back where a nearer one overlaps it (of two as near, the one
+    /// drawn first keeps its place). Labels of one parent, a pad's name over its price, are laid
+    /// out together and never push each other back.
+    /// </summary>
+    public static float Beside(List<WorldText> list, int i, Vector4[] boxes, float[] depths)
+    {
+        if (depths[i] <= 0f) return 1f;
+        var parent = list[i].Transform.Parent;
+        for (int j = 0; j < list.Count; j++)
+        {
+            if (j == i || depths[j] <= 0f || list[j].Color.W < 0.05f) continue;
+            if (parent is not null && list[j].Transform.Parent == parent) continue;
+            bool nearer = depths[j] < depths[i] || (depths[j] == depths[i] && j < i);
+            if (nearer && Overlap(boxes[i], boxes[j])) return ClearedFade;
+        }
+        return 1f;
+    }
+
     /// <summary>Whether two labels' screen boxes overlap.</summary>
     public static bool Overlap(Vector4 a, Vector4 b) =>
         MathF.Abs(a.X - b.X) < a.Z + b.Z && MathF.Abs(a.Y - b.Y) < a.W + b.W;

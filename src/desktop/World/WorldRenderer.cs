@@ -249,13 +249,7 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             float fade = LabelDrawer.Clearance(labelBoxes[i], labelDepths[i], camera, effects.HasBadge, effects.BadgeAt, effects.BadgeSize);
-            for (int j = 0; j < list.Count && fade >= 1f; j++)
-            {
-                if (j == i || labelDepths[j] <= 0f || labelDepths[i] <= 0f || list[j].Color.W < 0.05f) continue;
-                // The nearer one keeps its place; of two as near, the one drawn first.
-                bool nearer = labelDepths[j] < labelDepths[i] || (labelDepths[j] == labelDepths[i] && j < i);
-                if (nearer && LabelDrawer.Overlap(labelBoxes[i], labelBoxes[j])) fade = LabelDrawer.ClearedFade;
-            }
+            if (fade >= 1f) fade = LabelDrawer.Beside(list, i, labelBoxes, labelDepths);
             labels.Draw(list[i], camera, fade);
         }
     }

@@ -40,11 +40,20 @@ internal sealed class InputLatch
         }
         // A press let go before this read shows only in the hook's count.
         if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0 || PressHook.TakePresses() > 0) PointerWasDown = true;
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            if (keyCount < MaxKeys) keys[keyCount++] = key;
-        }
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) Gather((KeyboardKey)key);
     }
+
+    /// <summary>Keep one press of <paramref name="key"/> for the next frame, after those before it.</summary>
+    public void Gather(KeyboardKey key)
+    {
+        if (keyCount < MaxKeys) keys[keyCount++] = (int)key;
+    }
+
+    /// <summary>How many key presses were gathered since the last frame, each press of a key counted.</summary>
+    public int KeyCount => keyCount;
+
+    /// <summary>The <paramref name="i"/>th key press since the last frame, in the order they came.</summary>
+    public KeyboardKey Key(int i) => (KeyboardKey)keys[i];
 
     /// <summary>Some key went down at some read since the last frame.</summary>
     public bool AnyKey => keyCount > 0;

@@ -23,12 +23,19 @@ internal sealed class KeyFeeder
     /// <param name="latch">Keys pressed between frames: a tap shorter than a frame still counts.</param>
     public void Update(HarbourGame game, bool altDown, InputLatch latch)
     {
+        // Every press in the order it came: two taps of Down within one frame move two rows.
+        for (int i = 0; i < latch.KeyCount; i++)
+        {
+            var key = latch.Key(i);
+            if (NameOf(key) is { } name && !(altDown && IsEnter(key))) game.PressKey(name);
+        }
+        // A press the latch did not gather (its read came before raylib's own) still counts once.
         for (int i = 0; i < keys.Length; i++)
         {
             var (name, key) = keys[i];
             // Alt+Enter is the fullscreen switch, not a press.
-            if (altDown && key is KeyboardKey.Enter or KeyboardKey.KpEnter) continue;
-            if (Raylib.IsKeyPressed(key) || latch.WasPressed(key)) game.PressKey(name);
+            if (altDown && IsEnter(key)) continue;
+            if (Raylib.IsKeyPressed(key) && !latch.WasPressed(key)) game.PressKey(name);
         }
         PadUsed = false;
         for (int pad = 0; pad < MaxPads; pad++)
@@ -45,6 +52,17 @@ internal sealed class KeyFeeder
         string? stick = StickDirection(DeviceSticks.Read(map.moveStick), map.menuStickThreshold);
         if (stick is not null && stick != stickHeld) game.PressButton(stick);
         stickHeld = stick;
+    }
+
+    private static bool IsEnter(KeyboardKey key) => key is KeyboardKey.Enter or KeyboardKey.KpEnter;
+
+    private string? NameOf(KeyboardKey key)
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (keys[i].key == key) return keys[i].name;
+        }
+        return null;
     }
 
     /// <summary>The d-pad button a stick deflection stands for, or none inside the threshold.</summary>

@@ -23,4 +23,20 @@ public class KeyFeederTests
         Assert.All(KeyNames.Buttons, name => Assert.NotEqual(GamepadButton.Unknown, DeviceNames.Button(name)));
         Assert.Equal(KeyNames.Buttons.Length, KeyNames.Buttons.Select(DeviceNames.Button).Distinct().Count());
     }
+
+    // Under load a frame can take long enough for two deliberate taps of one key to land in it.
+    [Fact]
+    public void Two_presses_of_one_key_within_a_frame_each_reach_the_game_in_order()
+    {
+        using var game = HarbourGame.CreateHeadless(1);
+        game.Step(HarbourGame.FrameTime);
+        game.Shell.Menu.Open();
+        var latch = new InputLatch();
+        // Resume, Settings, Controls, Quit: down to Quit, one back up and down again.
+        foreach (var key in new[] { KeyboardKey.Down, KeyboardKey.Down, KeyboardKey.Down, KeyboardKey.Up, KeyboardKey.Down }) latch.Gather(key);
+
+        new KeyFeeder().Update(game, altDown: false, latch);
+
+        Assert.Equal(3, game.Shell.Menu.Focus);
+    }
 }

@@ -68,10 +68,19 @@ public sealed class ContentCatalog
         {
             throw new ContentException(["content folder not found: " + (root ?? "(none)")]);
         }
-        foreach (var entry in Entries)
+        // The files are read side by side: most of a read is the reader's first look at each
+        // type, which threads do at once. Each keeps its own problems, so the report's order stays.
+        var read = new object?[Entries.Length];
+        var found = new List<string>[Entries.Length];
+        Parallel.For(0, Entries.Length, i =>
         {
-            var asset = Read(root, entry, problems);
-            if (asset is not null) assets[entry.Path] = asset;
+            found[i] = [];
+            read[i] = Read(root, Entries[i], found[i]);
+        });
+        for (int i = 0; i < Entries.Length; i++)
+        {
+            problems.AddRange(found[i]);
+            if (read[i] is { } asset) assets[Entries[i].Path] = asset;
         }
         foreach (string font in Fonts) FontFileCheck.Check(root, font, problems);
         if (problems.Count > 0) throw new ContentException(problems);

@@ -72,10 +72,11 @@ public sealed class ContentCatalog
         // type, which threads do at once. Each keeps its own problems, so the report's order stays.
         var read = new object?[Entries.Length];
         var found = new List<string>[Entries.Length];
+        var contracts = new ContentContracts();
         Parallel.For(0, Entries.Length, i =>
         {
             found[i] = [];
-            read[i] = Read(root, Entries[i], found[i]);
+            read[i] = Read(root, Entries[i], contracts, found[i]);
         });
         for (int i = 0; i < Entries.Length; i++)
         {
@@ -102,7 +103,7 @@ public sealed class ContentCatalog
         foreach (var (path, asset) in assets) resources.RegisterData(path, asset);
     }
 
-    private static object? Read(string root, ContentEntry entry, List<string> problems)
+    private static object? Read(string root, ContentEntry entry, ContentContracts contracts, List<string> problems)
     {
         string file = Path.Combine(root, entry.FileName);
         // A link is followed (a packager may link content in), but only to a plain file, and no further than the limit.
@@ -115,6 +116,7 @@ public sealed class ContentCatalog
         int before = problems.Count;
         var settings = new JsonSerializerSettings
         {
+            ContractResolver = contracts,
             MissingMemberHandling = MissingMemberHandling.Error,
             // Keep reading after a bad member, so one report lists every problem of the file.
             Error = (_, e) =>

@@ -14,6 +14,7 @@ if (options.Version)
     return 0;
 }
 if (options.WriteSounds is { } folder) return SoundWriter.Write(folder);
+var content = options.Gallery ? null : ContentRead.Start(options);
 // Held until the game's window is open (see DisplayProbe); the other paths hold it to the end.
 using var display = DisplayCheck.Probe();
 if (display.Problem is { } noDisplay)
@@ -33,7 +34,7 @@ Harbour.Platform.DataFolderLock? held = null;
 if (options.UsesDataFolder && !SingleInstance.TryHold(options, out held)) return ExitCodes.AlreadyRunning;
 try
 {
-    using var host = new DesktopHost(options, quit);
+    using var host = new DesktopHost(options, content!, quit);
     display.Dispose();
     return host.Run();
 }

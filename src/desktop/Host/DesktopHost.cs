@@ -66,8 +66,10 @@ internal sealed class DesktopHost : IDisposable
     private (ulong Shaded, ulong Passed)? counted;
 
     /// <param name="quit">Registered before anything else, and kept until the process ends, so a quit signal at any moment saves.</param>
-    public DesktopHost(HostOptions options, QuitSignals quit)
+    /// <param name="read">The content, being read since the switches were known.</param>
+    public DesktopHost(HostOptions options, ContentRead read, QuitSignals quit)
     {
+        ArgumentNullException.ThrowIfNull(read);
         this.options = options;
         this.quit = quit;
         var icon = WindowIcon.Paint();
@@ -77,9 +79,7 @@ internal sealed class DesktopHost : IDisposable
         bool scripted = options.Scenario is not null || options.Autoplay;
         keepsWindow = !scripted && !options.Bench && options.Ratio is null;
         seed = scripted ? 1 : Environment.TickCount;
-        // A developer edits the source tree's content/, not the copy beside the program.
-        string content = options.Dev ? DevContent.Folder() : HarbourGame.ContentFolder;
-        if (options.Dev) Console.WriteLine("dev: content from " + content + "; F5 rebuilds the game");
+        string content = read.Folder;
         sceneOptions = new SceneOptions
         {
             ContentRoot = content,
@@ -90,13 +90,19 @@ internal sealed class DesktopHost : IDisposable
             // A benchmark measures play, not a welcome card standing over a still game.
             Calendar = scripted || options.Bench || options.Ratio is not null ? null : TimeProvider.System,
         };
-        // The content is read, and the labels' large font rasterised, on other threads while the
-        // window opens, hidden: it shows only once the content has read cleanly and the game is built.
+        // The game is built from the content on another thread, and the labels' large font
+        // rasterised on a third, while the window opens, hidden: it shows only once the content
+        // has read cleanly and the game is built. The models' meshes start there as soon as the game is.
         fonts = new FontSet(content);
         fonts.Prepare(LabelFontBucket);
-        var reading = Task.Run(() => ContentCatalog.Load(content));
+        var building = Task.Run(() =>
+        {
+            var built = HarbourGame.Create(seed, sceneOptions, read.Reading.GetAwaiter().GetResult());
+            Palette.Use(built.Content.Get<ModelColours>(ModelColours.Path));
+            return (Game: built, Models: PreparedModels.Start(built.Scene));
+        });
         // Without a display the window cannot open at all: the content's report must come first.
-        if (!DisplayLikely()) reading.GetAwaiter().GetResult();
+        if (!DisplayLikely()) building.GetAwaiter().GetResult();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: on a software renderer 4x multisampling doubled an empty frame (2.7 to 5.5 ms at 720p).
@@ -112,15 +118,20 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(flags);
         var (width, height) = options.Ratio ?? options.BenchSize;
         Raylib.InitWindow(width, height, "Harbour");
+        PreparedModels prepared;
         try
         {
-            // First of all: broken content is reported whether or not a window could open.
-            var read = reading.GetAwaiter().GetResult();
-            // Every call after a failed open would draw into nothing and crash.
-            if (!Raylib.IsWindowReady()) throw new NoDisplayException(DisplayCheck.NotOpenedText(Environment.GetEnvironmentVariable("DISPLAY")));
+            if (!Raylib.IsWindowReady())
+            {
+                // First of all: broken content is reported whether or not a window could open.
+                building.GetAwaiter().GetResult().Game.Dispose();
+                throw new NoDisplayException(DisplayCheck.NotOpenedText(Environment.GetEnvironmentVariable("DISPLAY")));
+            }
             WindowIcon.Apply(icon);
             Raylib.SetExitKey(KeyboardKey.Null);
-            game = HarbourGame.Create(seed, sceneOptions, read);
+            // The shaders and the icon atlas need only the window: they are made while the game is built.
+            world = new WorldRenderer(fonts.Get(LabelFontBucket));
+            (game, prepared) = building.GetAwaiter().GetResult();
         }
         catch (ContentException)
         {
@@ -128,9 +139,9 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.IsWindowReady()) Raylib.CloseWindow();
             throw;
         }
-        // The models are built in the game's colours on other threads while the rest starts.
-        var look = LookOf(game);
-        var prepared = PreparedModels.Start(game.Scene);
+        // Built on a worker: the class-level names read it here from now on.
+        game.MakeCurrent();
+        world.Look = LookOf(game);
         if (options.Bench || options.Ratio is not null) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         else placement = WindowPlacement.Apply(keepsWindow ? WindowGeometry.Load(sceneOptions.Settings) : null);
         ApplyFrameCap();
@@ -142,7 +153,6 @@ internal sealed class DesktopHost : IDisposable
         audio = AudioOutput.Open();
         WireShell();
         ApplyWindowSettings();
-        world = new WorldRenderer(fonts.Get(LabelFontBucket), look);
         world.Preload(game.Scene, prepared);
         world.Shadows = !options.NoShadows;
         canvas = new CanvasRenderer(fonts, world);

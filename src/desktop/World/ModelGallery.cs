@@ -35,7 +35,7 @@ internal static class ModelGallery
         var camera = scene.MainCamera!;
         var times = new List<double>(Math.Max(1, frames));
         var look = new WorldLook(ContentCatalog.Load(HarbourGame.ContentFolder).Get<WorldColours>(WorldColours.Path));
-        using (var renderer = new WorldRenderer(font, look))
+        using (var renderer = new WorldRenderer(font) { Look = look })
         {
             var clock = Stopwatch.StartNew();
             for (int frame = 0; frames <= 0 || frame < frames; frame++)

@@ -29,10 +29,10 @@ internal sealed class WorldRenderer : IDisposable
     private Vector4[] labelBoxes = new Vector4[32];
     private float[] labelDepths = new float[32];
 
-    public WorldRenderer(Font labelFont, WorldLook look)
+    /// <summary>Needs only the window; <see cref="Look"/> is set before the first frame.</summary>
+    public WorldRenderer(Font labelFont)
     {
         LabelFont = labelFont;
-        Look = look;
         gather = new SceneGather(models, ground);
         lit = new LitPass();
         water = new WaterPass();
@@ -43,7 +43,7 @@ internal sealed class WorldRenderer : IDisposable
 
     public Font LabelFont { get; }
 
-    public WorldLook Look { get; set; }
+    public WorldLook Look { get; set; } = null!;
 
     /// <summary>Upload every model play can show now, while the scene is new, not in the middle of play.</summary>
     public void Preload(Scene scene, PreparedModels prepared)

@@ -68,10 +68,20 @@ public sealed class ContentCatalog
         {
             throw new ContentException(["content folder not found: " + (root ?? "(none)")]);
         }
-        foreach (var entry in Entries)
+        // The files are read side by side: most of a read is the reader's first look at each
+        // type, which threads do at once. Each keeps its own problems, so the report's order stays.
+        var read = new object?[Entries.Length];
+        var found = new List<string>[Entries.Length];
+        var contracts = new ContentContracts();
+        Parallel.For(0, Entries.Length, i =>
         {
-            var asset = Read(root, entry, problems);
-            if (asset is not null) assets[entry.Path] = asset;
+            found[i] = [];
+            read[i] = Read(root, Entries[i], contracts, found[i]);
+        });
+        for (int i = 0; i < Entries.Length; i++)
+        {
+            problems.AddRange(found[i]);
+            if (read[i] is { } asset) assets[Entries[i].Path] = asset;
         }
         foreach (string font in Fonts) FontFileCheck.Check(root, font, problems);
         if (problems.Count > 0) throw new ContentException(problems);
@@ -93,7 +103,7 @@ public sealed class ContentCatalog
         foreach (var (path, asset) in assets) resources.RegisterData(path, asset);
     }
 
-    private static object? Read(string root, ContentEntry entry, List<string> problems)
+    private static object? Read(string root, ContentEntry entry, ContentContracts contracts, List<string> problems)
     {
         string file = Path.Combine(root, entry.FileName);
         // A link is followed (a packager may link content in), but only to a plain file, and no further than the limit.
@@ -106,6 +116,7 @@ public sealed class ContentCatalog
         int before = problems.Count;
         var settings = new JsonSerializerSettings
         {
+            ContractResolver = contracts,
             MissingMemberHandling = MissingMemberHandling.Error,
             // Keep reading after a bad member, so one report lists every problem of the file.
             Error = (_, e) =>

@@ -35,7 +35,8 @@ internal sealed class ProgramRun : IDisposable
 
     /// <param name="display">False runs without xvfb-run and without DISPLAY; a text sets DISPLAY to it.</param>
     /// <param name="serverArgs">Extra options for the X server xvfb-run starts.</param>
-    public static ProgramRun Start(string folder, string dataHome, IReadOnlyList<string> args, object? display = null, string? serverArgs = null)
+    /// <param name="program">Another copy of the program than the one built beside these tests.</param>
+    public static ProgramRun Start(string folder, string dataHome, IReadOnlyList<string> args, object? display = null, string? serverArgs = null, string? program = null)
     {
         var psi = new ProcessStartInfo
         {
@@ -66,7 +67,7 @@ internal sealed class ProgramRun : IDisposable
                 psi.Environment["DISPLAY"] = name;
             }
         }
-        psi.ArgumentList.Add(ProgramPath());
+        psi.ArgumentList.Add(program ?? ProgramPath());
         foreach (string a in args) psi.ArgumentList.Add(a);
         // Keep the run's saved game out of the user's own data folder.
         psi.Environment["XDG_DATA_HOME"] = dataHome;
@@ -80,9 +81,9 @@ internal sealed class ProgramRun : IDisposable
         return run;
     }
 
-    public static (int exitCode, string log) Run(string folder, string dataHome, IReadOnlyList<string> args, object? display = null, string? serverArgs = null)
+    public static (int exitCode, string log) Run(string folder, string dataHome, IReadOnlyList<string> args, object? display = null, string? serverArgs = null, string? program = null)
     {
-        using var run = Start(folder, dataHome, args, display, serverArgs);
+        using var run = Start(folder, dataHome, args, display, serverArgs, program);
         return (run.WaitForExit(), run.Log);
     }
 

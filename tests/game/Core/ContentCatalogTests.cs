@@ -62,6 +62,31 @@ public sealed class ContentCatalogTests : IDisposable
     }
 
     [Fact]
+    public void Reading_by_plain_reflection_gives_every_file_exactly_as_the_readers_default_does()
+    {
+        var plain = new Newtonsoft.Json.JsonSerializerSettings { ContractResolver = new ContentContracts() };
+        foreach (var entry in ContentCatalog.Entries)
+        {
+            string text = File.ReadAllText(Path.Combine(HarbourGame.ContentFolder, entry.FileName));
+            var ours = Newtonsoft.Json.JsonConvert.DeserializeObject(text, entry.Type, plain);
+            var theirs = Newtonsoft.Json.JsonConvert.DeserializeObject(text, entry.Type);
+
+            Assert.Equal(Newtonsoft.Json.JsonConvert.SerializeObject(theirs), Newtonsoft.Json.JsonConvert.SerializeObject(ours));
+        }
+    }
+
+    [Fact]
+    public void The_report_names_the_files_in_the_catalog_order_though_they_are_read_side_by_side()
+    {
+        foreach (var entry in ContentCatalog.Entries) File.WriteAllText(Path.Combine(folder, entry.FileName), "not json");
+
+        var broken = Assert.Throws<ContentException>(() => ContentCatalog.Load(folder));
+
+        var named = broken.Problems.Select(p => p[..p.IndexOf(": ", StringComparison.Ordinal)]).ToList();
+        Assert.Equal(ContentCatalog.Entries.Select(e => e.FileName), named);
+    }
+
+    [Fact]
     public void Two_bad_members_in_one_file_are_both_reported()
     {
         Edit("WorldColours.json", text => ReplaceFirst(ReplaceFirst(text, "\"fogStart\": 70", "\"fogStart\": \"near\""), "\"fogEnd\"", "\"fogFar\""));

@@ -16,31 +16,40 @@ internal static class SolidUnion
     public static List<SolidFace> Surface(IReadOnlyList<ConvexSolid> solids)
     {
         ArgumentNullException.ThrowIfNull(solids);
+        // Each solid's skin depends only on the others as given, so the solids are clipped side by
+        // side and their skins joined in order: the same surface as one after another, sooner.
+        var skins = new List<SolidFace>[solids.Count];
+        Parallel.For(0, solids.Count, i => skins[i] = SkinOf(solids, i));
+        var result = new List<SolidFace>();
+        for (int i = 0; i < skins.Length; i++) result.AddRange(skins[i]);
+        return result;
+    }
+
+    /// <summary>The parts of solid <paramref name="i"/>'s faces that lie outside every other solid.</summary>
+    private static List<SolidFace> SkinOf(IReadOnlyList<ConvexSolid> solids, int i)
+    {
         var result = new List<SolidFace>();
         var pieces = new List<List<Vector3>>();
         var next = new List<List<Vector3>>();
-        for (int i = 0; i < solids.Count; i++)
+        var faces = solids[i].Faces;
+        for (int f = 0; f < faces.Count; f++)
         {
-            var faces = solids[i].Faces;
-            for (int f = 0; f < faces.Count; f++)
+            var face = faces[f];
+            pieces.Clear();
+            pieces.Add(face.Loop);
+            for (int j = 0; j < solids.Count && pieces.Count > 0; j++)
             {
-                var face = faces[f];
-                pieces.Clear();
-                pieces.Add(face.Loop);
-                for (int j = 0; j < solids.Count && pieces.Count > 0; j++)
+                if (j == i) continue;
+                next.Clear();
+                for (int p = 0; p < pieces.Count; p++)
                 {
-                    if (j == i) continue;
-                    next.Clear();
-                    for (int p = 0; p < pieces.Count; p++)
-                    {
-                        Bounds(pieces[p], out var min, out var max);
-                        if (!solids[j].Overlaps(min, max, OnPlane)) next.Add(pieces[p]);
-                        else Subtract(pieces[p], face.Normal, solids[j], ownsShared: j < i, next);
-                    }
-                    (pieces, next) = (next, pieces);
+                    Bounds(pieces[p], out var min, out var max);
+                    if (!solids[j].Overlaps(min, max, OnPlane)) next.Add(pieces[p]);
+                    else Subtract(pieces[p], face.Normal, solids[j], ownsShared: j < i, next);
                 }
-                for (int p = 0; p < pieces.Count; p++) result.Add(face with { Loop = pieces[p] });
+                (pieces, next) = (next, pieces);
             }
+            for (int p = 0; p < pieces.Count; p++) result.Add(face with { Loop = pieces[p] });
         }
         return result;
     }

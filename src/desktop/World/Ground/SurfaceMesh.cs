@@ -36,24 +36,36 @@ internal static class SurfaceMesh
                 list.Add(loop[i]);
             }
         }
-        var welded = new List<Vector3>();
-        var onEdge = new List<(float, Vector3)>();
+        // Finding the corners on each edge is most of the work and reads only what is found by
+        // now, so the faces are done side by side; the triangles still go in in face order.
+        var rims = new List<Vector3>?[faces.Count];
+        Parallel.For(0, faces.Count, () => new List<(float, Vector3)>(), (f, _, onEdge) =>
+        {
+            rims[f] = Rim(loops[f], corners, onEdge);
+            return onEdge;
+        }, _ => { });
         for (int f = 0; f < faces.Count; f++)
         {
-            var loop = loops[f];
-            if (loop.Count < 3) continue;
-            welded.Clear();
-            for (int i = 0; i < loop.Count; i++)
-            {
-                var a = loop[i];
-                var b = loop[(i + 1) % loop.Count];
-                welded.Add(a);
-                CornersOn(a, b, corners, onEdge);
-                for (int k = 0; k < onEdge.Count; k++) welded.Add(onEdge[k].Item2);
-            }
+            if (rims[f] is not { } rim) continue;
             var colour = MeshBuilder.Unpack(faces[f].Color);
-            Triangulate(builder, welded, faces[f].Normal, colour);
+            Triangulate(builder, rim, faces[f].Normal, colour);
         }
+    }
+
+    /// <summary>The loop with every corner lying on one of its edges added in order; null when it has no area left.</summary>
+    private static List<Vector3>? Rim(List<Vector3> loop, Dictionary<(int, int), List<Vector3>> corners, List<(float, Vector3)> onEdge)
+    {
+        if (loop.Count < 3) return null;
+        var welded = new List<Vector3>(loop.Count * 2);
+        for (int i = 0; i < loop.Count; i++)
+        {
+            var a = loop[i];
+            var b = loop[(i + 1) % loop.Count];
+            welded.Add(a);
+            CornersOn(a, b, corners, onEdge);
+            for (int k = 0; k < onEdge.Count; k++) welded.Add(onEdge[k].Item2);
+        }
+        return welded;
     }
 
     /// <summary>

@@ -4,14 +4,19 @@ using Harbour.Game;
 namespace Harbour.Desktop;
 
 /// <summary>
-/// Trees that stand between the camera and the character in play are drawn see-through, so the
-/// avatar never vanishes behind one while it chops. How see-through goes with how squarely the
-/// tree sits on the line of sight, so a tree fades in and out smoothly as the avatar walks past.
+/// Trees, the market stall and the buildings that stand between the camera and the character in
+/// play are drawn see-through, so the avatar never vanishes behind one (chopping behind a tree,
+/// walking the beach behind the stall). How see-through goes with how squarely the thing sits on
+/// the line of sight, so it fades in and out smoothly as the avatar walks past.
 /// </summary>
 internal sealed class SightFade
 {
     /// <summary>What is left of a tree right on the line of sight.</summary>
     public const float LeastAlpha = 0.3f;
+
+    /// <summary>Whether a thing of this kind can stand tall enough to hide the character.</summary>
+    public static bool Hides(string kind) => kind is MeshKinds.Tree or MeshKinds.Market or MeshKinds.Shed
+        or MeshKinds.Workshop or MeshKinds.Boathouse;
 
     private Vector3 eye;
 
@@ -19,10 +24,10 @@ internal sealed class SightFade
 
     public void Begin(Vector3 cameraPosition) => eye = cameraPosition;
 
-    /// <summary>The tint to draw a mesh with: its own, or faded when it is a tree in the way.</summary>
+    /// <summary>The tint to draw a mesh with: its own, or faded when it is in the way.</summary>
     public Vector4 Apply(string kind, Vector3 center, float radius, Vector4 tint)
     {
-        if (Focus is not { } target || kind != MeshKinds.Tree) return tint;
+        if (Focus is not { } target || !Hides(kind)) return tint;
         float share = Blocking(eye, target, center, radius);
         if (share <= 0f) return tint;
         float alpha = 1f - (1f - LeastAlpha) * share;

@@ -16,7 +16,7 @@ public sealed class BareServerWindowTests : IDisposable
     private const string EndsWithLastClient = "-terminate";
 
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "harbour-bare-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder scratch = new("harbour-bare-");
 
     public BareServerWindowTests(ITestOutputHelper output)
     {
@@ -24,16 +24,9 @@ public sealed class BareServerWindowTests : IDisposable
         Directory.CreateDirectory(DataFolder);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => scratch.Dispose();
+
+    private string folder => scratch.Path;
 
     private string DataHome => Path.Combine(folder, "data");
     private string DataFolder => Path.Combine(DataHome, "Harbour");

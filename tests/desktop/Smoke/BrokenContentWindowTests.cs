@@ -11,7 +11,7 @@ namespace Harbour.Desktop.Tests.Smoke;
 public sealed class BrokenContentWindowTests : IDisposable
 {
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "harbour-broken-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder scratch = new("harbour-broken-");
 
     public BrokenContentWindowTests(ITestOutputHelper output)
     {
@@ -26,16 +26,9 @@ public sealed class BrokenContentWindowTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => scratch.Dispose();
+
+    private string folder => scratch.Path;
 
     private string Program => Path.Combine(folder, "program");
     private string Content => Path.Combine(Program, "content");

@@ -13,7 +13,7 @@ namespace Harbour.Desktop.Tests.Smoke;
 public sealed class DataFolderWindowTests : IDisposable
 {
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "harbour-folder-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder scratch = new("harbour-folder-");
 
     public DataFolderWindowTests(ITestOutputHelper output)
     {
@@ -21,16 +21,9 @@ public sealed class DataFolderWindowTests : IDisposable
         Directory.CreateDirectory(DataFolder);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => scratch.Dispose();
+
+    private string folder => scratch.Path;
 
     private string DataHome => Path.Combine(folder, "data");
     private string DataFolder => Path.Combine(DataHome, "Harbour");

@@ -11,24 +11,16 @@ public sealed class QuickClickTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "harbour-click-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder scratch = new("harbour-click-");
 
     public QuickClickTests(ITestOutputHelper output)
     {
         this.output = output;
-        Directory.CreateDirectory(folder);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => scratch.Dispose();
+
+    private string folder => scratch.Path;
 
     [QuickClickFact]
     public void A_click_within_one_frame_closes_the_shop_page()

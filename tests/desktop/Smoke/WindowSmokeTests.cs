@@ -12,24 +12,16 @@ public sealed class WindowSmokeTests : IDisposable
     private const double MaxShareOfOneColour = 0.6;
 
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "harbour-smoke-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder scratch = new("harbour-smoke-");
 
     public WindowSmokeTests(ITestOutputHelper output)
     {
         this.output = output;
-        Directory.CreateDirectory(folder);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => scratch.Dispose();
+
+    private string folder => scratch.Path;
 
     [DisplayFact]
     public void The_program_runs_its_frames_exits_cleanly_and_its_screenshot_is_a_real_scene()

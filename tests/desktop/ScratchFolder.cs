@@ -1,0 +1,24 @@
+namespace Harbour.Desktop.Tests;
+
+/// <summary>A fresh folder under the system temp folder for one test, removed with everything in it.</summary>
+internal sealed class ScratchFolder : IDisposable
+{
+    public ScratchFolder(string prefix)
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -98,7 +98,7 @@ internal sealed class SceneGather
         var center = Vector3.Transform(model.Mesh.BoundCenter, world);
         if (!camera.IsVisible(center, model.Mesh.BoundRadius * scale * 1.5f)) return;
         Shadows.Note(view, world);
-        Queue(model, world, view.Tint, view.Material, view.Kind);
+        Queue(model, world, center, scale, view.Tint, view.Material, view.Kind);
     }
 
     // The merged ground stands in for its slabs only when all of them were seen unchanged.
@@ -119,11 +119,13 @@ internal sealed class SceneGather
         held.Clear();
     }
 
-    private void Queue(GpuModel model, in Matrix4x4 world, Vector4 baseTint, string material, string kind)
+    private void Queue(GpuModel model, in Matrix4x4 world, Vector4 baseTint, string material, string kind) =>
+        Queue(model, world, Vector3.Transform(model.Mesh.BoundCenter, world), MaxScale(world), baseTint, material, kind);
+
+    // The caller has the bound's centre and the scale already: worked out once a mesh a frame.
+    private void Queue(GpuModel model, in Matrix4x4 world, Vector3 center, float scale, Vector4 baseTint, string material, string kind)
     {
         var mesh = model.Mesh;
-        float scale = MaxScale(world);
-        var center = Vector3.Transform(mesh.BoundCenter, world);
         if (!camera.IsVisible(center, mesh.BoundRadius * scale)) return;
         var tint = Fade.Apply(kind, center, mesh.BoundRadius * scale, baseTint);
         var pass = tint.W < 0.999f ? RenderPass.Translucent : material == "unlit" ? RenderPass.Unlit : RenderPass.Lit;

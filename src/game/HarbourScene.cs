@@ -12,10 +12,6 @@ namespace Harbour.Game;
 /// </summary>
 public static class HarbourScene
 {
-    public const string ConfigurationPath = ContentCatalog.ConfigurationPath;
-    public const string BoatInfoPath = ContentCatalog.BoatInfoPath;
-    public const string WorkerAiPath = ContentCatalog.WorkerAiPath;
-    public const string BoatAiPath = ContentCatalog.BoatAiPath;
     public const string GuidePicturePrefix = "Guide/";
 
     /// <summary>Read the content folder and build the scene from it; broken content throws a <see cref="ContentException"/> with every problem.</summary>
@@ -32,10 +28,10 @@ public static class HarbourScene
         var content = read ?? ContentCatalog.Load(scene.Resources.ContentRoot);
         content.RegisterWith(scene.Resources);
         RegisterLayers(scene.Physics.Layers);
-        var configuration = content.Get<GameConfiguration>(ConfigurationPath);
-        var boatInfo = content.Get<BoatInfo>(BoatInfoPath);
-        var workerAi = content.Get<AiUpdateData>(WorkerAiPath);
-        var boatAi = content.Get<AiUpdateData>(BoatAiPath);
+        var configuration = content.Get<GameConfiguration>(ContentCatalog.ConfigurationPath);
+        var boatInfo = content.Get<BoatInfo>(ContentCatalog.BoatInfoPath);
+        var workerAi = content.Get<AiUpdateData>(ContentCatalog.WorkerAiPath);
+        var boatAi = content.Get<AiUpdateData>(ContentCatalog.BoatAiPath);
         var placements = content.Get<ScenePlacements>(ScenePlacements.Path);
         var looks = UiLooks.From(content);
         var colours = content.Get<SceneColours>(SceneColours.Path);

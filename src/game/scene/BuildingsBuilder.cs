@@ -9,9 +9,6 @@ namespace Harbour.Game;
 /// </summary>
 public static class BuildingsBuilder
 {
-    /// <summary>The drawn model under a building's object; a shop purchase pops it.</summary>
-    public const string ModelName = PadParts.BuildingModelName;
-
     /// <summary>Builds them all and gives the sale zone, where the tutorial points to sell.</summary>
     public static Transform Build(Scene scene, ScenePlacements placements, BuildingManager manager)
     {
@@ -43,7 +40,7 @@ public static class BuildingsBuilder
         building.Transform.Position = b.position;
         building.Transform.Rotation = Euler.ToQuaternion(0f, b.yaw, 0f);
         building.Transform.LocalScale = new System.Numerics.Vector3(b.grownScale);
-        SceneParts.Mesh(scene, ModelName, b.kind, building.Transform, new Placement { scale = b.meshScale }).Object.AddComponent<PurchasePop>();
+        SceneParts.Mesh(scene, PadParts.BuildingModelName, b.kind, building.Transform, new Placement { scale = b.meshScale }).Object.AddComponent<PurchasePop>();
         SolidBuilder.AddBody(scene, building.Transform, b.kind, b.meshScale);
         SceneParts.Zone(scene, building.Transform, b.zone, 0, placements.label, b.grownScale);
         building.Transform.LocalScale = new System.Numerics.Vector3(b.startScale);

@@ -7,10 +7,6 @@ namespace Harbour.Game;
 /// <summary>The few kinds of object every builder makes: drawn models, solid boxes, zones, labels and points.</summary>
 public static class SceneParts
 {
-    public const string PriceLabelName = PadParts.PriceLabelName;
-    public const string CaptionLabelName = PadParts.CaptionLabelName;
-    public const string PadName = PadParts.PadName;
-
     /// <summary>An object drawn with <paramref name="kind"/>, placed in its parent's space.</summary>
     public static MeshView Mesh(Scene scene, string name, string kind, Transform? parent, Placement at)
     {
@@ -61,7 +57,7 @@ public static class SceneParts
 
         if (zone.padScale != Vector3.Zero)
         {
-            Mesh(scene, PadName, MeshKinds.Pad, obj.Transform, new Placement { scale = zone.padScale / sizeFactor });
+            Mesh(scene, PadParts.PadName, MeshKinds.Pad, obj.Transform, new Placement { scale = zone.padScale / sizeFactor });
         }
         if (zone.label)
         {
@@ -77,7 +73,7 @@ public static class SceneParts
     /// <summary>The name of what a pad sells, floating just over its price.</summary>
     public static WorldText Caption(Scene scene, Transform parent, string caption, LabelPlacement label, float sizeFactor = 1f)
     {
-        var obj = scene.CreateObject(CaptionLabelName, parent);
+        var obj = scene.CreateObject(PadParts.CaptionLabelName, parent);
         float height = label.height + (label.size + label.captionSize) * 0.6f;
         obj.Transform.LocalPosition = new Vector3(0f, height / sizeFactor, 0f);
         var text = obj.AddComponent<WorldText>();
@@ -91,7 +87,7 @@ public static class SceneParts
     /// <summary>A price floating over a pad: the plain integer the coin flight counts down.</summary>
     public static WorldText Label(Scene scene, Transform parent, int price, LabelPlacement label, float sizeFactor = 1f)
     {
-        var obj = scene.CreateObject(PriceLabelName, parent);
+        var obj = scene.CreateObject(PadParts.PriceLabelName, parent);
         obj.Transform.LocalPosition = new Vector3(0f, label.height / sizeFactor, 0f);
         var text = obj.AddComponent<WorldText>();
         text.Text = price.ToString(CultureInfo.InvariantCulture);

@@ -29,8 +29,8 @@ public class LabelsBesideTests
         var (list, boxes, depths) = Boxes(game.Scene, game.Scene.MainCamera!);
 
         var pad = BuildingManager.instance.touchpoints[(int)BuildingType.BuildBoat]!.Transform;
-        int price = list.FindIndex(l => l.Transform.Parent == pad && l.Object.Name == SceneParts.PriceLabelName);
-        int caption = list.FindIndex(l => l.Transform.Parent == pad && l.Object.Name == SceneParts.CaptionLabelName);
+        int price = list.FindIndex(l => l.Transform.Parent == pad && l.Object.Name == PadParts.PriceLabelName);
+        int caption = list.FindIndex(l => l.Transform.Parent == pad && l.Object.Name == PadParts.CaptionLabelName);
         Assert.True(price >= 0 && caption >= 0, "the ship's pad has a price and a name");
         Assert.True(depths[price] > 0f);
         Assert.True(LabelDrawer.Overlap(boxes[price], boxes[caption]), "the fixture needs the two boxes touching");

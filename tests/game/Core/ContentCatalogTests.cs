@@ -140,7 +140,7 @@ public sealed class ContentCatalogTests : IDisposable
     {
         using var game = HarbourGame.CreateHeadless(1);
 
-        Assert.Same(game.Content.Get<GameConfiguration>(HarbourScene.ConfigurationPath), GamesManager.instance.gameConfiguration);
+        Assert.Same(game.Content.Get<GameConfiguration>(ContentCatalog.ConfigurationPath), GamesManager.instance.gameConfiguration);
         Assert.Same(game.Content.Get<ShopObject>("ConfigFile/0"), GoodsManager.instance.shopObjects[0]);
     }
 }

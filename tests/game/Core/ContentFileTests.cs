@@ -52,7 +52,7 @@ public sealed class ContentFileTests : IDisposable
         File.Move(content.File("GameConfiguration.json"), real);
         File.CreateSymbolicLink(content.File("GameConfiguration.json"), real);
 
-        Assert.NotNull(ContentCatalog.Load(content.Path).Get<GameConfiguration>(HarbourScene.ConfigurationPath));
+        Assert.NotNull(ContentCatalog.Load(content.Path).Get<GameConfiguration>(ContentCatalog.ConfigurationPath));
     }
 
     private static void Make(string kind, string path)

@@ -12,10 +12,10 @@ public sealed class ContentTests
         JsonConvert.DeserializeObject<T>(File.ReadAllText(Path.Combine(HarbourGame.ContentFolder, path + ".json")), Strict)!;
 
     [Theory]
-    [InlineData(HarbourScene.ConfigurationPath, typeof(GameConfiguration))]
-    [InlineData(HarbourScene.BoatInfoPath, typeof(BoatInfo))]
-    [InlineData(HarbourScene.WorkerAiPath, typeof(AiUpdateData))]
-    [InlineData(HarbourScene.BoatAiPath, typeof(AiUpdateData))]
+    [InlineData(ContentCatalog.ConfigurationPath, typeof(GameConfiguration))]
+    [InlineData(ContentCatalog.BoatInfoPath, typeof(BoatInfo))]
+    [InlineData(ContentCatalog.WorkerAiPath, typeof(AiUpdateData))]
+    [InlineData(ContentCatalog.BoatAiPath, typeof(AiUpdateData))]
     [InlineData("ConfigFile/0", typeof(ShopObject))]
     [InlineData("ConfigFile/1", typeof(ShopObject))]
     [InlineData("ConfigFile/2", typeof(ShopObject))]
@@ -28,9 +28,9 @@ public sealed class ContentTests
     [Fact]
     public void The_tables_agree_in_length()
     {
-        var ships = Load<BoatInfo>(HarbourScene.BoatInfoPath).datas;
-        var workers = Load<AiUpdateData>(HarbourScene.WorkerAiPath).datas;
-        var boats = Load<AiUpdateData>(HarbourScene.BoatAiPath).datas;
+        var ships = Load<BoatInfo>(ContentCatalog.BoatInfoPath).datas;
+        var workers = Load<AiUpdateData>(ContentCatalog.WorkerAiPath).datas;
+        var boats = Load<AiUpdateData>(ContentCatalog.BoatAiPath).datas;
         var upgrades = Load<ShopObject>("ConfigFile/1").datas;
 
         Assert.True(ships.Count >= 5);
@@ -74,7 +74,7 @@ public sealed class ContentTests
     [Fact]
     public void Ship_levels_are_usable()
     {
-        Assert.All(Load<BoatInfo>(HarbourScene.BoatInfoPath).datas, row =>
+        Assert.All(Load<BoatInfo>(ContentCatalog.BoatInfoPath).datas, row =>
         {
             Assert.True(row.capacity > 0);
             Assert.True(row.fishhooknum >= 1);
@@ -87,7 +87,7 @@ public sealed class ContentTests
     {
         var scene = new Scene(0, new SceneOptions { ContentRoot = HarbourGame.ContentFolder });
 
-        var configuration = scene.Resources.LoadData<GameConfiguration>(HarbourScene.ConfigurationPath)!;
+        var configuration = scene.Resources.LoadData<GameConfiguration>(ContentCatalog.ConfigurationPath)!;
 
         Assert.True(configuration.modelMoveV > 0f);
         Assert.True(configuration.randomXZ.X > 0f && configuration.randomXZ.Y > 0f);

@@ -114,7 +114,7 @@ public sealed class ShopFeedbackTests : IDisposable
     {
         g.Buildings.ShowBuilding((int)BuildingType.ShedBuilding);
         g.Game.RunFor(1.5f);
-        var model = g.Buildings.buildings[(int)BuildingType.ShedBuilding]!.Transform.Find(BuildingsBuilder.ModelName)!;
+        var model = g.Buildings.buildings[(int)BuildingType.ShedBuilding]!.Transform.Find(PadParts.BuildingModelName)!;
         var modelRest = model.LocalScale;
         var row = Open(PanelType.Worker, DefaultShopItem.StorageId);
         var board = g.Game.Shell.Board;

@@ -37,8 +37,8 @@ public sealed class PadNameTests
         using var g = new ZoneGame();
         foreach (var c in g.Game.Scene.Components)
         {
-            if (c is not BuildingTrriger zone || zone.Transform.Find(SceneParts.PriceLabelName) is null) continue;
-            var caption = zone.Transform.Find(SceneParts.CaptionLabelName)?.Object.GetComponent<WorldText>();
+            if (c is not BuildingTrriger zone || zone.Transform.Find(PadParts.PriceLabelName) is null) continue;
+            var caption = zone.Transform.Find(PadParts.CaptionLabelName)?.Object.GetComponent<WorldText>();
             Assert.True(caption is { Text.Length: > 0 }, "the zone " + zone.buildingType + " shows a price and no name");
         }
     }
@@ -51,6 +51,6 @@ public sealed class PadNameTests
         g.Game.Step(HarbourGame.FrameTime);
 
         var zone = g.ZoneOf(BuildingType.UnLockIsland2).Transform;
-        Assert.False(zone.Find(SceneParts.CaptionLabelName)!.Object.ActiveSelf);
+        Assert.False(zone.Find(PadParts.CaptionLabelName)!.Object.ActiveSelf);
     }
 }

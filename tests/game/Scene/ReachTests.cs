@@ -111,8 +111,8 @@ public sealed class ReachTests
             Assert.True(sea.Game.StepUntil(() => BuildingManager.instance.CheckBuildUnLock(island.type), 4f), "never reached the zone of " + island.type);
             sea.Game.Joystick.Release();
             sea.Game.Step(Frame);
-            Assert.False(zone.Transform.Find(SceneParts.PadName)!.Object.ActiveInHierarchy);
-            Assert.False(zone.Transform.Find(SceneParts.PriceLabelName)!.Object.ActiveInHierarchy);
+            Assert.False(zone.Transform.Find(PadParts.PadName)!.Object.ActiveInHierarchy);
+            Assert.False(zone.Transform.Find(PadParts.PriceLabelName)!.Object.ActiveInHierarchy);
         }
     }
 }

@@ -48,7 +48,7 @@ public sealed class CargoDisplayPlacementTests
         game.Give(CoinType.wood, BuildingManager.instance.buildingCost[(int)BuildingType.BuildBoat]);
         game.Avatar.HitBuilding(BuildingType.BuildBoat);
         game.Avatar.HitBuilding(BuildingType.InBoat);
-        var pad = BuildingManager.instance.touchpoints[(int)BuildingType.InBoat]!.Transform.Find(SceneParts.PadName)!;
+        var pad = BuildingManager.instance.touchpoints[(int)BuildingType.InBoat]!.Transform.Find(PadParts.PadName)!;
         var display = game.Ship.fishShipCapity!.Object;
         var camera = game.Game.Scene.MainCamera!;
 
@@ -70,7 +70,7 @@ public sealed class CargoDisplayPlacementTests
     public void Sailing_by_the_pier_the_display_never_covers_the_pad_at_its_end()
     {
         using var game = new SailingGame();
-        var pad = BuildingManager.instance.touchpoints[(int)BuildingType.InBoat]!.Transform.Find(SceneParts.PadName)!;
+        var pad = BuildingManager.instance.touchpoints[(int)BuildingType.InBoat]!.Transform.Find(PadParts.PadName)!;
         var display = game.Ship.fishShipCapity!.Object.GetComponent<UIRect>()!;
         var camera = game.Game.Scene.MainCamera!;
 

@@ -12,7 +12,7 @@ public sealed class NewPlayerTests
         using var g = new ZoneGame();
         var labels = new List<WorldText>();
         foreach (var root in g.Game.Scene.Roots) root.GetComponentsInChildren(labels);
-        var prices = labels.FindAll(l => l.Object.Name == SceneParts.PriceLabelName);
+        var prices = labels.FindAll(l => l.Object.Name == PadParts.PriceLabelName);
 
         Assert.NotEmpty(prices);
         var shipPad = g.PriceLabel(BuildingType.BuildBoat);

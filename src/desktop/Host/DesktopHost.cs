@@ -64,6 +64,7 @@ internal sealed class DesktopHost : IDisposable
     private long awayFrom;
     private FragmentCounter? countWorld;
     private (ulong Shaded, ulong Passed)? counted;
+    private readonly ContentRead startRead;
 
     /// <param name="quit">Registered before anything else, and kept until the process ends, so a quit signal at any moment saves.</param>
     /// <param name="read">The content, being read since the switches were known.</param>
@@ -72,6 +73,7 @@ internal sealed class DesktopHost : IDisposable
         ArgumentNullException.ThrowIfNull(read);
         this.options = options;
         this.quit = quit;
+        startRead = read;
         var icon = WindowIcon.Paint();
         // A scenario plays a fresh game and leaves the player's saved game and window alone;
         // a benchmark measures at one fixed size.
@@ -98,6 +100,7 @@ internal sealed class DesktopHost : IDisposable
         var building = Task.Run(() =>
         {
             var built = HarbourGame.Create(seed, sceneOptions, read.Reading.GetAwaiter().GetResult());
+            read.MarkBuilt();
             Palette.Use(built.Content.Get<ModelColours>(ModelColours.Path));
             return (Game: built, Models: PreparedModels.Start(built.Scene));
         });
@@ -208,6 +211,7 @@ internal sealed class DesktopHost : IDisposable
             // What the game thread does not account for: the runtime's own threads, the display's.
             long others = GC.GetTotalAllocatedBytes(precise: true) - processAtSteady - (GC.GetAllocatedBytesForCurrentThread() - threadAtSteady);
             Console.WriteLine($"other threads allocated {(stats.Count == 0 ? 0 : (double)others / stats.Count):F1} bytes per steady frame");
+            Console.WriteLine(startRead.Report());
             Console.WriteLine($"first frame shown {firstFrameShown.TotalMilliseconds:F0} ms after launch; the next {WarmupFrames - 1} frames took {warmupTime.TotalMilliseconds:F0} ms");
         }
         if (!saved) Console.Error.WriteLine("screenshot was not written: " + options.Screenshot);

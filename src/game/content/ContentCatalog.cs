@@ -68,22 +68,23 @@ public sealed class ContentCatalog
         {
             throw new ContentException(["content folder not found: " + (root ?? "(none)")]);
         }
-        // The files are read side by side: most of a read is the reader's first look at each
-        // type, which threads do at once. Each keeps its own problems, so the report's order stays.
+        // The files are read side by side, the fonts' checks beside them: most of a read is the
+        // reader's first look at each type, which threads do at once. Each keeps its own problems,
+        // so the report's order stays.
         var read = new object?[Entries.Length];
-        var found = new List<string>[Entries.Length];
+        var found = new List<string>[Entries.Length + Fonts.Count];
         var contracts = new ContentContracts();
-        Parallel.For(0, Entries.Length, i =>
+        Parallel.For(0, found.Length, i =>
         {
             found[i] = [];
-            read[i] = Read(root, Entries[i], contracts, found[i]);
+            if (i < Entries.Length) read[i] = Read(root, Entries[i], contracts, found[i]);
+            else FontFileCheck.Check(root, Fonts[i - Entries.Length], found[i]);
         });
-        for (int i = 0; i < Entries.Length; i++)
+        for (int i = 0; i < found.Length; i++)
         {
             problems.AddRange(found[i]);
-            if (read[i] is { } asset) assets[Entries[i].Path] = asset;
+            if (i < Entries.Length && read[i] is { } asset) assets[Entries[i].Path] = asset;
         }
-        foreach (string font in Fonts) FontFileCheck.Check(root, font, problems);
         if (problems.Count > 0) throw new ContentException(problems);
         var catalog = new ContentCatalog(assets);
         CrossTableRules.Check(catalog, problems);

@@ -79,11 +79,12 @@ public sealed class ContentCatalogTests : IDisposable
     public void The_report_names_the_files_in_the_catalog_order_though_they_are_read_side_by_side()
     {
         foreach (var entry in ContentCatalog.Entries) File.WriteAllText(Path.Combine(folder, entry.FileName), "not json");
+        File.WriteAllText(Path.Combine(folder, ContentCatalog.BoldFont), "not a font");
 
         var broken = Assert.Throws<ContentException>(() => ContentCatalog.Load(folder));
 
         var named = broken.Problems.Select(p => p[..p.IndexOf(": ", StringComparison.Ordinal)]).ToList();
-        Assert.Equal(ContentCatalog.Entries.Select(e => e.FileName), named);
+        Assert.Equal(ContentCatalog.Entries.Select(e => e.FileName).Concat(ContentCatalog.Fonts), named);
     }
 
     [Fact]

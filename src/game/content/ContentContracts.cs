@@ -156,6 +156,7 @@ internal sealed class ContentContracts : DefaultContractResolver
             HasMemberAttribute = named is not null,
             Ignored = ignored,
         };
+        // The attribute cannot tell an explicit Default from none; no content member sets one.
         if (named is not null && named.Required != Required.Default) property.Required = named.Required;
         return property;
     }

@@ -29,6 +29,8 @@ internal sealed class ContentContracts : DefaultContractResolver
         ArgumentNullException.ThrowIfNull(objectType);
         if (objectType.IsDefined(typeof(JsonConverterAttribute), inherit: true)) return base.CreateContract(objectType);
         if (IsPrimitive(objectType)) return new JsonPrimitiveContract(objectType) { DefaultCreator = objectType.IsValueType ? Creator(objectType) : null };
+        // A byte array is a primitive to the reader (base64 text).
+        if (objectType.IsSZArray && objectType.GetElementType() != typeof(byte)) return new JsonArrayContract(objectType);
         if (objectType.IsGenericType && !objectType.ContainsGenericParameters)
         {
             var definition = objectType.GetGenericTypeDefinition();

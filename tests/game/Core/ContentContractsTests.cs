@@ -20,6 +20,7 @@ public sealed class ContentContractsTests
 
         Assert.Contains(typeof(System.Numerics.Vector3), types);
         Assert.Contains(typeof(InputMap), types);
+        Assert.Contains(typeof(int[]), types);
         foreach (var type in types) Assert.Equal(Describe(theirs.ResolveContract(type)), Describe(ours.ResolveContract(type)));
     }
 
@@ -75,7 +76,8 @@ public sealed class ContentContractsTests
             if (seen.Contains(type)) continue;
             seen.Add(type);
             foreach (var argument in type.IsGenericType ? type.GetGenericArguments() : []) next.Enqueue(argument);
-            if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type.IsGenericType) continue;
+            if (type.IsArray) next.Enqueue(type.GetElementType()!);
+            if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type.IsGenericType || type.IsArray) continue;
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance)) next.Enqueue(field.FieldType);
             foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance)) next.Enqueue(property.PropertyType);
         }

@@ -32,10 +32,19 @@ public sealed class DataFolderLock : IDisposable
                 Directory.CreateDirectory(folder);
                 if (FileKinds.Of(path) is not (FileKind.Missing or FileKind.Regular)) return FolderLockResult.Unavailable;
                 var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-                // Who holds it, for whoever looks: never read back.
-                stream.SetLength(0);
-                stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
-                stream.Flush();
+                try
+                {
+                    // Who holds it, for whoever looks: never read back.
+                    stream.SetLength(0);
+                    stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
+                    stream.Flush();
+                }
+                catch
+                {
+                    // A full disk: let go, or the look below would find our own lock held.
+                    stream.Dispose();
+                    throw;
+                }
                 lockFile = new DataFolderLock(stream);
                 return FolderLockResult.Taken;
             }
@@ -45,7 +54,14 @@ public sealed class DataFolderLock : IDisposable
             }
             catch (IOException) when (attempt < Attempts)
             {
-                // Held a moment ago and free now: the holder let go between the two opens.
+                // Held a moment ago and free now: the holder let go between the two opens. A
+                // short pause keeps us from falling into step with a holder that keeps retaking it.
+                Thread.Sleep(1);
+            }
+            catch (IOException e) when (SharingViolation(e))
+            {
+                // Held at every look, by someone who keeps letting go and taking it again.
+                return FolderLockResult.HeldByAnother;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -54,6 +70,11 @@ public sealed class DataFolderLock : IDisposable
             }
         }
     }
+
+    // The errors an exclusive open gives while another open holds the lock: EWOULDBLOCK on Linux
+    // and macOS, a sharing or lock violation on Windows.
+    private static bool SharingViolation(IOException e) =>
+        e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     // The exclusive open failed: a shared open fails too only while another process holds the lock.
     private static bool HeldElsewhere(string path)

@@ -61,7 +61,7 @@ internal sealed class MergedGround : IDisposable
         for (int i = 0; i < slabs.Count; i++) members[slabs[i].View] = slabs[i].World;
     }
 
-    /// <summary>The merged surface of the slabs, with the grass's lumps added whole; any thread.</summary>
+    /// <summary>The merged surface of the slabs and of the grass's lumps standing out of them; any thread.</summary>
     public static MeshData? Mesh(IReadOnlyList<GroundSlab> slabs)
     {
         ArgumentNullException.ThrowIfNull(slabs);
@@ -78,13 +78,37 @@ internal sealed class MergedGround : IDisposable
         {
             if (slabs[i].Kind == MeshKinds.Grass) solids.Add(ConvexSolid.From(grass, slabs[i].World));
         }
-        var builder = new MeshBuilder();
-        SurfaceMesh.Add(builder, SolidUnion.Surface(solids));
-        for (int i = 0; i < slabs.Count; i++)
+        var faces = SolidUnion.Surface(solids);
+        // Each lump stands in a hole in the grass top, so the top under it is not shaded too.
+        var holes = new List<ConvexSolid>();
+        var lumps = new List<SolidFace>();
+        var whole = new List<(Matrix4x4 World, int Which)>();
+        for (int k = 0; k < GroundModels.GrassLumpCount; k++)
         {
-            if (slabs[i].Kind != MeshKinds.Grass) continue;
-            builder.Push(slabs[i].World);
-            GroundModels.GrassLumps(builder);
+            int which = k;
+            var lump = GroundModels.Build(b => GroundModels.GrassLump(b, which));
+            for (int i = 0; i < slabs.Count; i++)
+            {
+                if (slabs[i].Kind != MeshKinds.Grass) continue;
+                var cut = SunkLump.Cut(lump, slabs[i].World, GroundModels.GrassTop);
+                var hole = cut is null ? null : SunkLump.Hole(cut.Value.Footprint);
+                if (hole is null)
+                {
+                    whole.Add((slabs[i].World, k));
+                    continue;
+                }
+                holes.AddRange(hole);
+                lumps.AddRange(cut!.Value.Faces);
+            }
+        }
+        faces = SolidUnion.Without(faces, holes);
+        faces.AddRange(lumps);
+        var builder = new MeshBuilder();
+        SurfaceMesh.Add(builder, faces);
+        for (int i = 0; i < whole.Count; i++)
+        {
+            builder.Push(whole[i].World);
+            GroundModels.GrassLump(builder, whole[i].Which);
             builder.Pop();
         }
         return builder.Build();

@@ -25,6 +25,35 @@ internal static class SolidUnion
         return result;
     }
 
+    /// <summary>The faces with every part inside any of the cutters taken away.</summary>
+    public static List<SolidFace> Without(List<SolidFace> faces, IReadOnlyList<ConvexSolid> cutters)
+    {
+        ArgumentNullException.ThrowIfNull(faces);
+        ArgumentNullException.ThrowIfNull(cutters);
+        if (cutters.Count == 0) return faces;
+        var result = new List<SolidFace>(faces.Count);
+        var pieces = new List<List<Vector3>>();
+        var next = new List<List<Vector3>>();
+        for (int f = 0; f < faces.Count; f++)
+        {
+            pieces.Clear();
+            pieces.Add(faces[f].Loop);
+            for (int j = 0; j < cutters.Count && pieces.Count > 0; j++)
+            {
+                next.Clear();
+                for (int p = 0; p < pieces.Count; p++)
+                {
+                    Bounds(pieces[p], out var min, out var max);
+                    if (!cutters[j].Overlaps(min, max, OnPlane)) next.Add(pieces[p]);
+                    else Subtract(pieces[p], faces[f].Normal, cutters[j], ownsShared: true, next);
+                }
+                (pieces, next) = (next, pieces);
+            }
+            for (int p = 0; p < pieces.Count; p++) result.Add(faces[f] with { Loop = pieces[p] });
+        }
+        return result;
+    }
+
     /// <summary>The parts of solid <paramref name="i"/>'s faces that lie outside every other solid.</summary>
     private static List<SolidFace> SkinOf(IReadOnlyList<ConvexSolid> solids, int i)
     {

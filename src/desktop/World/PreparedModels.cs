@@ -12,13 +12,16 @@ internal sealed class PreparedModels
     private readonly List<string> kinds;
     private readonly MeshData?[] meshes;
     private readonly List<GroundSlab> slabs;
+    private readonly List<GroundSlab> tiles;
     private readonly Task work;
     private MeshData? ground;
+    private MeshData? paths;
 
     private PreparedModels(Scene scene)
     {
         kinds = ModelCache.KindsIn(scene);
         slabs = MergedGround.Slabs(scene);
+        tiles = BakedPaths.Tiles(scene);
         meshes = new MeshData?[kinds.Count];
         work = Task.Run(Build);
     }
@@ -26,9 +29,10 @@ internal sealed class PreparedModels
     /// <summary>Start building for <paramref name="scene"/>, in the colours the palette holds now.</summary>
     public static PreparedModels Start(Scene scene) => new(scene);
 
-    private void Build() => Parallel.For(0, kinds.Count + 1, i =>
+    private void Build() => Parallel.For(0, kinds.Count + 2, i =>
     {
         if (i == kinds.Count) ground = MergedGround.Mesh(slabs);
+        else if (i == kinds.Count + 1) paths = BakedPaths.Mesh(slabs, tiles);
         else meshes[i] = ModelFactory.Build(kinds[i]);
     });
 
@@ -40,5 +44,6 @@ internal sealed class PreparedModels
         work.GetAwaiter().GetResult();
         for (int i = 0; i < kinds.Count; i++) models.Add(kinds[i], meshes[i]);
         merged.Use(slabs, ground);
+        if (merged.Model is not null) merged.Paths.Use(tiles, paths);
     }
 }

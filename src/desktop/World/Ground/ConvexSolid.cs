@@ -75,6 +75,14 @@ internal sealed class ConvexSolid
         return new ConvexSolid(new List<SolidFace>(), planes, min, max);
     }
 
+    /// <summary>The same solid with every plane moved <paramref name="depth"/> inward: only what lies that deep is inside.</summary>
+    public ConvexSolid Shrunk(float depth)
+    {
+        var planes = new List<Plane>(Planes.Count);
+        for (int i = 0; i < Planes.Count; i++) planes.Add(new Plane(Planes[i].Normal, Planes[i].D + depth));
+        return new ConvexSolid(Faces, planes, Min + new Vector3(depth), Max - new Vector3(depth));
+    }
+
     public bool Overlaps(Vector3 min, Vector3 max, float margin) =>
         min.X <= Max.X + margin && max.X >= Min.X - margin &&
         min.Y <= Max.Y + margin && max.Y >= Min.Y - margin &&

@@ -24,6 +24,9 @@ internal sealed class MergedGround : IDisposable
 
     public GpuModel? Model => model;
 
+    /// <summary>The path tiles, baked without their buried parts, which stand in only with the merged ground.</summary>
+    public BakedPaths Paths { get; } = new();
+
     /// <summary>The views seen this frame that are waiting for the decision.</summary>
     public List<MeshView> Pending => pending;
 
@@ -145,6 +148,7 @@ internal sealed class MergedGround : IDisposable
 
     public void Dispose()
     {
+        Paths.Dispose();
         model?.Dispose();
         model = null;
         cover = null;

@@ -78,7 +78,7 @@ internal sealed class BakedPaths : IDisposable
                 var a = Vector3.Transform(tile.Positions[tile.Corner(t, 0)], world);
                 var b = Vector3.Transform(tile.Positions[tile.Corner(t, 1)], world);
                 var c = Vector3.Transform(tile.Positions[tile.Corner(t, 2)], world);
-                if (Buries(ground, a, b, c)) continue;
+                if (SolidUnion.Buried([a, b, c], Vector3.Cross(b - a, c - a), ground)) continue;
                 ReadOnlySpan<Vector3> corners = [a, b, c];
                 for (int i = 0; i < 3; i++)
                 {
@@ -94,21 +94,6 @@ internal sealed class BakedPaths : IDisposable
         var indices = new ushort[positions.Count];
         for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)i;
         return new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices);
-    }
-
-    /// <summary>True when every part of the triangle lies deep inside one solid or another.</summary>
-    private static bool Buries(List<ConvexSolid> solids, Vector3 a, Vector3 b, Vector3 c)
-    {
-        var normal = Vector3.Cross(b - a, c - a);
-        var pieces = new List<List<Vector3>> { new() { a, b, c } };
-        var next = new List<List<Vector3>>();
-        for (int j = 0; j < solids.Count && pieces.Count > 0; j++)
-        {
-            next.Clear();
-            for (int p = 0; p < pieces.Count; p++) SolidUnion.Subtract(pieces[p], normal, solids[j], ownsShared: true, next);
-            (pieces, next) = (next, pieces);
-        }
-        return pieces.Count == 0;
     }
 
     /// <summary>Stands the baked model in for these tiles; no mesh leaves them drawing on their own.</summary>

@@ -5,16 +5,16 @@ using Harbour.Platform;
 namespace Harbour.Desktop;
 
 /// <summary>
-/// The path tiles drawn as one model in world space without their triangles buried in the ground:
-/// a tile lies a little below the grass's top, so where it crosses grass its bed and the stones'
-/// lower halves were shaded only to fail the depth test. Triangles are dropped whole, never cut: a
-/// cut's new corners round seam pixels the other way where a stone meets the grass's shallow rim.
-/// It stands in only while the merged ground does and every tile is queued where it was built, in
-/// one look; otherwise the tiles draw as before.
+/// The path tiles drawn as one model in world space without their parts buried in the ground: a
+/// tile lies a little below the grass's top, so where it crosses grass its bed and the stones'
+/// lower halves were shaded only to fail the depth test. Only what lies deeper than a margin goes,
+/// so the seams where a stone meets the grass are still settled by the depth test; a triangle that
+/// is not cut is the tile's own. It stands in only while the merged ground does and every tile is
+/// queued where it was built, in one look; otherwise the tiles draw as before.
 /// </summary>
 internal sealed class BakedPaths : IDisposable
 {
-    /// <summary>A triangle goes only when all of it lies at least this deep inside the ground.</summary>
+    /// <summary>Only what lies at least this deep inside the ground goes.</summary>
     public const float Buried = 0.004f;
 
     private readonly Dictionary<MeshView, Matrix4x4> members = new();
@@ -48,7 +48,7 @@ internal sealed class BakedPaths : IDisposable
         return tiles;
     }
 
-    /// <summary>The tiles' triangles in world space, less those buried in the slabs; null without slabs or tiles. Any thread.</summary>
+    /// <summary>The tiles' triangles in world space, less their parts buried in the slabs; null without slabs or tiles. Any thread.</summary>
     public static MeshData? Mesh(IReadOnlyList<GroundSlab> slabs, IReadOnlyList<GroundSlab> tiles)
     {
         ArgumentNullException.ThrowIfNull(slabs);
@@ -78,7 +78,31 @@ internal sealed class BakedPaths : IDisposable
                 var a = Vector3.Transform(tile.Positions[tile.Corner(t, 0)], world);
                 var b = Vector3.Transform(tile.Positions[tile.Corner(t, 1)], world);
                 var c = Vector3.Transform(tile.Positions[tile.Corner(t, 2)], world);
-                if (SolidUnion.Buried([a, b, c], Vector3.Cross(b - a, c - a), ground)) continue;
+                var facing = Vector3.Cross(b - a, c - a);
+                var left = SolidUnion.Without([new SolidFace([a, b, c], facing, 0)], ground);
+                if (left.Count == 0) continue;
+                // Partly buried: only the part out of the ground (and a margin into it) is kept.
+                if (left.Count != 1 || !Same(left[0].Loop, a, b, c))
+                {
+                    var loops = new List<List<Vector3>>(left.Count);
+                    for (int i = 0; i < left.Count; i++) loops.Add(left[i].Loop);
+                    var outline = CoplanarRegion.Outline(loops);
+                    var points = new List<Vector3>();
+                    var cut = new List<int>();
+                    if (outline is not null && SurfaceMesh.Cut(outline, Vector3.Normalize(facing), points, cut))
+                    {
+                        int at0 = tile.Corner(t, 0);
+                        var nn = tile.Normals[at0];
+                        var wn = Vector3.Normalize(n0 * nn.X + n1 * nn.Y + n2 * nn.Z);
+                        for (int i = 0; i < cut.Count; i++)
+                        {
+                            positions.Add(points[cut[i]]);
+                            normals.Add(wn);
+                            colors.Add(tile.Colors[at0]);
+                        }
+                        continue;
+                    }
+                }
                 ReadOnlySpan<Vector3> corners = [a, b, c];
                 for (int i = 0; i < 3; i++)
                 {
@@ -95,6 +119,9 @@ internal sealed class BakedPaths : IDisposable
         for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)i;
         return new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices);
     }
+
+    private static bool Same(List<Vector3> loop, Vector3 a, Vector3 b, Vector3 c) =>
+        loop.Count == 3 && loop.Contains(a) && loop.Contains(b) && loop.Contains(c);
 
     /// <summary>Stands the baked model in for these tiles; no mesh leaves them drawing on their own.</summary>
     public void Use(List<GroundSlab> tiles, MeshData? mesh)

@@ -142,7 +142,7 @@ internal static class SurfaceMesh
     /// Ear-cut triangles of a flat outline (outer loops and holes, counter-clockwise about the
     /// normal for outer ones) into <paramref name="points"/> and <paramref name="triangles"/>; false when any part will not cut.
     /// </summary>
-    private static bool Cut(List<List<Vector3>> outline, Vector3 normal, List<Vector3> points, List<int> triangles)
+    internal static bool Cut(List<List<Vector3>> outline, Vector3 normal, List<Vector3> points, List<int> triangles)
     {
         points.Clear();
         triangles.Clear();

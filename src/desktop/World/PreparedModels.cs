@@ -29,12 +29,15 @@ internal sealed class PreparedModels
     /// <summary>Start building for <paramref name="scene"/>, in the colours the palette holds now.</summary>
     public static PreparedModels Start(Scene scene) => new(scene);
 
-    private void Build() => Parallel.For(0, kinds.Count + 2, i =>
+    private void Build()
     {
-        if (i == kinds.Count) ground = MergedGround.Mesh(slabs);
-        else if (i == kinds.Count + 1) paths = BakedPaths.Mesh(slabs, tiles);
-        else meshes[i] = ModelFactory.Build(kinds[i]);
-    });
+        // The ground takes longest: it starts at once on its own thread, not queued behind the
+        // models a partition of the loop gave the same thread.
+        var groundWork = Task.Run(() => ground = MergedGround.Mesh(slabs));
+        var pathWork = Task.Run(() => paths = BakedPaths.Mesh(slabs, tiles));
+        Parallel.For(0, kinds.Count, i => meshes[i] = ModelFactory.Build(kinds[i]));
+        Task.WaitAll(groundWork, pathWork);
+    }
 
     /// <summary>Wait for the workers and upload everything; a worker's failure is thrown here.</summary>
     public void UploadInto(ModelCache models, MergedGround merged)

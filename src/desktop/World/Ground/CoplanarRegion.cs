@@ -23,13 +23,17 @@ internal static class CoplanarRegion
     public static List<List<Vector3>>? Outline(IReadOnlyList<List<Vector3>> pieces)
     {
         ArgumentNullException.ThrowIfNull(pieces);
-        var corners = new List<Vector3>();
+        var corners = new Dictionary<(int, int), List<Vector3>>();
         var seen = new HashSet<Vector3>();
         for (int p = 0; p < pieces.Count; p++)
         {
             for (int i = 0; i < pieces[p].Count; i++)
             {
-                if (seen.Add(pieces[p][i])) corners.Add(pieces[p][i]);
+                var corner = pieces[p][i];
+                if (!seen.Add(corner)) continue;
+                var key = CellOf(corner);
+                if (!corners.TryGetValue(key, out var list)) corners[key] = list = new List<Vector3>();
+                list.Add(corner);
             }
         }
         // A cut's end splits a neighbouring slice's edge: the edges are split at every corner on
@@ -123,24 +127,32 @@ internal static class CoplanarRegion
     }
 
     /// <summary>The corners strictly inside segment a-b, in order from a.</summary>
-    private static void CornersOn(Vector3 a, Vector3 b, List<Vector3> corners, List<(float, Vector3)> found)
+    private static void CornersOn(Vector3 a, Vector3 b, Dictionary<(int, int), List<Vector3>> corners, List<(float, Vector3)> found)
     {
         found.Clear();
         var d = b - a;
         float length2 = d.LengthSquared();
         if (length2 < 1e-12f) return;
-        var lo = Vector3.Min(a, b) - new Vector3(OnEdge);
-        var hi = Vector3.Max(a, b) + new Vector3(OnEdge);
-        for (int i = 0; i < corners.Count; i++)
+        var lo = CellOf(Vector3.Min(a, b) - new Vector3(OnEdge));
+        var hi = CellOf(Vector3.Max(a, b) + new Vector3(OnEdge));
+        for (int x = lo.Item1; x <= hi.Item1; x++)
         {
-            var p = corners[i];
-            if (p.X < lo.X || p.Y < lo.Y || p.Z < lo.Z || p.X > hi.X || p.Y > hi.Y || p.Z > hi.Z) continue;
-            if (p == a || p == b) continue;
-            float t = Vector3.Dot(p - a, d) / length2;
-            if (t <= 0f || t >= 1f) continue;
-            if (Vector3.DistanceSquared(a + d * t, p) > OnEdge * OnEdge) continue;
-            found.Add((t, p));
+            for (int z = lo.Item2; z <= hi.Item2; z++)
+            {
+                if (!corners.TryGetValue((x, z), out var list)) continue;
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var p = list[i];
+                    if (p == a || p == b) continue;
+                    float t = Vector3.Dot(p - a, d) / length2;
+                    if (t <= 0f || t >= 1f) continue;
+                    if (Vector3.DistanceSquared(a + d * t, p) > OnEdge * OnEdge) continue;
+                    found.Add((t, p));
+                }
+            }
         }
         found.Sort((u, v) => u.Item1.CompareTo(v.Item1));
     }
+
+    private static (int, int) CellOf(Vector3 p) => ((int)MathF.Floor(p.X), (int)MathF.Floor(p.Z));
 }

@@ -81,10 +81,32 @@ internal sealed class MergedGround : IDisposable
         {
             if (slabs[i].Kind == MeshKinds.Grass) solids.Add(ConvexSolid.From(grass, slabs[i].World));
         }
+        // The lumps are cut while the slabs are merged: neither needs the other.
+        var lumpWork = Task.Run(() => Lumps(slabs));
         var faces = SolidUnion.Surface(solids);
+        var (holes, lumps, whole) = lumpWork.GetAwaiter().GetResult();
+        faces = SolidUnion.Without(faces, holes);
+        faces.AddRange(lumps);
+        var builder = new MeshBuilder();
+        SurfaceMesh.Add(builder, faces);
+        for (int i = 0; i < whole.Count; i++)
+        {
+            builder.Push(whole[i].World);
+            GroundModels.GrassLump(builder, whole[i].Which);
+            builder.Pop();
+        }
+        return builder.Build();
+    }
+
+    /// <summary>
+    /// Each lump's faces above its slab's top and the prisms that cut its hole in the top; a lump
+    /// whose cut does not close is drawn whole.
+    /// </summary>
+    private static (List<ConvexSolid> Holes, List<SolidFace> Faces, List<(Matrix4x4 World, int Which)> Whole) Lumps(IReadOnlyList<GroundSlab> slabs)
+    {
         // Each lump stands in a hole in the grass top, so the top under it is not shaded too.
         var holes = new List<ConvexSolid>();
-        var lumps = new List<SolidFace>();
+        var faces = new List<SolidFace>();
         var whole = new List<(Matrix4x4 World, int Which)>();
         for (int k = 0; k < GroundModels.GrassLumpCount; k++)
         {
@@ -101,20 +123,10 @@ internal sealed class MergedGround : IDisposable
                     continue;
                 }
                 holes.AddRange(hole);
-                lumps.AddRange(cut!.Value.Faces);
+                faces.AddRange(cut!.Value.Faces);
             }
         }
-        faces = SolidUnion.Without(faces, holes);
-        faces.AddRange(lumps);
-        var builder = new MeshBuilder();
-        SurfaceMesh.Add(builder, faces);
-        for (int i = 0; i < whole.Count; i++)
-        {
-            builder.Push(whole[i].World);
-            GroundModels.GrassLump(builder, whole[i].Which);
-            builder.Pop();
-        }
-        return builder.Build();
+        return (holes, faces, whole);
     }
 
     /// <summary>Holds back a member seen where it was built; false for any other view.</summary>

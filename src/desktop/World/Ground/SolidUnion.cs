@@ -51,26 +51,34 @@ internal static class SolidUnion
         ArgumentNullException.ThrowIfNull(faces);
         ArgumentNullException.ThrowIfNull(cutters);
         if (cutters.Count == 0) return faces;
+        // Each face is cut on its own, so they are done side by side and joined in order.
+        var kept = new List<SolidFace>[faces.Count];
+        Parallel.For(0, faces.Count, f => kept[f] = Without(faces[f], cutters));
         var result = new List<SolidFace>(faces.Count);
-        var pieces = new List<List<Vector3>>();
+        for (int f = 0; f < kept.Length; f++) result.AddRange(kept[f]);
+        return result;
+    }
+
+    private static List<SolidFace> Without(SolidFace face, IReadOnlyList<ConvexSolid> cutters)
+    {
+        Bounds(face.Loop, out var min, out var max);
+        var pieces = new List<List<Vector3>> { face.Loop };
         var next = new List<List<Vector3>>();
-        for (int f = 0; f < faces.Count; f++)
+        for (int j = 0; j < cutters.Count && pieces.Count > 0; j++)
         {
-            pieces.Clear();
-            pieces.Add(faces[f].Loop);
-            for (int j = 0; j < cutters.Count && pieces.Count > 0; j++)
+            // Its pieces lie within the face: a cutter clear of the face is clear of them all.
+            if (!cutters[j].Overlaps(min, max, OnPlane)) continue;
+            next.Clear();
+            for (int p = 0; p < pieces.Count; p++)
             {
-                next.Clear();
-                for (int p = 0; p < pieces.Count; p++)
-                {
-                    Bounds(pieces[p], out var min, out var max);
-                    if (!cutters[j].Overlaps(min, max, OnPlane)) next.Add(pieces[p]);
-                    else Subtract(pieces[p], faces[f].Normal, cutters[j], ownsShared: true, next);
-                }
-                (pieces, next) = (next, pieces);
+                Bounds(pieces[p], out var low, out var high);
+                if (!cutters[j].Overlaps(low, high, OnPlane)) next.Add(pieces[p]);
+                else Subtract(pieces[p], face.Normal, cutters[j], ownsShared: true, next);
             }
-            for (int p = 0; p < pieces.Count; p++) result.Add(faces[f] with { Loop = pieces[p] });
+            (pieces, next) = (next, pieces);
         }
+        var result = new List<SolidFace>(pieces.Count);
+        for (int p = 0; p < pieces.Count; p++) result.Add(face with { Loop = pieces[p] });
         return result;
     }
 

@@ -30,8 +30,13 @@ internal static class SurfaceMesh
 
         // Each plane's pieces joined into one outline; a group that does not join keeps its pieces.
         var outlines = new List<List<Vector3>>?[groups.Count];
-        Parallel.For(0, groups.Count, g =>
+        // The tops hold most of the pieces: they start first, so no thread is left with one at the end.
+        var order = new int[groups.Count];
+        for (int g = 0; g < order.Length; g++) order[g] = g;
+        Array.Sort(order, (u, v) => groups[v].Count.CompareTo(groups[u].Count));
+        Parallel.For(0, groups.Count, k =>
         {
+            int g = order[k];
             var pieces = new List<List<Vector3>>(groups[g].Count);
             for (int i = 0; i < groups[g].Count; i++)
             {

@@ -9,9 +9,6 @@ namespace Harbour.Desktop;
 /// </summary>
 internal static class CoplanarRegion
 {
-    /// <summary>A corner this close to an edge lies on it (as the surface's T-junction rule has it).</summary>
-    private const float OnEdge = 1e-3f;
-
     /// <summary>A corner this close to the line through its neighbours is no corner of the outline.</summary>
     private const float OnLine = 1e-4f;
 
@@ -23,18 +20,10 @@ internal static class CoplanarRegion
     public static List<List<Vector3>>? Outline(IReadOnlyList<List<Vector3>> pieces)
     {
         ArgumentNullException.ThrowIfNull(pieces);
-        var corners = new Dictionary<(int, int), List<Vector3>>();
-        var seen = new HashSet<Vector3>();
+        var corners = new CornerGrid();
         for (int p = 0; p < pieces.Count; p++)
         {
-            for (int i = 0; i < pieces[p].Count; i++)
-            {
-                var corner = pieces[p][i];
-                if (!seen.Add(corner)) continue;
-                var key = CellOf(corner);
-                if (!corners.TryGetValue(key, out var list)) corners[key] = list = new List<Vector3>();
-                list.Add(corner);
-            }
+            for (int i = 0; i < pieces[p].Count; i++) corners.Add(pieces[p][i]);
         }
         // A cut's end splits a neighbouring slice's edge: the edges are split at every corner on
         // them first, so the two sides of each cut run over the same corners and cancel.
@@ -47,7 +36,7 @@ internal static class CoplanarRegion
             {
                 var a = loop[i];
                 var b = loop[(i + 1) % loop.Count];
-                CornersOn(a, b, corners, onEdge);
+                corners.On(a, b, onEdge);
                 var from = a;
                 for (int k = 0; k <= onEdge.Count; k++)
                 {
@@ -125,34 +114,4 @@ internal static class CoplanarRegion
             }
         }
     }
-
-    /// <summary>The corners strictly inside segment a-b, in order from a.</summary>
-    private static void CornersOn(Vector3 a, Vector3 b, Dictionary<(int, int), List<Vector3>> corners, List<(float, Vector3)> found)
-    {
-        found.Clear();
-        var d = b - a;
-        float length2 = d.LengthSquared();
-        if (length2 < 1e-12f) return;
-        var lo = CellOf(Vector3.Min(a, b) - new Vector3(OnEdge));
-        var hi = CellOf(Vector3.Max(a, b) + new Vector3(OnEdge));
-        for (int x = lo.Item1; x <= hi.Item1; x++)
-        {
-            for (int z = lo.Item2; z <= hi.Item2; z++)
-            {
-                if (!corners.TryGetValue((x, z), out var list)) continue;
-                for (int i = 0; i < list.Count; i++)
-                {
-                    var p = list[i];
-                    if (p == a || p == b) continue;
-                    float t = Vector3.Dot(p - a, d) / length2;
-                    if (t <= 0f || t >= 1f) continue;
-                    if (Vector3.DistanceSquared(a + d * t, p) > OnEdge * OnEdge) continue;
-                    found.Add((t, p));
-                }
-            }
-        }
-        found.Sort((u, v) => u.Item1.CompareTo(v.Item1));
-    }
-
-    private static (int, int) CellOf(Vector3 p) => ((int)MathF.Floor(p.X), (int)MathF.Floor(p.Z));
 }

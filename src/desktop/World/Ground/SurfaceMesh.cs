@@ -13,8 +13,6 @@ internal static class SurfaceMesh
     /// <summary>Corners closer than this are one corner: cutting finds the same corner by different sums.</summary>
     private const float Same = 1e-3f;
     private const float WeldCell = 0.01f;
-    private const float OnEdge = 1e-3f;
-    private const float Cell = 1f;
 
     /// <summary>Normals this close belong to one plane: cut pieces of one face differ only by rounding.</summary>
     private const float SameNormal = 1e-3f;
@@ -66,18 +64,11 @@ internal static class SurfaceMesh
                 owner.Add(g);
             }
         }
-        var corners = new Dictionary<(int, int), List<Vector3>>();
-        var seen = new HashSet<Vector3>();
+        var corners = new CornerGrid();
         for (int l = 0; l < drawn.Count; l++)
         {
             var loop = drawn[l];
-            for (int i = 0; i < loop.Count; i++)
-            {
-                if (!seen.Add(loop[i])) continue;
-                var key = CellOf(loop[i]);
-                if (!corners.TryGetValue(key, out var list)) corners[key] = list = new List<Vector3>();
-                list.Add(loop[i]);
-            }
+            for (int i = 0; i < loop.Count; i++) corners.Add(loop[i]);
         }
         // Finding the corners on each edge is most of the work and reads only what is found by
         // now, so the loops are done side by side; the triangles still go in in group order.
@@ -223,7 +214,7 @@ internal static class SurfaceMesh
     }
 
     /// <summary>The loop with every corner lying on one of its edges added in order; null when it has no area left.</summary>
-    private static List<Vector3>? Rim(List<Vector3> loop, Dictionary<(int, int), List<Vector3>> corners, List<(float, Vector3)> onEdge)
+    private static List<Vector3>? Rim(List<Vector3> loop, CornerGrid corners, List<(float, Vector3)> onEdge)
     {
         if (loop.Count < 3) return null;
         var welded = new List<Vector3>(loop.Count * 2);
@@ -232,7 +223,7 @@ internal static class SurfaceMesh
             var a = loop[i];
             var b = loop[(i + 1) % loop.Count];
             welded.Add(a);
-            CornersOn(a, b, corners, onEdge);
+            corners.On(a, b, onEdge);
             for (int k = 0; k < onEdge.Count; k++) welded.Add(onEdge[k].Item2);
         }
         return welded;
@@ -286,34 +277,4 @@ internal static class SurfaceMesh
     }
 
     private static (int, int, int) Key(Vector3 p) => ((int)MathF.Floor(p.X / WeldCell), (int)MathF.Floor(p.Y / WeldCell), (int)MathF.Floor(p.Z / WeldCell));
-
-    /// <summary>The corners strictly inside segment a-b, in order from a.</summary>
-    private static void CornersOn(Vector3 a, Vector3 b, Dictionary<(int, int), List<Vector3>> corners, List<(float, Vector3)> found)
-    {
-        found.Clear();
-        var d = b - a;
-        float length2 = d.LengthSquared();
-        if (length2 < 1e-12f) return;
-        var lo = CellOf(Vector3.Min(a, b) - new Vector3(OnEdge));
-        var hi = CellOf(Vector3.Max(a, b) + new Vector3(OnEdge));
-        for (int x = lo.Item1; x <= hi.Item1; x++)
-        {
-            for (int z = lo.Item2; z <= hi.Item2; z++)
-            {
-                if (!corners.TryGetValue((x, z), out var list)) continue;
-                for (int i = 0; i < list.Count; i++)
-                {
-                    var p = list[i];
-                    if (p == a || p == b) continue;
-                    float t = Vector3.Dot(p - a, d) / length2;
-                    if (t <= 0f || t >= 1f) continue;
-                    if (Vector3.DistanceSquared(a + d * t, p) > OnEdge * OnEdge) continue;
-                    found.Add((t, p));
-                }
-            }
-        }
-        found.Sort((u, v) => u.Item1.CompareTo(v.Item1));
-    }
-
-    private static (int, int) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / Cell), (int)MathF.Floor(p.Z / Cell));
 }

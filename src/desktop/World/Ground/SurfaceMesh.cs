@@ -78,34 +78,43 @@ internal static class SurfaceMesh
             rims[l] = Rim(drawn[l], corners, onEdge);
             return onEdge;
         }, _ => { });
-        var points = new List<Vector3>();
-        var triangles = new List<int>();
-        for (int l = 0; l < drawn.Count;)
+        // Each group's loops run together in the drawn list; the groups are cut side by side and
+        // their triangles go in in group order.
+        var firstLoop = new int[groups.Count + 1];
+        Array.Fill(firstLoop, drawn.Count);
+        for (int l = drawn.Count - 1; l >= 0; l--) firstLoop[owner[l]] = l;
+        for (int g = groups.Count - 1; g >= 0; g--) firstLoop[g] = Math.Min(firstLoop[g], firstLoop[g + 1]);
+        var cut = new (List<Vector3> Points, List<int> Triangles)?[groups.Count];
+        Parallel.For(0, groups.Count, k =>
         {
-            int g = owner[l];
+            int g = order[k];
+            if (outlines[g] is null) return;
+            var outline = new List<List<Vector3>>(firstLoop[g + 1] - firstLoop[g]);
+            for (int i = firstLoop[g]; i < firstLoop[g + 1]; i++)
+            {
+                if (rims[i] is { } rim) outline.Add(rim);
+            }
+            var points = new List<Vector3>();
+            var triangles = new List<int>();
+            var normal = faces[groups[g][0]].Normal;
+            // With the neighbours' corners added the ears may not cut: the outline alone then.
+            if (!Cut(outline, normal, points, triangles) && !Cut(outlines[g]!, normal, points, triangles)) triangles.Clear();
+            cut[g] = (points, triangles);
+        });
+        for (int g = 0; g < groups.Count; g++)
+        {
             var first = faces[groups[g][0]];
             var colour = MeshBuilder.Unpack(first.Color);
-            int end = l;
-            while (end < drawn.Count && owner[end] == g) end++;
-            if (outlines[g] is not null)
+            if (cut[g] is { } made)
             {
-                var outline = new List<List<Vector3>>(end - l);
-                for (int i = l; i < end; i++)
-                {
-                    if (rims[i] is { } rim) outline.Add(rim);
-                }
-                // With the neighbours' corners added the ears may not cut: the outline alone then.
-                if (!Cut(outline, first.Normal, points, triangles) && !Cut(outlines[g]!, first.Normal, points, triangles)) triangles.Clear();
+                var (points, triangles) = made;
                 for (int t = 0; t + 2 < triangles.Count; t += 3) builder.Triangle(points[triangles[t]], points[triangles[t + 1]], points[triangles[t + 2]], first.Normal, colour);
+                continue;
             }
-            else
+            for (int i = firstLoop[g]; i < firstLoop[g + 1]; i++)
             {
-                for (int i = l; i < end; i++)
-                {
-                    if (rims[i] is { } rim) Fan(builder, rim, faces[groups[g][i - l]].Normal, colour);
-                }
+                if (rims[i] is { } rim) Fan(builder, rim, faces[groups[g][i - firstLoop[g]]].Normal, colour);
             }
-            l = end;
         }
     }
 

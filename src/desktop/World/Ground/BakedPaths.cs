@@ -79,7 +79,7 @@ internal sealed class BakedPaths : IDisposable
                 var b = Vector3.Transform(tile.Positions[tile.Corner(t, 1)], world);
                 var c = Vector3.Transform(tile.Positions[tile.Corner(t, 2)], world);
                 var facing = Vector3.Cross(b - a, c - a);
-                var left = SolidUnion.Without([new SolidFace([a, b, c], facing, 0)], ground);
+                var left = SolidUnion.Without(new SolidFace([a, b, c], facing, 0), ground);
                 if (left.Count == 0) continue;
                 // Partly buried: only the part out of the ground (and a margin into it) is kept.
                 if (left.Count != 1 || !Same(left[0].Loop, a, b, c))

@@ -25,26 +25,6 @@ internal static class SolidUnion
         return result;
     }
 
-    /// <summary>True when every part of the polygon lies inside one solid or another.</summary>
-    public static bool Buried(List<Vector3> polygon, Vector3 normal, IReadOnlyList<ConvexSolid> solids)
-    {
-        ArgumentNullException.ThrowIfNull(solids);
-        var pieces = new List<List<Vector3>> { polygon };
-        var next = new List<List<Vector3>>();
-        for (int j = 0; j < solids.Count && pieces.Count > 0; j++)
-        {
-            next.Clear();
-            for (int p = 0; p < pieces.Count; p++)
-            {
-                Bounds(pieces[p], out var min, out var max);
-                if (!solids[j].Overlaps(min, max, OnPlane)) next.Add(pieces[p]);
-                else Subtract(pieces[p], normal, solids[j], ownsShared: true, next);
-            }
-            (pieces, next) = (next, pieces);
-        }
-        return pieces.Count == 0;
-    }
-
     /// <summary>The faces with every part inside any of the cutters taken away.</summary>
     public static List<SolidFace> Without(List<SolidFace> faces, IReadOnlyList<ConvexSolid> cutters)
     {
@@ -59,7 +39,8 @@ internal static class SolidUnion
         return result;
     }
 
-    private static List<SolidFace> Without(SolidFace face, IReadOnlyList<ConvexSolid> cutters)
+    /// <summary>The parts of one face outside every cutter.</summary>
+    public static List<SolidFace> Without(SolidFace face, IReadOnlyList<ConvexSolid> cutters)
     {
         Bounds(face.Loop, out var min, out var max);
         var pieces = new List<List<Vector3>> { face.Loop };

@@ -12,13 +12,16 @@ internal sealed class PreparedModels
     private readonly List<string> kinds;
     private readonly MeshData?[] meshes;
     private readonly List<GroundSlab> slabs;
+    private readonly List<GroundSlab> tiles;
     private readonly Task work;
     private MeshData? ground;
+    private MeshData? paths;
 
     private PreparedModels(Scene scene)
     {
         kinds = ModelCache.KindsIn(scene);
         slabs = MergedGround.Slabs(scene);
+        tiles = BakedPaths.Tiles(scene);
         meshes = new MeshData?[kinds.Count];
         work = Task.Run(Build);
     }
@@ -26,11 +29,15 @@ internal sealed class PreparedModels
     /// <summary>Start building for <paramref name="scene"/>, in the colours the palette holds now.</summary>
     public static PreparedModels Start(Scene scene) => new(scene);
 
-    private void Build() => Parallel.For(0, kinds.Count + 1, i =>
+    private void Build()
     {
-        if (i == kinds.Count) ground = MergedGround.Mesh(slabs);
-        else meshes[i] = ModelFactory.Build(kinds[i]);
-    });
+        // The ground takes longest: it starts at once on its own thread, not queued behind the
+        // models a partition of the loop gave the same thread.
+        var groundWork = Task.Run(() => ground = MergedGround.Mesh(slabs));
+        var pathWork = Task.Run(() => paths = BakedPaths.Mesh(slabs, tiles));
+        Parallel.For(0, kinds.Count, i => meshes[i] = ModelFactory.Build(kinds[i]));
+        Task.WaitAll(groundWork, pathWork);
+    }
 
     /// <summary>Wait for the workers and upload everything; a worker's failure is thrown here.</summary>
     public void UploadInto(ModelCache models, MergedGround merged)
@@ -40,5 +47,6 @@ internal sealed class PreparedModels
         work.GetAwaiter().GetResult();
         for (int i = 0; i < kinds.Count; i++) models.Add(kinds[i], meshes[i]);
         merged.Use(slabs, ground);
+        if (merged.Model is not null) merged.Paths.Use(tiles, paths);
     }
 }

@@ -86,12 +86,12 @@ internal sealed class SceneGather
         if (MergedGround.Merges(view.Kind) && ground.Hold(view, world))
         {
             // Drawn where the first slab would have been, so the order of the passes stays as it was.
-            var list = ground.Model!.List(RenderPass.Lit);
-            if (!list.Queued)
-            {
-                list.Queued = true;
-                queued.Add(list);
-            }
+            Reserve(ground.Model!.List(RenderPass.Lit));
+            return;
+        }
+        if (view.Kind == MeshKinds.Path && ground.Paths.Hold(view, world))
+        {
+            Reserve(ground.Paths.Model!.List(RenderPass.Lit));
             return;
         }
         // A shadow may lie in view while its caster stands just outside it.
@@ -101,13 +101,27 @@ internal sealed class SceneGather
         Queue(model, world, center, scale, view.Tint, view.Material, view.Kind);
     }
 
-    // The merged ground stands in for its slabs only when all of them were seen unchanged.
+    private void Reserve(InstanceList list)
+    {
+        if (list.Queued) return;
+        list.Queued = true;
+        queued.Add(list);
+    }
+
+    // The merged ground stands in for its slabs only when all of them were seen unchanged, and the
+    // baked paths only with it: their buried parts were left out against the slabs as built.
     private void AddGround()
     {
-        var held = ground.Pending;
         ground.StandsIn = ground.Complete;
+        Settle(ground.Pending, ground.StandsIn, ground.Model, ground.Tint, MeshKinds.Sand);
+        var paths = ground.Paths;
+        Settle(paths.Pending, ground.StandsIn && paths.Complete, paths.Model, paths.Tint, MeshKinds.Path);
+    }
+
+    private void Settle(List<MeshView> held, bool standsIn, GpuModel? merged, Vector4 tint, string kind)
+    {
         if (held.Count == 0) return;
-        if (ground.Complete) Queue(ground.Model!, Matrix4x4.Identity, ground.Tint, "lit", MeshKinds.Sand);
+        if (standsIn) Queue(merged!, Matrix4x4.Identity, tint, "lit", kind);
         else
         {
             for (int i = 0; i < held.Count; i++)

@@ -33,6 +33,40 @@ public class MergedGroundTests
     }
 
     [Fact]
+    public void A_grass_slab_with_its_lumps_is_one_closed_skin_met_once_from_above()
+    {
+        // Two slabs overlapping, so the lumps' holes cut a top that was cut already (lumps of
+        // different slabs standing on each other are left to the depth test, as before).
+        var slabs = new List<GroundSlab>();
+        foreach (var world in new[] { Matrix4x4.CreateScale(20f, 1f, 12f), Matrix4x4.CreateScale(14f, 1f, 16f) * Matrix4x4.CreateTranslation(14f, 0f, 3f) })
+        {
+            slabs.Add(new GroundSlab(null!, MeshKinds.Grass, world));
+        }
+        var mesh = MergedGround.Mesh(slabs)!;
+        Assert.Empty(OpenEdges(mesh));
+        // Under the middle of every lump the top is cut away; the lump stands there alone.
+        foreach (var slab in slabs)
+        {
+            foreach (var middle in new[] { new Vector3(-0.2f, 0f, 0.15f), new Vector3(0.22f, 0f, -0.2f) })
+            {
+                var at = Vector3.Transform(middle, slab.World);
+                Assert.Equal(0, LayersAbove(mesh, at.X, at.Z, t => t.Max <= GroundModels.GrassTop + 1e-4f));
+                Assert.True(LayersAbove(mesh, at.X, at.Z) >= 1);
+            }
+        }
+        // Away from the lumps the top is met once. (The lumps' twisted bands overhang a little
+        // past their footprint, and the grass under an overhang stays, as before.)
+        var random = new Random(3);
+        for (int i = 0; i < 400; i++)
+        {
+            // Inside the first slab's rounded corners.
+            float x = random.NextSingle() * 19f - 9.5f, z = random.NextSingle() * 11f - 5.5f;
+            if (LayersAbove(mesh, x, z, t => t.Max > GroundModels.GrassTop + 1e-4f) > 0) continue;
+            Assert.True(LayersAbove(mesh, x, z) == 1, $"{LayersAbove(mesh, x, z)} layers at ({x}, {z})");
+        }
+    }
+
+    [Fact]
     public void The_island_ground_is_met_once_from_above_wherever_there_is_land()
     {
         using var game = HarbourGame.CreateHeadless(1);
@@ -74,7 +108,7 @@ public class MergedGroundTests
     }
 
     /// <summary>Upward-facing triangles over (x, z): what a camera from above rasterises there.</summary>
-    private static int LayersAbove(MeshData mesh, float x, float z)
+    private static int LayersAbove(MeshData mesh, float x, float z, Func<(float Min, float Max), bool>? which = null)
     {
         int n = 0;
         for (int t = 0; t < mesh.TriangleCount; t++)
@@ -83,6 +117,7 @@ public class MergedGroundTests
             var b = mesh.Positions[mesh.Corner(t, 1)];
             var c = mesh.Positions[mesh.Corner(t, 2)];
             if (Vector3.Cross(b - a, c - a).Y <= 1e-6f) continue;
+            if (which is not null && !which((MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), MathF.Max(a.Y, MathF.Max(b.Y, c.Y))))) continue;
             if (Inside(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z), new Vector2(c.X, c.Z), new Vector2(x, z))) n++;
         }
         return n;
@@ -96,7 +131,7 @@ public class MergedGroundTests
     }
 
     /// <summary>Edges not matched by the same edge run the other way: a gap the rasteriser can show through.</summary>
-    private static List<(Vector3, Vector3)> OpenEdges(MeshData mesh)
+    internal static List<(Vector3, Vector3)> OpenEdges(MeshData mesh)
     {
         var count = new Dictionary<(Vector3, Vector3), int>();
         for (int t = 0; t < mesh.TriangleCount; t++)

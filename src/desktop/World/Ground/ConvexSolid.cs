@@ -50,6 +50,39 @@ internal sealed class ConvexSolid
         return new ConvexSolid(faces, planes, min, max);
     }
 
+    /// <summary>
+    /// An upright prism over triangle a-b-c (corners at one height), reaching <paramref name="depth"/>
+    /// above and below it: planes only, for cutting with.
+    /// </summary>
+    public static ConvexSolid Prism(Vector3 a, Vector3 b, Vector3 c, float depth)
+    {
+        var planes = new List<Plane>(5);
+        if (Vector3.Cross(b - a, c - a).Y < 0f) (b, c) = (c, b);
+        ReadOnlySpan<Vector3> corners = [a, b, c];
+        for (int i = 0; i < 3; i++)
+        {
+            var p = corners[i];
+            var q = corners[(i + 1) % 3];
+            // Counter-clockwise seen from above, so edge x up points out.
+            var n = Vector3.Normalize(Vector3.Cross(q - p, Vector3.UnitY));
+            planes.Add(new Plane(n, -Vector3.Dot(n, p)));
+        }
+        float y = (a.Y + b.Y + c.Y) / 3f;
+        planes.Add(new Plane(Vector3.UnitY, -(y + depth)));
+        planes.Add(new Plane(-Vector3.UnitY, y - depth));
+        var min = Vector3.Min(a, Vector3.Min(b, c)) - new Vector3(0f, depth, 0f);
+        var max = Vector3.Max(a, Vector3.Max(b, c)) + new Vector3(0f, depth, 0f);
+        return new ConvexSolid(new List<SolidFace>(), planes, min, max);
+    }
+
+    /// <summary>The same solid with every plane moved <paramref name="depth"/> inward: only what lies that deep is inside.</summary>
+    public ConvexSolid Shrunk(float depth)
+    {
+        var planes = new List<Plane>(Planes.Count);
+        for (int i = 0; i < Planes.Count; i++) planes.Add(new Plane(Planes[i].Normal, Planes[i].D + depth));
+        return new ConvexSolid(Faces, planes, Min + new Vector3(depth), Max - new Vector3(depth));
+    }
+
     public bool Overlaps(Vector3 min, Vector3 max, float margin) =>
         min.X <= Max.X + margin && max.X >= Min.X - margin &&
         min.Y <= Max.Y + margin && max.Y >= Min.Y - margin &&

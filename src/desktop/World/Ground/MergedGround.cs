@@ -24,6 +24,9 @@ internal sealed class MergedGround : IDisposable
 
     public GpuModel? Model => model;
 
+    /// <summary>The path tiles, baked without their buried parts, which stand in only with the merged ground.</summary>
+    public BakedPaths Paths { get; } = new();
+
     /// <summary>The views seen this frame that are waiting for the decision.</summary>
     public List<MeshView> Pending => pending;
 
@@ -61,7 +64,7 @@ internal sealed class MergedGround : IDisposable
         for (int i = 0; i < slabs.Count; i++) members[slabs[i].View] = slabs[i].World;
     }
 
-    /// <summary>The merged surface of the slabs, with the grass's lumps added whole; any thread.</summary>
+    /// <summary>The merged surface of the slabs and of the grass's lumps standing out of them; any thread.</summary>
     public static MeshData? Mesh(IReadOnlyList<GroundSlab> slabs)
     {
         ArgumentNullException.ThrowIfNull(slabs);
@@ -78,16 +81,52 @@ internal sealed class MergedGround : IDisposable
         {
             if (slabs[i].Kind == MeshKinds.Grass) solids.Add(ConvexSolid.From(grass, slabs[i].World));
         }
+        // The lumps are cut while the slabs are merged: neither needs the other.
+        var lumpWork = Task.Run(() => Lumps(slabs));
+        var faces = SolidUnion.Surface(solids);
+        var (holes, lumps, whole) = lumpWork.GetAwaiter().GetResult();
+        faces = SolidUnion.Without(faces, holes);
+        faces.AddRange(lumps);
         var builder = new MeshBuilder();
-        SurfaceMesh.Add(builder, SolidUnion.Surface(solids));
-        for (int i = 0; i < slabs.Count; i++)
+        SurfaceMesh.Add(builder, faces);
+        for (int i = 0; i < whole.Count; i++)
         {
-            if (slabs[i].Kind != MeshKinds.Grass) continue;
-            builder.Push(slabs[i].World);
-            GroundModels.GrassLumps(builder);
+            builder.Push(whole[i].World);
+            GroundModels.GrassLump(builder, whole[i].Which);
             builder.Pop();
         }
         return builder.Build();
+    }
+
+    /// <summary>
+    /// Each lump's faces above its slab's top and the prisms that cut its hole in the top; a lump
+    /// whose cut does not close is drawn whole.
+    /// </summary>
+    private static (List<ConvexSolid> Holes, List<SolidFace> Faces, List<(Matrix4x4 World, int Which)> Whole) Lumps(IReadOnlyList<GroundSlab> slabs)
+    {
+        // Each lump stands in a hole in the grass top, so the top under it is not shaded too.
+        var holes = new List<ConvexSolid>();
+        var faces = new List<SolidFace>();
+        var whole = new List<(Matrix4x4 World, int Which)>();
+        for (int k = 0; k < GroundModels.GrassLumpCount; k++)
+        {
+            int which = k;
+            var lump = GroundModels.Build(b => GroundModels.GrassLump(b, which));
+            for (int i = 0; i < slabs.Count; i++)
+            {
+                if (slabs[i].Kind != MeshKinds.Grass) continue;
+                var cut = SunkLump.Cut(lump, slabs[i].World, GroundModels.GrassTop);
+                var hole = cut is null ? null : SunkLump.Hole(cut.Value.Footprint);
+                if (hole is null)
+                {
+                    whole.Add((slabs[i].World, k));
+                    continue;
+                }
+                holes.AddRange(hole);
+                faces.AddRange(cut!.Value.Faces);
+            }
+        }
+        return (holes, faces, whole);
     }
 
     /// <summary>Holds back a member seen where it was built; false for any other view.</summary>
@@ -121,6 +160,7 @@ internal sealed class MergedGround : IDisposable
 
     public void Dispose()
     {
+        Paths.Dispose();
         model?.Dispose();
         model = null;
         cover = null;

@@ -25,6 +25,44 @@ internal static class SolidUnion
         return result;
     }
 
+    /// <summary>The faces with every part inside any of the cutters taken away.</summary>
+    public static List<SolidFace> Without(List<SolidFace> faces, IReadOnlyList<ConvexSolid> cutters)
+    {
+        ArgumentNullException.ThrowIfNull(faces);
+        ArgumentNullException.ThrowIfNull(cutters);
+        if (cutters.Count == 0) return faces;
+        // Each face is cut on its own, so they are done side by side and joined in order.
+        var kept = new List<SolidFace>[faces.Count];
+        Parallel.For(0, faces.Count, f => kept[f] = Without(faces[f], cutters));
+        var result = new List<SolidFace>(faces.Count);
+        for (int f = 0; f < kept.Length; f++) result.AddRange(kept[f]);
+        return result;
+    }
+
+    /// <summary>The parts of one face outside every cutter.</summary>
+    public static List<SolidFace> Without(SolidFace face, IReadOnlyList<ConvexSolid> cutters)
+    {
+        Bounds(face.Loop, out var min, out var max);
+        var pieces = new List<List<Vector3>> { face.Loop };
+        var next = new List<List<Vector3>>();
+        for (int j = 0; j < cutters.Count && pieces.Count > 0; j++)
+        {
+            // Its pieces lie within the face: a cutter clear of the face is clear of them all.
+            if (!cutters[j].Overlaps(min, max, OnPlane)) continue;
+            next.Clear();
+            for (int p = 0; p < pieces.Count; p++)
+            {
+                Bounds(pieces[p], out var low, out var high);
+                if (!cutters[j].Overlaps(low, high, OnPlane)) next.Add(pieces[p]);
+                else Subtract(pieces[p], face.Normal, cutters[j], ownsShared: true, next);
+            }
+            (pieces, next) = (next, pieces);
+        }
+        var result = new List<SolidFace>(pieces.Count);
+        for (int p = 0; p < pieces.Count; p++) result.Add(face with { Loop = pieces[p] });
+        return result;
+    }
+
     /// <summary>The parts of solid <paramref name="i"/>'s faces that lie outside every other solid.</summary>
     private static List<SolidFace> SkinOf(IReadOnlyList<ConvexSolid> solids, int i)
     {

@@ -54,8 +54,19 @@ internal static class GroundModels
     /// <summary>Two soft lumps break up the grass's flat top without costing much.</summary>
     public static void GrassLumps(MeshBuilder b)
     {
-        b.Ball(new Vector3(-0.2f, 0.3f, 0.15f), new Vector3(0.22f, 0.05f, 0.18f), 3, 6, Palette.Shade(Palette.Grass, 0.08f));
-        b.Ball(new Vector3(0.22f, 0.3f, -0.2f), new Vector3(0.16f, 0.04f, 0.2f), 3, 6, Palette.Shade(Palette.Grass, -0.06f));
+        for (int i = 0; i < GrassLumpCount; i++) GrassLump(b, i);
+    }
+
+    public const int GrassLumpCount = 2;
+
+    /// <summary>The grass slab's flat top, in its own frame; the lumps' middles lie in it.</summary>
+    public const float GrassTop = 0.3f;
+
+    /// <summary>One of the grass's lumps alone, half sunk in the slab's top.</summary>
+    public static void GrassLump(MeshBuilder b, int which)
+    {
+        if (which == 0) b.Ball(new Vector3(-0.2f, GrassTop, 0.15f), new Vector3(0.22f, 0.05f, 0.18f), 3, 6, Palette.Shade(Palette.Grass, 0.08f));
+        else b.Ball(new Vector3(0.22f, GrassTop, -0.2f), new Vector3(0.16f, 0.04f, 0.2f), 3, 6, Palette.Shade(Palette.Grass, -0.06f));
     }
 
     public static MeshData Build(Action<MeshBuilder> parts)

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Harbour.Game;
+using Harbour.Platform;
+
+namespace Harbour.Desktop;
+
+/// <summary>
+/// The path tiles drawn as one model in world space without their parts buried in the ground: a
+/// tile lies a little below the grass's top, so where it crosses grass its bed and the stones'
+/// lower halves were shaded only to fail the depth test. Only what lies deeper than a margin goes,
+/// so the seams where a stone meets the grass are still settled by the depth test; a triangle that
+/// is not cut is the tile's own. It stands in only while the merged ground does and every tile is
+/// queued where it was built, in one look; otherwise the tiles draw as before.
+/// </summary>
+internal sealed class BakedPaths : IDisposable
+{
+    /// <summary>Only what lies at least this deep inside the ground goes.</summary>
+    public const float Buried = 0.004f;
+
+    private readonly Dictionary<MeshView, Matrix4x4> members = new();
+    private readonly List<MeshView> pending = new();
+    private GpuModel? model;
+    private Vector4 tint;
+
+    public GpuModel? Model => model;
+
+    /// <summary>The tiles seen this frame that wait for the decision.</summary>
+    public List<MeshView> Pending => pending;
+
+    public Vector4 Tint => tint;
+
+    /// <summary>True when every tile was held this frame.</summary>
+    public bool Complete => model is not null && pending.Count == members.Count;
+
+    /// <summary>Every path tile in the scene where it stands; none when any is in another look.</summary>
+    public static List<GroundSlab> Tiles(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var views = new List<MeshView>();
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Find(roots[i].Transform, views);
+        var tiles = new List<GroundSlab>(views.Count);
+        for (int i = 0; i < views.Count; i++)
+        {
+            if (views[i].Tint != views[0].Tint || views[i].Material != "lit" || views[0].Tint.W < 0.999f) return new List<GroundSlab>();
+            tiles.Add(new GroundSlab(views[i], views[i].Kind, views[i].Transform.WorldMatrix));
+        }
+        return tiles;
+    }
+
+    /// <summary>The tiles' triangles in world space, less their parts buried in the slabs; null without slabs or tiles. Any thread.</summary>
+    public static MeshData? Mesh(IReadOnlyList<GroundSlab> slabs, IReadOnlyList<GroundSlab> tiles)
+    {
+        ArgumentNullException.ThrowIfNull(slabs);
+        ArgumentNullException.ThrowIfNull(tiles);
+        if (slabs.Count == 0 || tiles.Count == 0) return null;
+        var sand = GroundModels.Build(GroundModels.SandSlab);
+        var grass = GroundModels.Build(GroundModels.GrassSlab);
+        var ground = new List<ConvexSolid>(slabs.Count);
+        for (int i = 0; i < slabs.Count; i++)
+        {
+            if (slabs[i].Kind == MeshKinds.Sand || slabs[i].Kind == MeshKinds.Grass) ground.Add(ConvexSolid.From(slabs[i].Kind == MeshKinds.Sand ? sand : grass, slabs[i].World).Shrunk(Buried));
+        }
+        var tile = GroundModels.Path();
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<uint>();
+        for (int k = 0; k < tiles.Count; k++)
+        {
+            var world = tiles[k].World;
+            // What the shader does with a tile's normals: the cofactor matrix, then normalised.
+            var x = new Vector3(world.M11, world.M12, world.M13);
+            var y = new Vector3(world.M21, world.M22, world.M23);
+            var z = new Vector3(world.M31, world.M32, world.M33);
+            Vector3 n0 = Vector3.Cross(y, z), n1 = Vector3.Cross(z, x), n2 = Vector3.Cross(x, y);
+            for (int t = 0; t < tile.TriangleCount; t++)
+            {
+                var a = Vector3.Transform(tile.Positions[tile.Corner(t, 0)], world);
+                var b = Vector3.Transform(tile.Positions[tile.Corner(t, 1)], world);
+                var c = Vector3.Transform(tile.Positions[tile.Corner(t, 2)], world);
+                var facing = Vector3.Cross(b - a, c - a);
+                var left = SolidUnion.Without(new SolidFace([a, b, c], facing, 0), ground);
+                if (left.Count == 0) continue;
+                // Partly buried: only the part out of the ground (and a margin into it) is kept.
+                if (left.Count != 1 || !Same(left[0].Loop, a, b, c))
+                {
+                    var loops = new List<List<Vector3>>(left.Count);
+                    for (int i = 0; i < left.Count; i++) loops.Add(left[i].Loop);
+                    var outline = CoplanarRegion.Outline(loops);
+                    var points = new List<Vector3>();
+                    var cut = new List<int>();
+                    if (outline is not null && SurfaceMesh.Cut(outline, Vector3.Normalize(facing), points, cut))
+                    {
+                        int at0 = tile.Corner(t, 0);
+                        var nn = tile.Normals[at0];
+                        var wn = Vector3.Normalize(n0 * nn.X + n1 * nn.Y + n2 * nn.Z);
+                        for (int i = 0; i < cut.Count; i++)
+                        {
+                            positions.Add(points[cut[i]]);
+                            normals.Add(wn);
+                            colors.Add(tile.Colors[at0]);
+                        }
+                        continue;
+                    }
+                }
+                ReadOnlySpan<Vector3> corners = [a, b, c];
+                for (int i = 0; i < 3; i++)
+                {
+                    int at = tile.Corner(t, i);
+                    var n = tile.Normals[at];
+                    positions.Add(corners[i]);
+                    normals.Add(Vector3.Normalize(n0 * n.X + n1 * n.Y + n2 * n.Z));
+                    colors.Add(tile.Colors[at]);
+                }
+            }
+        }
+        if (positions.Count == 0 || positions.Count > ushort.MaxValue) return null;
+        var indices = new ushort[positions.Count];
+        for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)i;
+        return new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices);
+    }
+
+    private static bool Same(List<Vector3> loop, Vector3 a, Vector3 b, Vector3 c) =>
+        loop.Count == 3 && loop.Contains(a) && loop.Contains(b) && loop.Contains(c);
+
+    /// <summary>Stands the baked model in for these tiles; no mesh leaves them drawing on their own.</summary>
+    public void Use(List<GroundSlab> tiles, MeshData? mesh)
+    {
+        ArgumentNullException.ThrowIfNull(tiles);
+        Dispose();
+        if (tiles.Count == 0 || mesh is null) return;
+        model = new GpuModel(mesh);
+        tint = tiles[0].View.Tint;
+        pending.Capacity = tiles.Count;
+        for (int i = 0; i < tiles.Count; i++) members[tiles[i].View] = tiles[i].World;
+    }
+
+    /// <summary>Holds back a tile seen where it was built; false for any other view.</summary>
+    public bool Hold(MeshView view, in Matrix4x4 world)
+    {
+        if (model is null || !members.TryGetValue(view, out var built) || built != world || view.Tint != tint || view.Material != "lit") return false;
+        pending.Add(view);
+        return true;
+    }
+
+    private static void Find(Transform t, List<MeshView> into)
+    {
+        var components = t.Object.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshView view && view.Kind == MeshKinds.Path) into.Add(view);
+        }
+        for (int i = 0; i < t.ChildCount; i++) Find(t.GetChild(i), into);
+    }
+
+    public void Dispose()
+    {
+        model?.Dispose();
+        model = null;
+        members.Clear();
+        pending.Clear();
+    }
+}

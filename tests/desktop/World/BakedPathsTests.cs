@@ -1,0 +1,93 @@
+using System.Numerics;
+using Harbour.Desktop;
+using Harbour.Game;
+
+namespace Harbour.Desktop.Tests;
+
+public class BakedPathsTests
+{
+    // A grass slab with its top at 0.65 and a tile laid as the scene lays them, bed at 0.62.
+    private static readonly GroundSlab Grass = new(null!, MeshKinds.Grass, Matrix4x4.CreateScale(12f, 1f, 12f) * Matrix4x4.CreateTranslation(0f, 0.35f, 0f));
+
+    private static GroundSlab Tile(float x) => new(null!, MeshKinds.Path, Matrix4x4.CreateScale(1.6f, 1f, 6f) * Matrix4x4.CreateRotationY(0.3f) * Matrix4x4.CreateTranslation(x, 0.62f, 0f));
+
+    private static List<(Vector3 A, Vector3 B, Vector3 C, uint Color)> Triangles(MeshData mesh, Matrix4x4 world)
+    {
+        var list = new List<(Vector3, Vector3, Vector3, uint)>();
+        for (int t = 0; t < mesh.TriangleCount; t++)
+        {
+            list.Add((Vector3.Transform(mesh.Positions[mesh.Corner(t, 0)], world), Vector3.Transform(mesh.Positions[mesh.Corner(t, 1)], world),
+                Vector3.Transform(mesh.Positions[mesh.Corner(t, 2)], world), mesh.Colors[mesh.Corner(t, 0)]));
+        }
+        return list;
+    }
+
+    // Laid across the slab's edge, so faces are cut where the grass's rim drops away under them.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(6f)]
+    public void A_tile_on_the_grass_keeps_what_reaches_out_of_it_on_its_own_faces_and_nothing_deep_inside(float x)
+    {
+        var own = Triangles(GroundModels.Path(), Tile(x).World);
+        var kept = Triangles(BakedPaths.Mesh([Grass], [Tile(x)])!, Matrix4x4.Identity);
+        var deep = ConvexSolid.From(GroundModels.Build(GroundModels.GrassSlab), Grass.World).Shrunk(BakedPaths.Buried);
+        Assert.InRange(kept.Count, 1, own.Count * 2);
+        foreach (var k in kept)
+        {
+            Assert.False(Inside(deep, k.A) && Inside(deep, k.B) && Inside(deep, k.C), $"a kept triangle lies deep in the grass at {k.A}, {k.B}, {k.C}");
+            // Nothing new: every kept triangle lies on one of the tile's own faces, in its colour.
+            var middle = (k.A + k.B + k.C) / 3f;
+            Assert.Contains(own, o => o.Color == k.Color && On(o, middle) && On(o, k.A) && On(o, k.B) && On(o, k.C));
+        }
+        // Whatever shows above the grass is still there, on every face, even one mostly buried
+        // (the stones' sides): no part left out, no crack between the pieces of a cut face.
+        int probes = 0;
+        foreach (var o in own)
+        {
+            for (int i = 1; i < 10; i++)
+            {
+                for (int j = 1; i + j < 10; j++)
+                {
+                    var p = o.A + (o.B - o.A) * (i / 10f) + (o.C - o.A) * (j / 10f);
+                    if (Inside(deep, p, -1e-3f)) continue;
+                    probes++;
+                    Assert.Contains(kept, k => k.Color == o.Color && On(k, p));
+                }
+            }
+        }
+        Assert.True(probes > 50);
+    }
+
+    [Fact]
+    public void A_tile_off_the_ground_is_kept_whole_and_both_go_into_one_mesh()
+    {
+        var tile = GroundModels.Path();
+        var off = BakedPaths.Mesh([Grass], [Tile(40f)])!;
+        Assert.Equal(tile.TriangleCount, off.TriangleCount);
+        var on = BakedPaths.Mesh([Grass], [Tile(0f)])!;
+        var both = BakedPaths.Mesh([Grass], [Tile(0f), Tile(40f)])!;
+        Assert.Equal(on.TriangleCount + off.TriangleCount, both.TriangleCount);
+    }
+
+    private static bool Inside(ConvexSolid solid, Vector3 p, float by = 0f)
+    {
+        foreach (var plane in solid.Planes)
+        {
+            if (Plane.DotCoordinate(plane, p) > -by) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Point p lies on triangle t: in its plane and inside its edges, to a hair.</summary>
+    private static bool On((Vector3 A, Vector3 B, Vector3 C, uint Color) t, Vector3 p)
+    {
+        var n = Vector3.Cross(t.B - t.A, t.C - t.A);
+        float area = n.Length();
+        if (area < 1e-9f) return false;
+        n /= area;
+        if (MathF.Abs(Vector3.Dot(p - t.A, n)) > 1e-4f) return false;
+        float u = Vector3.Dot(Vector3.Cross(t.B - t.A, p - t.A), n), v = Vector3.Dot(Vector3.Cross(t.C - t.B, p - t.B), n), w = Vector3.Dot(Vector3.Cross(t.A - t.C, p - t.C), n);
+        const float Hair = -1e-4f;
+        return u >= Hair * area && v >= Hair * area && w >= Hair * area;
+    }
+}

@@ -160,4 +160,52 @@ public class SeaOcclusionTests
         for (int i = 0; i <= Cells; i++) lines[i] = Math.Clamp(focus + GroundModels.Spread((float)i / Cells - 0.5f) * Span, SeaMin.X, SeaMax.X);
         return lines;
     }
+
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(15f)]
+    // Looking out past the horizon: only the cells low on the screen show.
+    [InlineData(-5f)]
+    public void Every_cell_with_a_point_in_view_stays_and_only_those_out_of_view_go(float pitch)
+    {
+        var scene = new Scene();
+        var camera = scene.CreateObject("cam").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 18f, 30f);
+        var ahead = new Vector3(0f, -MathF.Sin(pitch * MathF.PI / 180f), -MathF.Cos(pitch * MathF.PI / 180f));
+        camera.Transform.LookAt(camera.Transform.Position + ahead);
+        var eye = camera.Transform.Position;
+        var focus = new Vector2(0f, 0f);
+        var whole = NewCut();
+        whole.Update(eye, 0f, 320f, focus, Span, SeaMin, SeaMax, null);
+        var framed = NewCut();
+        var clip = camera.ViewProjection;
+        framed.Update(eye, 0f, 320f, focus, Span, SeaMin, SeaMax, null, clip);
+        var xs = Lines(focus.X);
+        var zs = Lines(focus.Y);
+        int dropped = 0;
+        for (int cz = 0; cz < Cells; cz++)
+        {
+            for (int cx = 0; cx < Cells; cx++)
+            {
+                if (!whole.Kept(cx, cz)) continue;
+                bool seen = false;
+                for (int j = 0; j <= Samples && !seen; j++)
+                {
+                    for (int i = 0; i <= Samples && !seen; i++)
+                    {
+                        float px = xs[cx] + (xs[cx + 1] - xs[cx]) * i / Samples;
+                        float pz = zs[cz] + (zs[cz + 1] - zs[cz]) * j / Samples;
+                        foreach (float py in new[] { -0.16f, 0.16f })
+                        {
+                            var h = Vector4.Transform(new Vector4(px, py, pz, 1f), clip);
+                            if (h.W > 0f && MathF.Abs(h.X) <= h.W && MathF.Abs(h.Y) <= h.W && MathF.Abs(h.Z) <= h.W) seen = true;
+                        }
+                    }
+                }
+                if (seen) Assert.True(framed.Kept(cx, cz), $"cell {cx},{cz} is in view but left out");
+                else if (!framed.Kept(cx, cz)) dropped++;
+            }
+        }
+        Assert.True(dropped > 0, "nothing out of view was left out");
+    }
 }

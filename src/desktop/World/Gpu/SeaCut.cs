@@ -32,6 +32,9 @@ internal sealed class SeaCut
     private float shadeLow, shadeHigh;
     private Vector2 shadowMin, shadowMax;
     private View? lastView;
+    private readonly ClipFrustum frustum = new();
+    private bool framed;
+    private float seaLow, seaHigh;
 
     public SeaCut(ushort[] facetIndices, ushort[] plainIndices)
     {
@@ -69,6 +72,7 @@ internal sealed class SeaCut
     public bool Update(Vector2 eye, float reach, Vector2 focus, float span, Vector2 min, Vector2 max, LandCover? land)
     {
         lastView = null;
+        framed = false;
         Lines(focus, span, min, max);
         return Keep(eye, reach, land, hidden: false);
     }
@@ -77,16 +81,21 @@ internal sealed class SeaCut
     /// As above, and also leaves out the cells the island's slabs hide from <paramref name="eye"/>:
     /// every point a cell's waves can reach, between the sea's <paramref name="level"/> less and
     /// plus the highest wave, lies behind one slab. The cells under the beach's rim and behind the
-    /// island would otherwise be shaded only to fail the depth test.
+    /// island would otherwise be shaded only to fail the depth test. With
+    /// <paramref name="worldToClip"/>, the cells wholly outside the view go too: the water's
+    /// vertices are shaded one by one on this renderer, in view or not.
     /// </summary>
-    public bool Update(Vector3 eye, float level, float reach, Vector2 focus, float span, Vector2 min, Vector2 max, LandCover? land)
+    public bool Update(Vector3 eye, float level, float reach, Vector2 focus, float span, Vector2 min, Vector2 max, LandCover? land, Matrix4x4? worldToClip = null)
     {
         // A still camera keeps its cut: nothing it depends on has moved.
-        var view = new View(eye, level, reach, focus, span, min, max, land);
+        var view = new View(eye, level, reach, focus, span, min, max, land, worldToClip);
         if (view == lastView) return false;
         lastView = view;
         Lines(focus, span, min, max);
         bool hidden = land?.Occluders is { } occluders && Shade(occluders, eye, level);
+        framed = worldToClip is { } clip && frustum.Set(clip);
+        seaLow = level - Swell;
+        seaHigh = level + Swell;
         return Keep(new Vector2(eye.X, eye.Z), reach, land, hidden);
     }
 
@@ -111,6 +120,7 @@ internal sealed class SeaCut
             {
                 float dx = Gap(eye.X, xs[x], xs[x + 1]);
                 bool keep = dx * dx + dz * dz <= limit && (land is null || !land.Covers(xs[x], zs[z], xs[x + 1], zs[z + 1]))
+                    && !(framed && !frustum.Touches(new Vector3(xs[x], seaLow, zs[z]), new Vector3(xs[x + 1], seaHigh, zs[z + 1])))
                     && !(hidden && Hidden(x, z));
                 ref bool was = ref kept[z * Cells + x];
                 if (was != keep) changed = true;
@@ -192,7 +202,7 @@ internal sealed class SeaCut
         return (a & b & c & d) != 0;
     }
 
-    private readonly record struct View(Vector3 Eye, float Level, float Reach, Vector2 Focus, float Span, Vector2 Min, Vector2 Max, LandCover? Land);
+    private readonly record struct View(Vector3 Eye, float Level, float Reach, Vector2 Focus, float Span, Vector2 Min, Vector2 Max, LandCover? Land, Matrix4x4? WorldToClip);
 
     private static float Gap(float p, float from, float to) => p < from ? from - p : p > to ? p - to : 0f;
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Harbour.Desktop;
 
 /// <summary>
-/// Which cells of the sea grid the fog and the island leave visible. Past the fog's end the water is exactly the
+/// Which cells of the sea grid the fog, the island and the view's edges leave visible. Past the fog's end the water is exactly the
 /// fog colour, and so is the sky below the horizon, so cells wholly beyond it are not drawn and the
 /// sky fills what they covered; that is over half the grid's vertices from the usual views. The
 /// kept cells are written as indices for the water's grid and, for the ratio bench's yardstick,

@@ -208,4 +208,15 @@ public class SeaOcclusionTests
         }
         Assert.True(dropped > 0, "nothing out of view was left out");
     }
+
+    // The cut reckons with the waves' reach; a taller wave in the water's shader would open holes in the sea.
+    [Fact]
+    public void The_cut_allows_for_the_highest_wave_the_water_shader_makes()
+    {
+        var amplitudes = System.Text.RegularExpressions.Regex.Matches(ShaderSources.WaterVertex, @"(\d+\.\d+) \* sin\(");
+        Assert.NotEmpty(amplitudes);
+        float reach = 0f;
+        foreach (System.Text.RegularExpressions.Match m in amplitudes) reach += float.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(reach < SeaCut.Swell, $"the waves reach {reach}, the cut allows {SeaCut.Swell}");
+    }
 }

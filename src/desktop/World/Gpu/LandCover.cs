@@ -22,13 +22,17 @@ internal sealed class LandCover
     private readonly int columns, rows;
     private readonly Vector2 origin;
 
-    private LandCover(bool[] inside, int columns, int rows, Vector2 origin)
+    private LandCover(bool[] inside, int columns, int rows, Vector2 origin, LandOccluders? occluders)
     {
+        Occluders = occluders;
         this.inside = inside;
         this.columns = columns;
         this.rows = rows;
         this.origin = origin;
     }
+
+    /// <summary>The slabs as solids, for what they hide from a given eye.</summary>
+    public LandOccluders? Occluders { get; }
 
     /// <summary>The cover of the sand slabs among <paramref name="slabs"/>; null when there are none.</summary>
     public static LandCover? Of(IReadOnlyList<GroundSlab> slabs)
@@ -68,7 +72,7 @@ internal sealed class LandCover
                 }
             }
         }
-        return new LandCover(inside, columns, rows, min);
+        return new LandCover(inside, columns, rows, min, LandOccluders.Of(slabs));
     }
 
     /// <summary>True when the rectangle lies wholly where the sand hides the sea.</summary>

@@ -48,7 +48,7 @@ internal sealed class WaterPass : IDisposable
     {
         var layout = SeaLayout.Of(sea, camera);
         var eye = camera.Transform.Position;
-        if (cut.Update(new Vector2(eye.X, eye.Z), look.FogEnd, layout.Focus, layout.Span, layout.Min, layout.Max, Land))
+        if (cut.Update(eye, layout.Level, look.FogEnd, layout.Focus, layout.Span, layout.Min, layout.Max, Land, camera.ViewProjection))
             grid.UpdateIndices(cut.FacetIndices, cut.IndexCount);
         return layout;
     }

@@ -34,12 +34,17 @@ public class TweenAllocationTests
     public void A_warm_engine_starts_runs_and_finishes_hundreds_of_tweens_without_allocating()
     {
         RunBatch(); // fills the pools and grows the lists once
-        completions = 0;
-        waypoints = 0;
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        RunBatch();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The best of three batches: on a loaded machine the runtime's late recompiles can
+        // allocate once on this thread; an allocation in the engine shows in every batch.
+        long allocated = long.MaxValue;
+        for (int run = 0; run < 3; run++)
+        {
+            completions = 0;
+            waypoints = 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            RunBatch();
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(0, allocated);
         // 100 moves, 50 paths, 50 values, 50 sequences x (call + done), 50 killed with completion,

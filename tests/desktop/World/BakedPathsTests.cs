@@ -69,6 +69,63 @@ public class BakedPathsTests
         Assert.Equal(on.TriangleCount + off.TriangleCount, both.TriangleCount);
     }
 
+    // Two tiles crossing as the scene's do where paths meet: their beds and stones share planes.
+    [Theory]
+    [InlineData(0f, 0.65f)]
+    [InlineData(40f, float.NegativeInfinity)]
+    public void Crossing_tiles_keep_one_top_where_they_overlap_and_lose_nothing_that_shows(float x, float grassTop)
+    {
+        var first = Tile(x);
+        var second = new GroundSlab(null!, MeshKinds.Path, Matrix4x4.CreateScale(1.6f, 1f, 6f) * Matrix4x4.CreateRotationY(1.4f) * Matrix4x4.CreateTranslation(x + 0.5f, 0.62f, 1.2f));
+        var own = Triangles(GroundModels.Path(), first.World);
+        own.AddRange(Triangles(GroundModels.Path(), second.World));
+        var kept = Triangles(BakedPaths.Mesh([Grass], [first, second])!, Matrix4x4.Identity);
+        int overlapping = 0, probes = 0;
+        for (float dx = -3.013f; dx < 3f; dx += 0.041f)
+        {
+            for (float dz = -3.007f; dz < 4f; dz += 0.043f)
+            {
+                float px = x + dx, pz = dz;
+                float top = Highest(own, px, pz, 1e-4f, out _);
+                // Under the grass's top nothing of the tiles shows.
+                if (float.IsNegativeInfinity(top) || top < grassTop) continue;
+                probes++;
+                // Nothing that showed from above is gone: the highest surface is where it was.
+                Assert.Equal(top, Highest(kept, px, pz, 1e-4f, out _), 3);
+                // One surface at the top, not two drawn into the same depth.
+                Highest(kept, px, pz, -1e-4f, out int atTop);
+                if (atTop > 1) overlapping++;
+            }
+        }
+        Assert.True(probes > 1000);
+        Assert.Equal(0, overlapping);
+    }
+
+    /// <summary>
+    /// The highest face over (x, z) that faces up, and how many faces lie there; a positive
+    /// <paramref name="edge"/> takes in points that far outside a face, a negative one only those that far inside.
+    /// </summary>
+    private static float Highest(List<(Vector3 A, Vector3 B, Vector3 C, uint Color)> triangles, float x, float z, float edge, out int count)
+    {
+        float best = float.NegativeInfinity;
+        count = 0;
+        foreach (var t in triangles)
+        {
+            var n = Vector3.Cross(t.B - t.A, t.C - t.A);
+            if (n.Y <= 1e-6f) continue;
+            float d = n.Y;
+            float u = ((t.B.X - t.A.X) * (z - t.A.Z) - (t.B.Z - t.A.Z) * (x - t.A.X)) / d;
+            float v = ((t.C.X - t.B.X) * (z - t.B.Z) - (t.C.Z - t.B.Z) * (x - t.B.X)) / d;
+            float w = ((t.A.X - t.C.X) * (z - t.C.Z) - (t.A.Z - t.C.Z) * (x - t.C.X)) / d;
+            float m = -edge;
+            if (!(u < -m && v < -m && w < -m) && !(u > m && v > m && w > m)) continue;
+            float y = t.A.Y - (n.X * (x - t.A.X) + n.Z * (z - t.A.Z)) / n.Y;
+            if (y > best + 1e-4f) { best = y; count = 1; }
+            else if (y > best - 1e-4f) count++;
+        }
+        return best;
+    }
+
     private static bool Inside(ConvexSolid solid, Vector3 p, float by = 0f)
     {
         foreach (var plane in solid.Planes)

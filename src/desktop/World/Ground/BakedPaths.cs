@@ -62,6 +62,12 @@ internal sealed class BakedPaths : IDisposable
             if (slabs[i].Kind == MeshKinds.Sand || slabs[i].Kind == MeshKinds.Grass) ground.Add(ConvexSolid.From(slabs[i].Kind == MeshKinds.Sand ? sand : grass, slabs[i].World).Shrunk(Buried));
         }
         var tile = GroundModels.Path();
+        var pieces = new MeshData[GroundModels.PathPieceCount];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            int which = i;
+            pieces[i] = GroundModels.Build(b => GroundModels.PathPiece(b, which));
+        }
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var colors = new List<uint>();
@@ -73,13 +79,14 @@ internal sealed class BakedPaths : IDisposable
             var y = new Vector3(world.M21, world.M22, world.M23);
             var z = new Vector3(world.M31, world.M32, world.M33);
             Vector3 n0 = Vector3.Cross(y, z), n1 = Vector3.Cross(z, x), n2 = Vector3.Cross(x, y);
+            var cutters = Cutters(ground, pieces, tiles, k);
             for (int t = 0; t < tile.TriangleCount; t++)
             {
                 var a = Vector3.Transform(tile.Positions[tile.Corner(t, 0)], world);
                 var b = Vector3.Transform(tile.Positions[tile.Corner(t, 1)], world);
                 var c = Vector3.Transform(tile.Positions[tile.Corner(t, 2)], world);
                 var facing = Vector3.Cross(b - a, c - a);
-                var left = SolidUnion.Without(new SolidFace([a, b, c], facing, 0), ground);
+                var left = SolidUnion.Without(new SolidFace([a, b, c], facing, 0), cutters);
                 if (left.Count == 0) continue;
                 // Partly buried: only the part out of the ground (and a margin into it) is kept.
                 if (left.Count != 1 || !Same(left[0].Loop, a, b, c))
@@ -118,6 +125,21 @@ internal sealed class BakedPaths : IDisposable
         var indices = new ushort[positions.Count];
         for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)i;
         return new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices);
+    }
+
+    /// <summary>
+    /// The ground, and the pieces of the tiles laid before tile <paramref name="k"/>: where two tiles
+    /// cross, their tops lie in one plane, and both drawn fought for the pixels from frame to frame.
+    /// A shared face is cut, so the earlier tile's top is the one kept.
+    /// </summary>
+    private static List<ConvexSolid> Cutters(List<ConvexSolid> ground, MeshData[] pieces, IReadOnlyList<GroundSlab> tiles, int k)
+    {
+        var cutters = new List<ConvexSolid>(ground);
+        for (int j = 0; j < k; j++)
+        {
+            for (int i = 0; i < pieces.Length; i++) cutters.Add(ConvexSolid.From(pieces[i], tiles[j].World));
+        }
+        return cutters;
     }
 
     private static bool Same(List<Vector3> loop, Vector3 a, Vector3 b, Vector3 c) =>

@@ -79,17 +79,25 @@ internal static class GroundModels
     public static MeshData Path()
     {
         var b = new MeshBuilder();
-        b.Box(new Vector3(0f, 0.01f, 0f), new Vector3(1f, 0.02f, 1f), Palette.Shade(Palette.Stone, -0.12f));
-        for (int i = 0; i < 2; i++)
-        {
-            for (int j = 0; j < 2; j++)
-            {
-                var c = new Vector3(-0.24f + i * 0.48f, 0.025f, -0.24f + j * 0.48f);
-                var tone = Palette.Shade(Palette.Stone, (i + j) % 2 == 0 ? 0.06f : -0.03f);
-                b.RoundedBox(c, new Vector3(0.44f, 0.05f, 0.44f), 0.02f, Palette.Shade(tone, -0.1f), tone);
-            }
-        }
+        for (int i = 0; i < PathPieceCount; i++) PathPiece(b, i);
         return b.Build();
+    }
+
+    /// <summary>A path tile's bed and its four stones, each convex.</summary>
+    public const int PathPieceCount = 5;
+
+    /// <summary>Piece 0 is the tile's bed, 1 to 4 its stones.</summary>
+    public static void PathPiece(MeshBuilder b, int which)
+    {
+        if (which == 0)
+        {
+            b.Box(new Vector3(0f, 0.01f, 0f), new Vector3(1f, 0.02f, 1f), Palette.Shade(Palette.Stone, -0.12f));
+            return;
+        }
+        int i = (which - 1) / 2, j = (which - 1) % 2;
+        var c = new Vector3(-0.24f + i * 0.48f, 0.025f, -0.24f + j * 0.48f);
+        var tone = Palette.Shade(Palette.Stone, (i + j) % 2 == 0 ? 0.06f : -0.03f);
+        b.RoundedBox(c, new Vector3(0.44f, 0.05f, 0.44f), 0.02f, Palette.Shade(tone, -0.1f), tone);
     }
 
     public static MeshData Rock()

@@ -8,13 +8,20 @@ namespace Harbour.Game;
 /// </summary>
 public static class DockBuilder
 {
+    /// <summary>How much higher each later pier piece is drawn than the one before it.</summary>
+    public const float DeckStep = 0.003f;
+
     /// <summary>Builds it all and gives the landing zone, where the arrow home points.</summary>
     public static Transform Build(Scene scene, ScenePlacements placements, GoodsManager goods, GamesManager games, BuildingManager buildings, SceneColours colours)
     {
         var dock = scene.CreateObject("Dock").Transform;
         for (int i = 0; i < placements.dock.Count; i++)
         {
-            SceneParts.Mesh(scene, SceneParts.Numbered("Pier", i), MeshKinds.Dock, dock, placements.dock[i]);
+            var pier = SceneParts.Mesh(scene, SceneParts.Numbered("Pier", i), MeshKinds.Dock, dock, placements.dock[i]);
+            // The pieces overlap with their decks in one plane, so the planks flickered where
+            // they meet: each later piece is drawn a hair higher and shows there alone. Only the
+            // drawing moves; the walking floor is read from the placements.
+            pier.Transform.LocalPosition += new System.Numerics.Vector3(0f, DeckStep * i, 0f);
         }
 
         BuildStore(scene, placements.store, goods);

@@ -276,5 +276,33 @@ public sealed class HarbourSceneTests : IDisposable
         Assert.Same(Buildings.touchpoints[0]!.Transform, GuideManager.Instance.buildBoatPos);
     }
 
+    [Fact]
+    public void Overlapping_pier_pieces_never_share_a_deck_plane()
+    {
+        // Two decks in one plane fight over the same pixels: the planks flicker where they meet.
+        var piers = new List<MeshView>();
+        for (int i = 0; i < Scene.Components.Count; i++)
+        {
+            if (Scene.Components[i] is MeshView { Kind: MeshKinds.Dock } v) piers.Add(v);
+        }
+        Assert.True(piers.Count >= 2);
+        int overlaps = 0;
+        for (int a = 0; a < piers.Count; a++)
+        {
+            for (int b = a + 1; b < piers.Count; b++)
+            {
+                var (pa, sa) = (piers[a].Transform.Position, piers[a].Transform.LossyScale);
+                var (pb, sb) = (piers[b].Transform.Position, piers[b].Transform.LossyScale);
+                bool overlap = MathF.Abs(pa.X - pb.X) < (sa.X + sb.X) * 0.5f && MathF.Abs(pa.Z - pb.Z) < (sa.Z + sb.Z) * 0.5f;
+                if (!overlap) continue;
+                overlaps++;
+                // The deck lies at half the model's height (see MeshKinds.Dock).
+                float deckA = pa.Y + 0.5f * sa.Y, deckB = pb.Y + 0.5f * sb.Y;
+                Assert.True(MathF.Abs(deckA - deckB) >= 0.002f, $"{piers[a].Object.Name} and {piers[b].Object.Name} have decks at {deckA} and {deckB}");
+            }
+        }
+        Assert.True(overlaps > 0, "the pier pieces no longer overlap: this test needs a new fixture");
+    }
+
     public void Dispose() => game.Dispose();
 }

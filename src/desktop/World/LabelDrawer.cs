@@ -154,7 +154,9 @@ internal sealed class LabelDrawer
     private unsafe void Run(ReadOnlySpan<char> text, Vector3 origin, Vector3 right, Vector3 up, float scale, Vector4 color)
     {
         float texW = font.Texture.Width, texH = font.Texture.Height;
-        float pad = font.GlyphPadding;
+        // The atlas's padding is clear; one texel of it is all bilinear sampling can reach from a
+        // glyph's edge, so a quad with more would only rasterise pixels that draw nothing.
+        float pad = MathF.Min(font.GlyphPadding, 1f);
         float baseSize = font.BaseSize;
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(Quads);

@@ -43,7 +43,7 @@ internal sealed class ModelCache : IDisposable
     public void Add(string kind, MeshData? mesh)
     {
         if (models.ContainsKey(kind)) return;
-        models.Add(kind, mesh is null || mesh.VertexCount == 0 ? null : new GpuModel(mesh));
+        models.Add(kind, mesh is null || mesh.VertexCount == 0 ? null : new GpuModel(mesh) { SeeThrough = mesh.SeeThrough is { VertexCount: > 0 } whole ? new GpuModel(whole) : null });
     }
 
     public GpuModel? Get(string kind)

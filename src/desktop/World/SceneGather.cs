@@ -143,6 +143,7 @@ internal sealed class SceneGather
         if (!camera.IsVisible(center, mesh.BoundRadius * scale)) return;
         var tint = Fade.Apply(kind, center, mesh.BoundRadius * scale, baseTint);
         var pass = tint.W < 0.999f ? RenderPass.Translucent : material == "unlit" ? RenderPass.Unlit : RenderPass.Lit;
+        if (pass == RenderPass.Translucent && model.SeeThrough is { } whole) model = whole;
         var list = model.List(pass);
         if (!list.Queued)
         {

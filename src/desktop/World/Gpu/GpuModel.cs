@@ -39,6 +39,9 @@ internal sealed class GpuModel : IDisposable
 
     public MeshData Mesh { get; }
 
+    /// <summary>The model see-through copies are drawn with (see <see cref="MeshData.SeeThrough"/>).</summary>
+    public GpuModel? SeeThrough { get; init; }
+
     public InstanceList List(RenderPass pass) => lists[(int)pass];
 
     /// <summary>Uploads the copies and draws them in one call; the caller has bound the shader and set its uniforms.</summary>
@@ -108,6 +111,7 @@ internal sealed class GpuModel : IDisposable
 
     public void Dispose()
     {
+        SeeThrough?.Dispose();
         Rlgl.UnloadVertexBuffer(positions);
         Rlgl.UnloadVertexBuffer(normals);
         Rlgl.UnloadVertexBuffer(colors);

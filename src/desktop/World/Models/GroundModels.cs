@@ -115,11 +115,16 @@ internal static class GroundModels
         return new Vector3(p.X * k, MathF.Max(p.Y * k, -0.35f), p.Z * k);
     }
 
+    // In the island's own units: a locked island is drawn at 1.6 x 0.85, so this is 0.2 under the sea.
+    public const float IslandRimFoot = -0.15f;
+
     /// <summary>About 10 across: a sand rim reaching below the water, a grassy hump, a palm and a rock.</summary>
     public static MeshData IslandSmall()
     {
         var b = new MeshBuilder();
-        b.Prism(new Vector3(0f, -0.6f, 0f), 5.2f, 4.6f, 1.0f, 12, Palette.SandSide, Palette.Sand);
+        // The rim's sides stop just under the waves' lowest (the sea is drawn opaque over anything
+        // deeper) on the same slope: 5.2 wide at -0.6 narrowing to 4.6 at 0.4.
+        b.Prism(new Vector3(0f, IslandRimFoot, 0f), 5.2f - 0.6f * (IslandRimFoot + 0.6f), 4.6f, 0.4f - IslandRimFoot, 12, Palette.SandSide, Palette.Sand);
         b.Prism(new Vector3(0.3f, 0.4f, -0.2f), 3.6f, 2.4f, 0.7f, 10, Palette.GrassSide, Palette.Grass, 0.3f);
         b.Prism(new Vector3(0.3f, 1.1f, -0.2f), 2.4f, 1.2f, 0.5f, 8, Palette.GrassSide, Palette.Grass, 0.5f);
         NatureModels.Palm(b, new Vector3(0.6f, 1.5f, -0.3f), 4.2f);

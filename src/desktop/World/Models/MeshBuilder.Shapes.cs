@@ -7,8 +7,12 @@ internal sealed partial class MeshBuilder
 {
     public void Box(Vector3 center, Vector3 size, Vector4 color) => RoundedBox(center, size, 0f, color, color);
 
-    /// <summary>A box with its edges and corners cut off by <paramref name="bevel"/>: the soft toy look.</summary>
-    public void RoundedBox(Vector3 center, Vector3 size, float bevel, Vector4 side, Vector4 top)
+    /// <summary>
+    /// A box with its edges and corners cut off by <paramref name="bevel"/>: the soft toy look.
+    /// A <paramref name="topHole"/> (half-widths in x and z about the centre) leaves that middle
+    /// of the top face out, for a top another solid of the model covers.
+    /// </summary>
+    public void RoundedBox(Vector3 center, Vector3 size, float bevel, Vector4 side, Vector4 top, Vector2 topHole = default)
     {
         Vector3 h = size * 0.5f;
         float b = MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.95f);
@@ -20,7 +24,8 @@ internal sealed partial class MeshBuilder
         for (int s = -1; s <= 1; s += 2)
         {
             Face([X(s, -1, -1), X(s, 1, -1), X(s, 1, 1), X(s, -1, 1)], side, center);
-            Face([Y(-1, s, -1), Y(1, s, -1), Y(1, s, 1), Y(-1, s, 1)], s > 0 ? top : side, center);
+            if (s > 0 && topHole.X > 0f && topHole.Y > 0f) FramedTop(center, h.Y, h.X - b, h.Z - b, topHole, top);
+            else Face([Y(-1, s, -1), Y(1, s, -1), Y(1, s, 1), Y(-1, s, 1)], s > 0 ? top : side, center);
             Face([Z(-1, -1, s), Z(1, -1, s), Z(1, 1, s), Z(-1, 1, s)], side, center);
         }
         if (b <= 0f) return;
@@ -37,6 +42,17 @@ internal sealed partial class MeshBuilder
                 }
             }
         }
+    }
+
+    // The top face as four strips round the hole, each a face of its own: the same plane, normal and colour.
+    private void FramedTop(Vector3 center, float y, float outerX, float outerZ, Vector2 hole, Vector4 color)
+    {
+        float ix = MathF.Min(hole.X, outerX), iz = MathF.Min(hole.Y, outerZ);
+        Vector3 P(float x, float z) => center + new Vector3(x, y, z);
+        Face([P(-outerX, -outerZ), P(outerX, -outerZ), P(ix, -iz), P(-ix, -iz)], color, center);
+        Face([P(outerX, -outerZ), P(outerX, outerZ), P(ix, iz), P(ix, -iz)], color, center);
+        Face([P(outerX, outerZ), P(-outerX, outerZ), P(-ix, iz), P(ix, iz)], color, center);
+        Face([P(-outerX, outerZ), P(-outerX, -outerZ), P(-ix, -iz), P(-ix, iz)], color, center);
     }
 
     /// <summary>

@@ -22,6 +22,12 @@ internal sealed class MeshData
         (BoundCenter, BoundRadius) = Bounds(positions);
     }
 
+    /// <summary>
+    /// Drawn in its place when a copy is see-through: this one may leave out faces that only
+    /// other faces of the model hide, and those show through a see-through copy.
+    /// </summary>
+    public MeshData? SeeThrough { get; init; }
+
     public Vector3[] Positions { get; }
     public Vector3[] Normals { get; }
 

@@ -7,13 +7,27 @@ internal static class NatureModels
 {
     public static MeshData Tree()
     {
+        var whole = TreeMesh(hiddenCut: false);
+        var opaque = TreeMesh(hiddenCut: true);
+        return new MeshData(opaque.Positions, opaque.Normals, opaque.Colors, opaque.Indices) { SeeThrough = whole };
+    }
+
+    // Opaque, the trunk and each cone stop a little way inside the cone above: the rest lies within
+    // that cone (its faces' nearest reach, 0.92 of its corners', is wider), so no camera sees it.
+    // Each part keeps its slope, so what shows is the same. A see-through tree shows it all.
+    private static MeshData TreeMesh(bool hiddenCut)
+    {
         var b = new MeshBuilder();
-        b.Prism(Vector3.Zero, 0.2f, 0.14f, 1.1f, 6, Palette.Bark, Palette.Bark);
-        b.Prism(new Vector3(0f, 0.8f, 0f), 1.05f, 0.35f, 0.95f, 8, Palette.LeafDark, Palette.Leaf);
-        b.Prism(new Vector3(0f, 1.45f, 0f), 0.85f, 0.25f, 0.8f, 8, Palette.Leaf, Palette.Leaf, 0.5f);
+        Cut(b, Vector3.Zero, 0.2f, 0.14f, 1.1f, hiddenCut ? 0.85f : 1.1f, 6, Palette.Bark, Palette.Bark, 0f);
+        Cut(b, new Vector3(0f, 0.8f, 0f), 1.05f, 0.35f, 0.95f, hiddenCut ? 0.7f : 0.95f, 8, Palette.LeafDark, Palette.Leaf, 0f);
+        Cut(b, new Vector3(0f, 1.45f, 0f), 0.85f, 0.25f, 0.8f, hiddenCut ? 0.6f : 0.8f, 8, Palette.Leaf, Palette.Leaf, 0.5f);
         b.Prism(new Vector3(0f, 2.0f, 0f), 0.6f, 0f, 1.0f, 8, Palette.LeafLight, Palette.LeafLight);
         return b.Build();
     }
+
+    // A frustum of the given slope built only up to keep of its height.
+    private static void Cut(MeshBuilder b, Vector3 foot, float bottom, float top, float height, float keep, int sides, Vector4 side, Vector4 cap, float turn) =>
+        b.Prism(foot, bottom, bottom + (top - bottom) * (keep / height), keep, sides, side, cap, turn);
 
     /// <summary>A leaning palm whose crown sits at <paramref name="height"/> above <paramref name="foot"/>.</summary>
     public static void Palm(MeshBuilder b, Vector3 foot, float height)

@@ -5,6 +5,9 @@ namespace Harbour.Desktop;
 /// <summary>The harbour's buildings, dock, pads and markers.</summary>
 internal static class StructureModels
 {
+    // In the pier's own units; the piers stand at sea level, 1.2 high, so this is 0.24 under it.
+    public const float DockPostFoot = -0.2f;
+
     public static MeshData Dock()
     {
         var b = new MeshBuilder();
@@ -17,16 +20,26 @@ internal static class StructureModels
         for (int s = -1; s <= 1; s += 2)
         {
             b.Box(new Vector3(s * 0.47f, 0.36f, 0f), new Vector3(0.06f, 0.08f, 1f), Palette.WoodDark);
-            b.Prism(new Vector3(s * 0.45f, -1.2f, 0f), 0.07f, 0.07f, 1.75f, 6, Palette.WoodDark, Palette.Wood);
+            // The posts stop just under the waves' lowest: the sea is drawn opaque over anything deeper.
+            b.Prism(new Vector3(s * 0.45f, DockPostFoot, 0f), 0.07f, 0.07f, 0.55f - DockPostFoot, 6, Palette.WoodDark, Palette.Wood);
         }
         return b.Build();
     }
 
     public static MeshData Market()
     {
+        var whole = MarketMesh(Vector2.Zero);
+        var opaque = MarketMesh(new Vector2(1.74f, 0.44f));
+        return new MeshData(opaque.Positions, opaque.Normals, opaque.Colors, opaque.Indices) { SeeThrough = whole };
+    }
+
+    // Opaque, the plinth's top leaves out what lies inside the counter standing on it (the counter
+    // is ±1.8 by ±0.5 at that height, its corners cut 0.06).
+    private static MeshData MarketMesh(Vector2 plinthHole)
+    {
         var b = new MeshBuilder();
         b.RoundedBox(new Vector3(0f, 0.5f, 0.6f), new Vector3(3.6f, 1f, 1f), 0.06f, Palette.Wood, Palette.WoodLight);
-        b.Box(new Vector3(0f, 0.15f, 0.6f), new Vector3(3.7f, 0.3f, 1.05f), Palette.WoodDark);
+        b.RoundedBox(new Vector3(0f, 0.15f, 0.6f), new Vector3(3.7f, 0.3f, 1.05f), 0f, Palette.WoodDark, Palette.WoodDark, plinthHole);
         for (int sx = -1; sx <= 1; sx += 2)
         {
             for (int sz = -1; sz <= 1; sz += 2)
@@ -178,11 +191,24 @@ internal static class StructureModels
         b.Prism(new Vector3(0f, -0.08f, 0f), radius * 0.25f, radius * 0.25f, 0.16f, 8, Palette.MetalDark, Palette.MetalDark);
     }
 
-    /// <summary>Flat rounded square with a bright rim; the game tints it by what the pad does.</summary>
+    // Inside the inner box (its sides at 0.4, bevels and corner facets included) at the rim's top, y 0.04.
+    public const float PadHoleHalf = 0.385f;
+
+    /// <summary>
+    /// Flat rounded square with a bright rim; the game tints it by what the pad does. Opaque, the
+    /// rim's top leaves out the middle the inner square stands on: no camera sees it there.
+    /// </summary>
     public static MeshData Pad()
     {
+        var whole = PadMesh(Vector2.Zero);
+        var opaque = PadMesh(new Vector2(PadHoleHalf));
+        return new MeshData(opaque.Positions, opaque.Normals, opaque.Colors, opaque.Indices) { SeeThrough = whole };
+    }
+
+    private static MeshData PadMesh(Vector2 hole)
+    {
         var b = new MeshBuilder();
-        b.RoundedBox(new Vector3(0f, 0.02f, 0f), new Vector3(1f, 0.04f, 1f), 0.015f, Palette.White, Palette.White);
+        b.RoundedBox(new Vector3(0f, 0.02f, 0f), new Vector3(1f, 0.04f, 1f), 0.015f, Palette.White, Palette.White, hole);
         b.RoundedBox(new Vector3(0f, 0.03f, 0f), new Vector3(0.8f, 0.04f, 0.8f), 0.015f, Palette.PadInner, Palette.PadInner);
         return b.Build();
     }
@@ -217,8 +243,9 @@ internal static class StructureModels
     {
         var b = new MeshBuilder();
         for (int s = -1; s <= 1; s += 2) b.RoundedBox(new Vector3(s * 0.46f, 0.5f, 0f), new Vector3(0.1f, 1f, 0.1f), 0.02f, Palette.WoodDark, Palette.WoodDark);
-        b.Box(new Vector3(0f, 0.3f, 0f), new Vector3(1f, 0.08f, 0.05f), Palette.Wood);
-        b.Box(new Vector3(0f, 0.75f, 0f), new Vector3(1f, 0.08f, 0.05f), Palette.Wood);
+        // The rails end just inside the posts (their faces are at 0.41): the rest would be hidden in them.
+        b.Box(new Vector3(0f, 0.3f, 0f), new Vector3(0.84f, 0.08f, 0.05f), Palette.Wood);
+        b.Box(new Vector3(0f, 0.75f, 0f), new Vector3(0.84f, 0.08f, 0.05f), Palette.Wood);
         for (int i = 0; i < 4; i++)
         {
             float x = -0.3f + i * 0.2f;

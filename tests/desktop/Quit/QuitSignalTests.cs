@@ -192,10 +192,13 @@ public sealed partial class QuitSignalTests : IDisposable
     private Process StartScreen()
     {
         string xvfb = Screen.Xvfb!;
-        for (int attempt = 0; attempt < 10; attempt++)
+        // Killed servers leave their lock files behind, and a busy machine has hundreds: a taken
+        // number costs nothing to pass over, so only real starts are counted.
+        for (int starts = 0, tries = 0; starts < 10 && tries < 2000; tries++)
         {
             int number = Random.Shared.Next(300, 900);
             if (File.Exists("/tmp/.X" + number + "-lock")) continue;
+            starts++;
             var psi = new ProcessStartInfo { FileName = xvfb, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (string a in (string[])[":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset"]) psi.ArgumentList.Add(a);
             var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start Xvfb");

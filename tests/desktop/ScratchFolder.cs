@@ -11,6 +11,12 @@ internal sealed class ScratchFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>What the program run here is given as XDG_DATA_HOME.</summary>
+    public string DataHome => System.IO.Path.Combine(Path, "data");
+
+    /// <summary>The program's data folder under <see cref="DataHome"/>.</summary>
+    public string DataFolder => System.IO.Path.Combine(DataHome, "Harbour");
+
     public void Dispose()
     {
         try

@@ -20,7 +20,7 @@ public sealed partial class QuitSignalTests : IDisposable
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(60);
 
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "harbour-quit-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder scratch = new("harbour-quit-");
     private Process? screen;
     private string display = "";
     private readonly System.Text.StringBuilder programLog = new();
@@ -31,19 +31,14 @@ public sealed partial class QuitSignalTests : IDisposable
         Directory.CreateDirectory(DataFolder);
     }
 
-    private string DataFolder => Path.Combine(folder, "data", "Harbour");
+    private string folder => scratch.Path;
+    private string DataFolder => scratch.DataFolder;
 
     public void Dispose()
     {
         if (screen is { HasExited: false }) screen.Kill();
         screen?.Dispose();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        scratch.Dispose();
     }
 
     [ScreenTheory]
@@ -165,7 +160,7 @@ public sealed partial class QuitSignalTests : IDisposable
         };
         psi.ArgumentList.Add(ProgramRun.ProgramPath());
         psi.Environment["DISPLAY"] = display;
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
+        psi.Environment["XDG_DATA_HOME"] = scratch.DataHome;
         var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the program");
         p.OutputDataReceived += (_, e) => Heard(e.Data);
         p.ErrorDataReceived += (_, e) => Heard(e.Data);

@@ -28,8 +28,8 @@ public sealed class BareServerWindowTests : IDisposable
 
     private string folder => scratch.Path;
 
-    private string DataHome => Path.Combine(folder, "data");
-    private string DataFolder => Path.Combine(DataHome, "Harbour");
+    private string DataHome => scratch.DataHome;
+    private string DataFolder => scratch.DataFolder;
 
     [DisplayFact]
     public void The_game_opens_its_window_on_a_server_that_ends_with_its_last_client()

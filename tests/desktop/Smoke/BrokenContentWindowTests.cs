@@ -43,7 +43,7 @@ public sealed class BrokenContentWindowTests : IDisposable
         File.WriteAllText(Path.Combine(Content, file), "{ \"unknownMember\": 1 }");
         var expected = Assert.Throws<ContentException>(() => ContentCatalog.Load(Content));
 
-        var (exitCode, log) = ProgramRun.Run(folder, Path.Combine(folder, "data"), ["--frames", "30"], program: Path.Combine(Program, "Harbour.dll"));
+        var (exitCode, log) = ProgramRun.Run(folder, scratch.DataHome, ["--frames", "30"], program: Path.Combine(Program, "Harbour.dll"));
         output.WriteLine(log);
 
         Assert.Equal(3, exitCode);

@@ -25,8 +25,8 @@ public sealed class DataFolderWindowTests : IDisposable
 
     private string folder => scratch.Path;
 
-    private string DataHome => Path.Combine(folder, "data");
-    private string DataFolder => Path.Combine(DataHome, "Harbour");
+    private string DataHome => scratch.DataHome;
+    private string DataFolder => scratch.DataFolder;
     private string SettingsFile => Path.Combine(DataFolder, FileSettingsStore.FileName);
 
     [DisplayTheory]

@@ -49,7 +49,7 @@ public sealed class QuickClickTests : IDisposable
         };
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         foreach (string a in (string[])["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script, "click", dotnet, ProgramRun.ProgramPath(), shot]) psi.ArgumentList.Add(a);
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
+        psi.Environment["XDG_DATA_HOME"] = scratch.DataHome;
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -77,7 +77,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(kept, WindowGeometry.Load(new FileSettingsStore(DataFolder)));
     }
 
-    private string DataFolder => Path.Combine(folder, "data", "Harbour");
+    private string DataFolder => scratch.DataFolder;
 
-    private (int exitCode, string log) Run(params string[] args) => ProgramRun.Run(folder, Path.Combine(folder, "data"), args);
+    private (int exitCode, string log) Run(params string[] args) => ProgramRun.Run(folder, scratch.DataHome, args);
 }

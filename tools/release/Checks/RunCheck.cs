@@ -48,7 +48,8 @@ internal static class RunCheck
             string shot = Path.Combine(work, "shot.png");
             string bare = $"exec env -i PATH=/usr/bin:/bin DISPLAY=\"$DISPLAY\" XAUTHORITY=\"$XAUTHORITY\" HOME=\"{work}\" XDG_DATA_HOME=\"{data}\" \"{game}\" --frames {Frames} --screenshot \"{shot}\"";
             string? hidden = InstalledDotnet();
-            string inner = hidden is not null && CanHide()
+            bool hide = hidden is not null && CanHide();
+            string inner = hide
                 ? $"unshare -m sh -c 'mount -t tmpfs none \"{hidden}\" && {bare.Replace("'", "'\\''", StringComparison.Ordinal)}'"
                 : bare;
             (code, output) = Processes.Start(["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", inner], elsewhere);
@@ -68,7 +69,7 @@ internal static class RunCheck
             if (SaveRoundTrip.Compare(store, document) is { } changed) failures.Add(changed + " (the package's save in $XDG_DATA_HOME/Harbour)");
             foreach (string aside in Directory.EnumerateFiles(store, "playerData.rejected.*")) failures.Add("the packaged game rejected the saved game: " + Path.GetFileName(aside));
             Console.WriteLine($"run check: {Frames} frames from {elsewhere}, " +
-                (hidden is not null && CanHide() ? "with the installed .NET hidden, " : "with dotnet off PATH, ") +
+                (hide ? "with the installed .NET hidden, " : "with dotnet off PATH, ") +
                 $"screenshot {picture.Width}x{picture.Height} with {colours} colours, a saved game in progress loaded and written back");
             File.Copy(shot, Path.Combine(Path.GetDirectoryName(archive)!, "run-check.png"), overwrite: true);
             return failures;

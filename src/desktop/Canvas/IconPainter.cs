@@ -6,10 +6,10 @@ namespace Harbour.Desktop;
 /// <summary>The game's icons drawn from shapes, so every picture kind the UI names has a face without image files.</summary>
 internal static class IconPainter
 {
-    public static bool Knows(string kind) => kind is "coin" or "fish" or "wood" or "guideArrow" or "anchor";
-
-    /// <summary>Every kind <see cref="Knows"/>, for painting them all ahead.</summary>
+    /// <summary>Every kind drawn here, for painting them all ahead.</summary>
     public static readonly string[] Kinds = ["coin", "fish", "wood", "guideArrow", "anchor"];
+
+    public static bool Knows(string kind) => Array.IndexOf(Kinds, kind) >= 0;
 
     /// <summary>Draws into the square of side <paramref name="side"/> around <paramref name="o"/>.</summary>
     public static void Draw(string kind, Vector2 o, float side, Vector4 tint)

@@ -88,18 +88,7 @@ public sealed class QuickClickFactAttribute : FactAttribute
     public QuickClickFactAttribute()
     {
         if (Display.XvfbRun is null) Skip = "xvfb-run is not on PATH: no virtual screen to click on";
-        else if (!OnPath("xdotool")) Skip = "xdotool is not on PATH: nothing to click with (install xdotool)";
-        else if (!OnPath("import")) Skip = "import is not on PATH: nothing to shoot the screen with (install imagemagick)";
-    }
-
-    private static bool OnPath(string name)
-    {
-        string? path = Environment.GetEnvironmentVariable("PATH");
-        if (string.IsNullOrEmpty(path)) return false;
-        foreach (string dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (File.Exists(Path.Combine(dir, name))) return true;
-        }
-        return false;
+        else if (Display.FindOnPath("xdotool") is null) Skip = "xdotool is not on PATH: nothing to click with (install xdotool)";
+        else if (Display.FindOnPath("import") is null) Skip = "import is not on PATH: nothing to shoot the screen with (install imagemagick)";
     }
 }

@@ -261,11 +261,8 @@ internal sealed class DesktopHost : IDisposable
         latch.Clear();
         autoplay?.Update(Math.Clamp(dt, 0f, MaxStep), false);
         game.Step(Math.Clamp(dt, 0f, MaxStep));
-        if (sceneOptions.Settings is FileSettingsStore { LastSaveError: not null }) shell.ReportSaveFailed();
-        EchoWarnings(game.Scene.Log);
-        shell.Board.Update();
-        if (audio is not null) audio.Update(shell.Board, shell.Settings, shell.IsSilent, AmbienceMix.SeaShare(), shell.IsPaused);
-        else shell.Board.Clear();
+        ReportSave(shell);
+        AfterStep(shell, game.Scene.Log);
         Thread.Sleep(AwayReadMs);
         latch.Poll();
     }
@@ -320,10 +317,7 @@ internal sealed class DesktopHost : IDisposable
         game.Step(dt);
         ReportSave(shell);
         mark = Phase(FramePhase.Step, mark);
-        EchoWarnings(scene.Log);
-        shell.Board.Update();
-        if (audio is not null) audio.Update(shell.Board, shell.Settings, shell.IsSilent, AmbienceMix.SeaShare(), shell.IsPaused);
-        else shell.Board.Clear();
+        AfterStep(shell, scene.Log);
 
         // Nothing can have changed under a still menu: the window keeps the last frame, and the
         // input is read here since no end of a frame reads it.
@@ -362,6 +356,15 @@ internal sealed class DesktopHost : IDisposable
     }
 
     // A failing save is told in the window once, and on standard error each time saving starts to fail.
+    // What every stepped frame does after the step, seen or not: warnings out, sounds played.
+    private void AfterStep(GameShell shell, DebugLog log)
+    {
+        EchoWarnings(log);
+        shell.Board.Update();
+        if (audio is not null) audio.Update(shell.Board, shell.Settings, shell.IsSilent, AmbienceMix.SeaShare(), shell.IsPaused);
+        else shell.Board.Clear();
+    }
+
     private void ReportSave(GameShell shell)
     {
         var error = (sceneOptions.Settings as FileSettingsStore)?.LastSaveError;

@@ -57,6 +57,16 @@ internal sealed class ZoneGame : IDisposable
         Avatar.ShowBox(carried, true);
     }
 
+    /// <summary>Open the shop on <paramref name="page"/>, let it lay out one frame, and return row <paramref name="row"/>.</summary>
+    public DefaultShopItem OpenShop(PanelType page, int row)
+    {
+        MainUI.instance.ShowShopPanel(page);
+        Game.Step(HarbourGame.FrameTime);
+        return MainUI.instance.shopPanel.GetRow(row)!;
+    }
+
+    public static ShopItemData ShopData(PanelType page, int row) => GoodsManager.instance.GetShopObjByIndex((int)page).datas[row];
+
     public int CountEvents(string name)
     {
         int n = 0;

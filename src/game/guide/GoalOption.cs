@@ -53,7 +53,7 @@ public sealed class GoalOption
         get
         {
             var buildings = BuildingManager.instance;
-            if (row is null) return buildings.buildingCost[(int)type >= (int)BuildingType.UnLockIsland1 ? (int)type - 20 : (int)type];
+            if (row is null) return buildings.buildingCost[BuildingManager.PriceIndex(type)];
             if (ShopLevels.IsStorage(page, row) || Owned) return row.GetLevelCost(ShopLevels.Current(page, row));
             return row.coinNums;
         }

@@ -271,7 +271,7 @@ public class DefaultShopItem : Component
     // The page's building swells with the row: its model only, so no collider grows into the avatar.
     private void PopBuilding()
     {
-        int index = (int)pt + (int)BuildingType.ShedBuilding;
+        int index = (int)ShopPages.Building(pt);
         var buildings = BuildingManager.instance.buildings;
         var building = index < buildings.Count ? buildings[index] : null;
         building?.Transform.Find(PadParts.BuildingModelName)?.Object.GetComponent<PurchasePop>()?.Play();

@@ -34,13 +34,15 @@ internal sealed class ZoneGame : IDisposable
     /// <summary>Stand the avatar in the zone of <paramref name="type"/> for two frames, then step off it.</summary>
     public void Visit(BuildingType type)
     {
-        var zone = ZoneOf(type);
-        Avatar.Transform.Position = zone.Transform.Position + new Vector3(0f, 0.05f, 0f);
+        StandIn(type);
         Game.Step(HarbourGame.FrameTime);
         Game.Step(HarbourGame.FrameTime);
         Avatar.Transform.Position = ClearGround;
         Game.Step(HarbourGame.FrameTime);
     }
+
+    /// <summary>Put the avatar in the zone of <paramref name="type"/>, just over its floor; no frame is stepped.</summary>
+    public void StandIn(BuildingType type) => Avatar.Transform.Position = ZoneOf(type).Transform.Position + new Vector3(0f, 0.05f, 0f);
 
     public BuildingTrriger ZoneOf(BuildingType type) => SceneLookup.ZoneOf(Game.Scene, type);
 

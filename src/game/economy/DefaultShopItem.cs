@@ -277,10 +277,11 @@ public class DefaultShopItem : Component
         building?.Transform.Find(PadParts.BuildingModelName)?.Object.GetComponent<PurchasePop>()?.Play();
     }
 
+    // Only on a change: the storage row comes here every frame, and each write re-dirties the name's transform.
     private void SetNameY(float y)
     {
         var rect = nameText.Rect;
         var p = rect.AnchoredPosition;
-        rect.AnchoredPosition = new Vector2(p.X, y);
+        if (p.Y != y) rect.AnchoredPosition = new Vector2(p.X, y);
     }
 }

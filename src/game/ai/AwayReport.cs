@@ -12,8 +12,11 @@ public readonly record struct AwayReport(double AwaySeconds, double CappedSecond
 
     public int Fish => ShedFish + DockFish;
 
-    /// <summary>For example "1 h 12 min: 180 fish, 150 in the shed, 30 on the dock".</summary>
-    public string Text
+    /// <summary>For example "1 h 12 min: 180 fish, 150 in the shed, 30 on the dock", then the <see cref="CapNote"/> if any.</summary>
+    public string Text => CapNote.Length == 0 ? Figures : Figures + ". " + CapNote;
+
+    /// <summary>How long and what landed where, without the cap.</summary>
+    public string Figures
     {
         get
         {
@@ -21,10 +24,12 @@ public readonly record struct AwayReport(double AwaySeconds, double CappedSecond
             string where = DockFish == 0 ? "all in the shed"
                 : ShedFish == 0 ? "all on the dock"
                 : Number(ShedFish) + " in the shed, " + Number(DockFish) + " on the dock";
-            string text = Duration(AwaySeconds) + ": " + Number(Fish) + " fish, " + where;
-            return CappedSeconds > 0 ? text + ". The crew stops after " + Duration(CappedSeconds) + "." : text;
+            return Duration(AwaySeconds) + ": " + Number(Fish) + " fish, " + where;
         }
     }
+
+    /// <summary>"The crew stops after 2 h." when the absence ran past the cap and fish landed; empty otherwise.</summary>
+    public string CapNote => Fish > 0 && CappedSeconds > 0 ? "The crew stops after " + Duration(CappedSeconds) + "." : "";
 
     /// <summary>"1 h 12 min", "2 h", "45 min"; whole minutes, rounded down.</summary>
     public static string Duration(double seconds)

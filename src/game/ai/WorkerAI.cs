@@ -89,9 +89,7 @@ public partial class WorkerAI : Component
     public virtual void HitBuilding(BuildingType buildingType)
     {
         if (buildingType != BuildingType.Shed || fishBoxModels is not { Count: > 0 } carried) return;
-        int fish = 0;
-        for (int i = 0; i < carried.Count; i++) fish += carried[i].realFishNum;
-        GoodsManager.instance.AddCurStoreFishes(fish);
+        GoodsManager.instance.AddCurStoreFishes(FishBoxModel.Total(carried));
         animator?.SetBool(AvatarAnimation.IsMoving, false);
         ShowBox(carried, false);
     }

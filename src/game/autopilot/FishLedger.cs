@@ -57,11 +57,11 @@ public sealed class FishLedger
         Dock = goods.GetPlayerAllFishNum();
         AiDock = goods.GetAllAiFishNum();
         Shed = goods.curStoreFishes;
-        int carried = avatar.curStoreFishes + Sum(avatar.fishBoxModels);
+        int carried = avatar.curStoreFishes + FishBoxModel.Total(avatar.fishBoxModels);
         Carried = carried;
         var workers = WorkManager.instance.workers;
         int hands = 0;
-        for (int i = 0; i < workers.Count; i++) hands += Sum(workers[i].fishBoxModels);
+        for (int i = 0; i < workers.Count; i++) hands += FishBoxModel.Total(workers[i].fishBoxModels);
         Hands = hands;
         Counter = MainUI.instance.GetCurNumByType(CoinType.fish);
         Aboard = Counter - Dock + ship.flyingFish.Count;
@@ -120,14 +120,6 @@ public sealed class FishLedger
         var purchases = spending.Purchases;
         for (int i = 0; i < purchases.Count; i++) sum += purchases[i].Progress;
         return sum;
-    }
-
-    private static int Sum(List<FishBoxModel>? boxes)
-    {
-        if (boxes is null) return 0;
-        int n = 0;
-        for (int i = 0; i < boxes.Count; i++) n += boxes[i].realFishNum;
-        return n;
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,

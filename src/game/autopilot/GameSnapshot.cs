@@ -52,7 +52,7 @@ public sealed record GameSnapshot(
         var workers = new StringBuilder();
         foreach (var w in work.workers)
         {
-            hands += Sum(w.fishBoxModels);
+            hands += FishBoxModel.Total(w.fishBoxModels);
             workers.Append(CultureInfo.InvariantCulture, $"{w.id}:{w.curLevel} ");
         }
         var boats = new StringBuilder();
@@ -75,7 +75,7 @@ public sealed record GameSnapshot(
             hands,
             goods.GetAIFishBoxNum(),
             goods.curStoreFishes + avatar.curStoreFishes,
-            Sum(avatar.fishBoxModels),
+            FishBoxModel.Total(avatar.fishBoxModels),
             string.Join(' ', keys),
             workers.ToString(),
             boats.ToString(),
@@ -117,14 +117,6 @@ public sealed record GameSnapshot(
         Compare(d, "shed level", ShedLevel, other.ShedLevel);
         if (!other.Stands) d.Append(Status == (int)PlayerStatus.岛屿 ? "the avatar does not stand on the island; " : "the ship is not on open water; ");
         return d.Length == 0 ? null : d.ToString();
-    }
-
-    private static int Sum(List<FishBoxModel>? boxes)
-    {
-        if (boxes is null) return 0;
-        int n = 0;
-        for (int i = 0; i < boxes.Count; i++) n += boxes[i].realFishNum;
-        return n;
     }
 
     private static void Compare(StringBuilder d, string what, int mine, int theirs)

@@ -105,7 +105,7 @@ public static class Scenarios
             case "shop2":
             {
                 var page = (PanelType)(name[^1] - '0');
-                var building = (BuildingType)((int)page + (int)BuildingType.ShedBuilding);
+                var building = ShopPages.Building(page);
                 AddShip(steps);
                 AddBought(steps, building);
                 AddPageOpen(steps, page);
@@ -220,10 +220,10 @@ public static class Scenarios
     /// <summary>Into the shop zone of the page's building, out and in again until the page is open.</summary>
     private static void AddPageOpen(List<ScenarioStep> steps, PanelType page)
     {
-        var building = (BuildingType)((int)page + (int)BuildingType.ShedBuilding);
+        var building = ShopPages.Building(page);
         steps.Add(new ScenarioStep("opening the shop", (p, plan) =>
         {
-            var zone = p.Routes.Pad((BuildingType)((int)page + (int)BuildingType.Shed));
+            var zone = p.Routes.Pad(ShopPages.Zone(page));
             plan.Add(new WalkMove(p.Routes.OutsideOf(zone, building), "stepping out of " + zone.Name));
             plan.Add(new WalkMove(zone, "walking into " + zone.Name, until: () => MainUI.instance.GetIsPanelShow() || Errands.Carrying, limit: 30f));
         }, () => MainUI.instance.GetIsPanelShow(), MaxRounds: 6));

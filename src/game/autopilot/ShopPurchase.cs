@@ -37,9 +37,9 @@ public sealed class ShopPurchase : Purchase
     }
 
     /// <summary>The building whose shop sells it; until it stands the row cannot be reached.</summary>
-    public BuildingType Building => (BuildingType)((int)page + (int)BuildingType.ShedBuilding);
+    public BuildingType Building => ShopPages.Building(page);
 
-    public BuildingType Zone => (BuildingType)((int)page + (int)BuildingType.Shed);
+    public BuildingType Zone => ShopPages.Zone(page);
 
     // Its zone grows out with the building and opens once the building stands, marker shown.
     public override bool Available =>

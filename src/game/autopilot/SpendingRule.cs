@@ -15,10 +15,9 @@ public sealed class SpendingRule
         {
             purchases.Add(new UnlockPurchase((BuildingType)t, t));
         }
-        // An island's price sits in the cost list at its value minus 20.
         for (int t = (int)BuildingType.UnLockIsland1; t <= (int)BuildingType.UnLockIsland3; t++)
         {
-            purchases.Add(new UnlockPurchase((BuildingType)t, t - 20));
+            purchases.Add(new UnlockPurchase((BuildingType)t, BuildingManager.PriceIndex((BuildingType)t)));
         }
         var goods = GoodsManager.instance;
         for (int page = 0; page < GoodsManager.ShopPageCount; page++)

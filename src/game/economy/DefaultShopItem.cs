@@ -271,16 +271,17 @@ public class DefaultShopItem : Component
     // The page's building swells with the row: its model only, so no collider grows into the avatar.
     private void PopBuilding()
     {
-        int index = (int)pt + (int)BuildingType.ShedBuilding;
+        int index = (int)ShopPages.Building(pt);
         var buildings = BuildingManager.instance.buildings;
         var building = index < buildings.Count ? buildings[index] : null;
         building?.Transform.Find(PadParts.BuildingModelName)?.Object.GetComponent<PurchasePop>()?.Play();
     }
 
+    // Only on a change: the storage row comes here every frame, and each write re-dirties the name's transform.
     private void SetNameY(float y)
     {
         var rect = nameText.Rect;
         var p = rect.AnchoredPosition;
-        rect.AnchoredPosition = new Vector2(p.X, y);
+        if (p.Y != y) rect.AnchoredPosition = new Vector2(p.X, y);
     }
 }

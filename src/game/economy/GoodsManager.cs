@@ -99,14 +99,7 @@ public partial class GoodsManager : Component
         return least;
     }
 
-    public int GetPlayerAllFishNum() => fishBoxModels is null ? 0 : Sum(fishBoxModels);
+    public int GetPlayerAllFishNum() => FishBoxModel.Total(fishBoxModels);
 
     public int GetAllAiFishNum() => AiBoxFish * GetAIFishBoxNum();
-
-    private static int Sum(List<FishBoxModel> records)
-    {
-        int sum = 0;
-        for (int i = 0; i < records.Count; i++) sum += records[i].realFishNum;
-        return sum;
-    }
 }

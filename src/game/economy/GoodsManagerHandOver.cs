@@ -25,7 +25,7 @@ public partial class GoodsManager
         if (t <= 0 || fishBoxModels.Count < t) return;
 
         var taken = TakeFirst(fishBoxModels, t);
-        MainUI.instance.UpdateSource(CoinType.fish, -Sum(taken));
+        MainUI.instance.UpdateSource(CoinType.fish, -FishBoxModel.Total(taken));
         CreateGoods();
         if (c is not null) c.ShowBox(taken, true);
         else ai?.ShowBox(taken, true);
@@ -47,7 +47,7 @@ public partial class GoodsManager
         }
         else
         {
-            MainUI.instance.UpdateSource(CoinType.fish, -Sum(taken));
+            MainUI.instance.UpdateSource(CoinType.fish, -FishBoxModel.Total(taken));
             CreateGoods();
         }
         ai?.ShowBox(taken, true);

@@ -1,5 +1,3 @@
-using Harbour.Platform;
-
 namespace Harbour.Game;
 
 /// <summary>
@@ -33,25 +31,10 @@ public partial class GoodsManager
     /// <summary>Stack the saved AI boxes again; each holds what every AI box holds.</summary>
     public void RestoreAiStack(List<FishBoxModel>? saved)
     {
-        if (saved is null || saved.Count == 0) return;
-        var stack = AIBoxManager;
-        int r = AIFishBoxModels.Count;
+        if (saved is null) return;
         int count = Math.Min(saved.Count, MostRestoredAiBoxes);
-        for (int i = 0; i < count; i++)
-        {
-            if (saved[i] is null) continue;
-            AIFishBoxModels.Add(NewRecord(AiBoxFish));
-        }
-        int a = AIFishBoxModels.Count;
-        int k = stack.ChildCount;
-        for (int i = r; i < a; i++)
-        {
-            if (i < k) ShowAiBox(stack.GetChild(i), i);
-            else
-            {
-                SpawnBox(stack, i, isAi: true);
-                curAiFishBoxNum++;
-            }
-        }
+        int boxes = 0;
+        for (int i = 0; i < count; i++) if (saved[i] is not null) boxes++;
+        if (boxes > 0) GrowAiStack(boxes);
     }
 }

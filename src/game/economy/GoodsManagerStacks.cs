@@ -55,11 +55,17 @@ public partial class GoodsManager
     /// <summary>Grow the AI stack by <paramref name="boxNum"/> boxes of five fish, or (zero or less) show exactly its records.</summary>
     public void CreateAIGoodsBox(int boxNum)
     {
+        if (boxNum > 0) AiBoxesLanded += boxNum;
+        GrowAiStack(boxNum);
+    }
+
+    // Landed and restored boxes alike; only a landing counts toward AiBoxesLanded.
+    private void GrowAiStack(int boxNum)
+    {
         var stack = AIBoxManager;
         int k = stack.ChildCount;
         int r = AIFishBoxModels.Count;
         int a = r + Math.Max(boxNum, 0);
-        if (boxNum > 0) AiBoxesLanded += boxNum;
         if (k >= a)
         {
             for (int i = 0; i < k; i++)

@@ -36,7 +36,7 @@ public sealed class GoalOption
     public static GoalOption ShopRow(PanelType page, ShopItemData row, Transform shopZone)
     {
         ArgumentNullException.ThrowIfNull(row);
-        return new(ShopBuilding(page), page, row, row.name, shopZone);
+        return new(ShopPages.Building(page), page, row, row.name, shopZone);
     }
 
     public string Name => row is not null && Owned && page != PanelType.Updater ? upgradeName : baseName;
@@ -53,7 +53,7 @@ public sealed class GoalOption
         get
         {
             var buildings = BuildingManager.instance;
-            if (row is null) return buildings.buildingCost[(int)type >= (int)BuildingType.UnLockIsland1 ? (int)type - 20 : (int)type];
+            if (row is null) return buildings.buildingCost[BuildingManager.PriceIndex(type)];
             if (ShopLevels.IsStorage(page, row) || Owned) return row.GetLevelCost(ShopLevels.Current(page, row));
             return row.coinNums;
         }
@@ -76,6 +76,4 @@ public sealed class GoalOption
     }
 
     private bool Owned => row is not null && WorkManager.instance.GetAIIdExist(page, row.id);
-
-    private static BuildingType ShopBuilding(PanelType page) => (BuildingType)((int)page + (int)BuildingType.ShedBuilding);
 }

@@ -48,16 +48,17 @@ public sealed class NextGoalHint : Component
         if (GuideManager.Instance.firstGuideIndex != (int)GuideType.EndGuide)
         {
             Goal = null;
-            ShowLine(null, 0, islandY);
+            ShowLine(null, 0, 0, islandY);
             return;
         }
 
         int coins = MainUI.instance.GetCurNumByType(CoinType.coin);
-        Goal = shown ? Cheapest() : null;
+        int price = 0;
+        Goal = shown ? Cheapest(out price) : null;
         bool atSea = games.playerStatus == PlayerStatus.出海捕鱼;
-        ShowLine(Goal, coins, atSea ? seaY : islandY);
+        ShowLine(Goal, price, coins, atSea ? seaY : islandY);
 
-        bool affordable = Goal is not null && coins >= Goal.Price && !MainUI.instance.GetIsPanelShow();
+        bool affordable = Goal is not null && coins >= price && !MainUI.instance.GetIsPanelShow();
         if (atSea)
         {
             avatar.HideGuide();
@@ -77,10 +78,11 @@ public sealed class NextGoalHint : Component
         Point(avatar, place, goalPicture);
     }
 
-    private GoalOption? Cheapest()
+    // Its price comes back with it: working it out again is a walk of the roster.
+    private GoalOption? Cheapest(out int bestPrice)
     {
         GoalOption? best = null;
-        int bestPrice = int.MaxValue;
+        bestPrice = int.MaxValue;
         for (int i = 0; i < options.Count; i++)
         {
             var o = options[i];
@@ -107,7 +109,7 @@ public sealed class NextGoalHint : Component
     }
 
     // Rewritten only when a number changes: this runs every frame.
-    private void ShowLine(GoalOption? goal, int coins, float y)
+    private void ShowLine(GoalOption? goal, int price, int coins, float y)
     {
         if (goal is null)
         {
@@ -115,7 +117,6 @@ public sealed class NextGoalHint : Component
             shownGoal = null;
             return;
         }
-        int price = goal.Price;
         int have = Math.Min(coins, price);
         if (!text.Object.ActiveSelf) text.Object.Show();
         var p = text.Rect.AnchoredPosition;

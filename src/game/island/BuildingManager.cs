@@ -152,9 +152,12 @@ public partial class BuildingManager : Component
     /// <summary>The name of a pad's purchase, by building value (an island by its zone value); empty when it has none.</summary>
     public string NameOf(BuildingType type)
     {
-        int index = (int)type >= FirstIsland ? (int)type - IslandListOffset : (int)type;
+        int index = PriceIndex(type);
         return index >= 0 && index < names.Count ? names[index] : "";
     }
+
+    /// <summary>Where a building value's price and name sit in <see cref="buildingCost"/> and <see cref="names"/>: an island's zone value less the offset.</summary>
+    public static int PriceIndex(BuildingType type) => (int)type >= FirstIsland ? (int)type - IslandListOffset : (int)type;
 
     private static SceneObject? At(List<SceneObject?> list, int index) =>
         index >= 0 && index < list.Count ? list[index] : null;

@@ -109,7 +109,7 @@ public partial class Model
                 var games = GamesManager.instance;
                 return games.lockShipStatus && games.playerStatus == PlayerStatus.岛屿;
             case BuildingType.Sold:
-                return CarriedFish() > 0 || curStoreFishes > 0;
+                return FishBoxModel.Total(fishBoxModels) > 0 || curStoreFishes > 0;
             case BuildingType.Shed:
                 // Fish the hands bring in while the avatar waits on the pad; an open page waits to be closed.
                 return GoodsManager.instance.curStoreFishes > 0 && !ui.GetIsPanelShow();
@@ -122,15 +122,6 @@ public partial class Model
                 return !padInFlight[value] && GetSpendableCoins() >= buildings.buildingCost[value] &&
                        !buildings.CheckBuildUnLock(buildingType);
         }
-    }
-
-    private int CarriedFish()
-    {
-        var carried = fishBoxModels;
-        if (carried is null) return 0;
-        int total = 0;
-        for (int i = 0; i < carried.Count; i++) total += carried[i].realFishNum;
-        return total;
     }
 
     private static void BuildShip()
@@ -189,7 +180,7 @@ public partial class Model
         var ui = MainUI.instance;
         if (fishBoxModels is { Count: > 0 })
         {
-            int total = CarriedFish();
+            int total = FishBoxModel.Total(fishBoxModels);
             if (total <= 0) return;
             ui.UpdateSource(CoinType.coin, total * price);
             ui.UpdateSourceAnim3D(SaleBurstName, saleBurstStart, CoinIconPoint, true, 0, FlyingObjectCount, null);

@@ -47,7 +47,7 @@ public static class NextGoalBuilder
         var goods = GoodsManager.instance;
         for (int page = 0; page < GoodsManager.ShopPageCount; page++)
         {
-            var shopZone = Find(zones, (BuildingType)(page + (int)BuildingType.Shed));
+            var shopZone = Find(zones, ShopPages.Zone((PanelType)page));
             if (shopZone is null) continue;
             var rows = goods.GetShopObjByIndex(page).datas;
             for (int i = 0; i < rows.Count; i++) hint.Add(GoalOption.ShopRow((PanelType)page, rows[i], shopZone.Transform));

@@ -39,11 +39,9 @@ public sealed class WelcomeBackCard : Component
 
     public void Open(AwayReport report)
     {
-        string text = report.Text;
         // The cap goes on a line of its own under the figures.
-        int cut = text.IndexOf(". ", StringComparison.Ordinal);
-        body.Text = cut < 0 ? text : text[..cut];
-        note.Text = cut < 0 ? "" : text[(cut + 2)..];
+        body.Text = report.Figures;
+        note.Text = report.CapNote;
         if (IsOpen) return;
         IsOpen = true;
         var clock = Scene.Clock;

@@ -9,21 +9,12 @@ public sealed class ShopPanelTests : IDisposable
     private static DefaultShopPanel Shop => MainUI.instance.shopPanel;
     private static WorkManager Roster => WorkManager.instance;
 
-    private DefaultShopItem Open(PanelType page, int row)
-    {
-        MainUI.instance.ShowShopPanel(page);
-        g.Game.Step(HarbourGame.FrameTime);
-        return Shop.GetRow(row)!;
-    }
-
-    private static ShopItemData Data(PanelType page, int row) => GoodsManager.instance.GetShopObjByIndex((int)page).datas[row];
-
     [Fact]
     public void Buying_a_worker_with_exactly_enough_coins_hires_it_records_level_two_and_closes()
     {
-        var row = Open(PanelType.Worker, 0);
-        g.Give(CoinType.coin, Data(PanelType.Worker, 0).coinNums);
-        Assert.Equal(Data(PanelType.Worker, 0).coinNums.ToString(System.Globalization.CultureInfo.InvariantCulture), row.btnText.Text);
+        var row = g.OpenShop(PanelType.Worker, 0);
+        g.Give(CoinType.coin, ZoneGame.ShopData(PanelType.Worker, 0).coinNums);
+        Assert.Equal(ZoneGame.ShopData(PanelType.Worker, 0).coinNums.ToString(System.Globalization.CultureInfo.InvariantCulture), row.btnText.Text);
 
         Assert.True(g.Game.Click(row.buyBtn));
 
@@ -33,16 +24,16 @@ public sealed class ShopPanelTests : IDisposable
         Assert.False(Shop.GetIsPanelShow());
 
         // Reopened, the row offers the first upgrade.
-        row = Open(PanelType.Worker, 0);
+        row = g.OpenShop(PanelType.Worker, 0);
         Assert.True(row.upgradeBtn.Object.ActiveSelf);
-        Assert.Equal(Data(PanelType.Worker, 0).levelcost[0], row.CostNum);
+        Assert.Equal(ZoneGame.ShopData(PanelType.Worker, 0).levelcost[0], row.CostNum);
     }
 
     [Fact]
     public void A_press_that_cannot_be_paid_does_nothing_and_the_button_looks_it()
     {
-        var row = Open(PanelType.Boat, 0);
-        g.Give(CoinType.coin, Data(PanelType.Boat, 0).coinNums - 1);
+        var row = g.OpenShop(PanelType.Boat, 0);
+        g.Give(CoinType.coin, ZoneGame.ShopData(PanelType.Boat, 0).coinNums - 1);
         g.Game.Step(HarbourGame.FrameTime);
         Assert.True(row.LooksUnaffordable);
 
@@ -58,7 +49,7 @@ public sealed class ShopPanelTests : IDisposable
     [Fact]
     public void Two_presses_of_one_row_in_one_frame_charge_once()
     {
-        var row = Open(PanelType.Worker, DefaultShopItem.StorageId);
+        var row = g.OpenShop(PanelType.Worker, DefaultShopItem.StorageId);
         int price = row.CostNum;
         g.Give(CoinType.wood, price * 3);
 
@@ -72,8 +63,8 @@ public sealed class ShopPanelTests : IDisposable
     [Fact]
     public void Storage_upgrades_keep_the_panel_open_charge_wood_and_end_at_max_charging_nothing_more()
     {
-        var data = Data(PanelType.Worker, DefaultShopItem.StorageId);
-        var row = Open(PanelType.Worker, DefaultShopItem.StorageId);
+        var data = ZoneGame.ShopData(PanelType.Worker, DefaultShopItem.StorageId);
+        var row = g.OpenShop(PanelType.Worker, DefaultShopItem.StorageId);
         GoodsManager.instance.curStoreFishes = 12;
         row.ShowCapityNum();
         Assert.Equal("12/" + data.capityNum[0], row.capityNumText.Text);
@@ -108,7 +99,7 @@ public sealed class ShopPanelTests : IDisposable
     public void The_upgrade_page_locks_rows_past_the_first_and_marks_the_first_bought_once_bought()
     {
         g.Give(CoinType.coin, 100_000);
-        var first = Open(PanelType.Updater, 0);
+        var first = g.OpenShop(PanelType.Updater, 0);
         Assert.False(first.locks.ActiveSelf);
         Assert.False(first.locksBack.ActiveSelf);
         for (int i = 1; i < Shop.RowCount; i++)
@@ -126,7 +117,7 @@ public sealed class ShopPanelTests : IDisposable
         Assert.Equal(1, g.CountEvents("level6"));
         Assert.False(Shop.GetIsPanelShow());
 
-        first = Open(PanelType.Updater, 0);
+        first = g.OpenShop(PanelType.Updater, 0);
         Assert.True(first.locksBack.ActiveSelf);
         Assert.False(g.Game.Click(first.buyBtn));
         Assert.False(first.buyBtn.Object.ActiveSelf);
@@ -137,28 +128,28 @@ public sealed class ShopPanelTests : IDisposable
     public void A_boat_upgrade_levels_the_boat_charges_the_shown_price_and_closes()
     {
         g.Give(CoinType.coin, 100_000);
-        var row = Open(PanelType.Boat, 1);
+        var row = g.OpenShop(PanelType.Boat, 1);
         Assert.True(g.Game.Click(row.buyBtn));
         Assert.Equal(1, g.CountEvents("level7"));
 
-        row = Open(PanelType.Boat, 1);
+        row = g.OpenShop(PanelType.Boat, 1);
         int price = row.CostNum;
         int coins = g.Coins;
         Assert.True(g.Game.Click(row.upgradeBtn));
 
         Assert.Equal(coins - price, g.Coins);
-        Assert.Equal(1, Roster.GetAIIdExistLevel(PanelType.Boat, Data(PanelType.Boat, 1).id));
+        Assert.Equal(1, Roster.GetAIIdExistLevel(PanelType.Boat, ZoneGame.ShopData(PanelType.Boat, 1).id));
         Assert.False(Shop.GetIsPanelShow());
     }
 
     [Fact]
     public void Rows_are_reused_by_position_and_a_shorter_page_shows_only_its_own()
     {
-        Open(PanelType.Worker, 0);
+        g.OpenShop(PanelType.Worker, 0);
         var rows = new List<DefaultShopItem>();
         for (int i = 0; i < Shop.RowCount; i++) rows.Add(Shop.GetRow(i)!);
 
-        Open(PanelType.Boat, 0);
+        g.OpenShop(PanelType.Boat, 0);
         int boatRows = GoodsManager.instance.GetShopObjByIndex((int)PanelType.Boat).datas.Count;
         Assert.Equal(boatRows, Shop.RowCount);
         for (int i = 0; i < boatRows; i++) Assert.Same(rows[i], Shop.GetRow(i));

@@ -12,15 +12,6 @@ public sealed class ShopFeedbackTests : IDisposable
     private static DefaultShopPanel Shop => MainUI.instance.shopPanel;
     private static WorkManager Roster => WorkManager.instance;
 
-    private DefaultShopItem Open(PanelType page, int row)
-    {
-        MainUI.instance.ShowShopPanel(page);
-        g.Game.Step(HarbourGame.FrameTime);
-        return Shop.GetRow(row)!;
-    }
-
-    private static ShopItemData Data(PanelType page, int row) => GoodsManager.instance.GetShopObjByIndex((int)page).datas[row];
-
     [Theory]
     [InlineData(PanelType.Worker, 0)]
     [InlineData(PanelType.Worker, 2)]
@@ -28,18 +19,18 @@ public sealed class ShopFeedbackTests : IDisposable
     [InlineData(PanelType.Boat, 2)]
     public void A_hand_or_boat_raised_through_its_table_shows_max_and_a_further_press_charges_nothing(PanelType page, int index)
     {
-        var data = Data(page, index);
+        var data = ZoneGame.ShopData(page, index);
         g.Give(CoinType.coin, 1_000_000);
-        Assert.True(g.Game.Click(Open(page, index).buyBtn));
+        Assert.True(g.Game.Click(g.OpenShop(page, index).buyBtn));
         for (int level = 0; level < data.levelcost.Length; level++)
         {
-            var row = Open(page, index);
+            var row = g.OpenShop(page, index);
             Assert.False(row.AtTop);
             Assert.Equal(data.levelcost[level], row.CostNum);
             Assert.True(g.Game.Click(row.upgradeBtn));
         }
 
-        var top = Open(page, index);
+        var top = g.OpenShop(page, index);
         Assert.True(top.AtTop);
         Assert.True(top.maxBadge!.ActiveInHierarchy);
         Assert.Equal(DefaultShopItem.MaxText, top.maxBadge.GetComponentInChildren<UIText>()!.Text);
@@ -59,8 +50,8 @@ public sealed class ShopFeedbackTests : IDisposable
     [Fact]
     public void The_storage_line_follows_the_shed_while_the_page_is_open()
     {
-        var data = Data(PanelType.Worker, DefaultShopItem.StorageId);
-        var row = Open(PanelType.Worker, DefaultShopItem.StorageId);
+        var data = ZoneGame.ShopData(PanelType.Worker, DefaultShopItem.StorageId);
+        var row = g.OpenShop(PanelType.Worker, DefaultShopItem.StorageId);
         Assert.Equal("0/" + data.capityNum[0], row.capityNumText.Text);
 
         // A hand drops fish in the shed while the player reads the page.
@@ -80,7 +71,7 @@ public sealed class ShopFeedbackTests : IDisposable
     [InlineData(PanelType.Boat, 1, false)]
     public void A_press_the_purse_cannot_cover_shakes_the_price_sounds_denied_and_settles_back(PanelType page, int index, bool upgrade)
     {
-        var row = Open(page, index);
+        var row = g.OpenShop(page, index);
         var button = upgrade ? row.upgradeBtn : row.buyBtn;
         var shake = button.Object.GetComponent<DeniedShake>()!;
         var rest = button.Rect.AnchoredPosition;
@@ -116,7 +107,7 @@ public sealed class ShopFeedbackTests : IDisposable
         g.Game.RunFor(1.5f);
         var model = g.Buildings.buildings[(int)BuildingType.ShedBuilding]!.Transform.Find(PadParts.BuildingModelName)!;
         var modelRest = model.LocalScale;
-        var row = Open(PanelType.Worker, DefaultShopItem.StorageId);
+        var row = g.OpenShop(PanelType.Worker, DefaultShopItem.StorageId);
         var board = g.Game.Shell.Board;
         board.Clear();
         g.Give(CoinType.wood, row.CostNum);

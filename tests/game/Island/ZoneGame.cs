@@ -34,13 +34,15 @@ internal sealed class ZoneGame : IDisposable
     /// <summary>Stand the avatar in the zone of <paramref name="type"/> for two frames, then step off it.</summary>
     public void Visit(BuildingType type)
     {
-        var zone = ZoneOf(type);
-        Avatar.Transform.Position = zone.Transform.Position + new Vector3(0f, 0.05f, 0f);
+        StandIn(type);
         Game.Step(HarbourGame.FrameTime);
         Game.Step(HarbourGame.FrameTime);
         Avatar.Transform.Position = ClearGround;
         Game.Step(HarbourGame.FrameTime);
     }
+
+    /// <summary>Put the avatar in the zone of <paramref name="type"/>, just over its floor; no frame is stepped.</summary>
+    public void StandIn(BuildingType type) => Avatar.Transform.Position = ZoneOf(type).Transform.Position + new Vector3(0f, 0.05f, 0f);
 
     public BuildingTrriger ZoneOf(BuildingType type) => SceneLookup.ZoneOf(Game.Scene, type);
 
@@ -56,6 +58,16 @@ internal sealed class ZoneGame : IDisposable
         Avatar.isInGet = true;
         Avatar.ShowBox(carried, true);
     }
+
+    /// <summary>Open the shop on <paramref name="page"/>, let it lay out one frame, and return row <paramref name="row"/>.</summary>
+    public DefaultShopItem OpenShop(PanelType page, int row)
+    {
+        MainUI.instance.ShowShopPanel(page);
+        Game.Step(HarbourGame.FrameTime);
+        return MainUI.instance.shopPanel.GetRow(row)!;
+    }
+
+    public static ShopItemData ShopData(PanelType page, int row) => GoodsManager.instance.GetShopObjByIndex((int)page).datas[row];
 
     public int CountEvents(string name)
     {

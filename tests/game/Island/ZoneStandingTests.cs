@@ -90,8 +90,7 @@ public sealed class ZoneStandingTests
         using var g = new ZoneGame();
         int price = g.Cost(BuildingType.BuildBoat);
         g.Give(CoinType.wood, price - 1);
-        var pad = g.ZoneOf(BuildingType.BuildBoat);
-        g.Avatar.Transform.Position = pad.Transform.Position + new Vector3(0f, 0.05f, 0f);
+        g.StandIn(BuildingType.BuildBoat);
         g.Game.RunFor(0.2f);
         Assert.False(GamesManager.instance.lockShipStatus);
 
@@ -108,10 +107,9 @@ public sealed class ZoneStandingTests
         using var g = new ZoneGame();
         g.Give(CoinType.wood, g.Cost(BuildingType.BuildBoat));
         g.Visit(BuildingType.BuildBoat);
-        var pad = g.ZoneOf(BuildingType.InBoat);
         // Out of play (as on the walk ashore) when it reaches the pad: the way in is not heard.
         g.Avatar.isInited = false;
-        g.Avatar.Transform.Position = pad.Transform.Position + new Vector3(0f, 0.05f, 0f);
+        g.StandIn(BuildingType.InBoat);
         g.Game.RunFor(0.2f);
         Assert.Equal(PlayerStatus.岛屿, GamesManager.instance.playerStatus);
 
@@ -127,8 +125,7 @@ public sealed class ZoneStandingTests
     {
         using var g = new ZoneGame();
         var type = BuildingType.ShedBuilding;
-        var pad = g.ZoneOf(type);
-        g.Avatar.Transform.Position = pad.Transform.Position + new Vector3(0f, 0.05f, 0f);
+        g.StandIn(type);
         g.Game.RunFor(0.2f);
 
         g.Give(CoinType.coin, g.Cost(type));
@@ -142,8 +139,7 @@ public sealed class ZoneStandingTests
     public void The_market_sells_boxes_that_arrive_while_the_avatar_stands_there()
     {
         using var g = new ZoneGame();
-        var market = g.ZoneOf(BuildingType.Sold);
-        g.Avatar.Transform.Position = market.Transform.Position + new Vector3(0f, 0.05f, 0f);
+        g.StandIn(BuildingType.Sold);
         g.Game.RunFor(0.2f);
 
         g.Carry(5);
@@ -159,8 +155,7 @@ public sealed class ZoneStandingTests
         using var g = new ZoneGame();
         g.Buildings.ShowBuilding((int)BuildingType.FixBuilding);
         g.Game.RunFor(2f);
-        var zone = g.ZoneOf(BuildingType.Fix);
-        g.Avatar.Transform.Position = zone.Transform.Position + new Vector3(0f, 0.05f, 0f);
+        g.StandIn(BuildingType.Fix);
         g.Game.RunFor(0.2f);
         Assert.True(MainUI.instance.GetIsPanelShow());
 

@@ -24,10 +24,12 @@ public sealed class SetAsideNoteTests : IDisposable
 
     private string MainFile => Path.Combine(folder, FileSettingsStore.FileName);
 
+    private HarbourGame StartOnDisk() => HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = new FileSettingsStore(folder) });
+
     // Adds to what the folder holds: a game loads the save before the coins are added.
     private void SaveCoins(int coins)
     {
-        using var game = HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = new FileSettingsStore(folder) });
+        using var game = StartOnDisk();
         game.Step(HarbourGame.FrameTime);
         MainUI.instance.UpdateSource(CoinType.coin, coins);
         game.SaveNow();
@@ -70,7 +72,7 @@ public sealed class SetAsideNoteTests : IDisposable
                 break;
         }
 
-        using var game = HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = new FileSettingsStore(folder) });
+        using var game = StartOnDisk();
         game.Step(HarbourGame.FrameTime);
 
         var note = game.Shell.Note;
@@ -86,7 +88,7 @@ public sealed class SetAsideNoteTests : IDisposable
         Assert.False(note.IsShowing);
         game.SaveNow();
         game.Dispose();
-        using var next = HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = new FileSettingsStore(folder) });
+        using var next = StartOnDisk();
         next.Step(HarbourGame.FrameTime);
         Assert.False(next.Shell.Note.IsShowing);
     }
@@ -143,7 +145,7 @@ public sealed class SetAsideNoteTests : IDisposable
         File.Delete(MainFile + ".bak");
         File.CreateSymbolicLink(MainFile + ".bak", "/dev/zero");
 
-        using var game = HarbourGame.Create(1, new SceneOptions { ContentRoot = HarbourGame.ContentFolder, Settings = new FileSettingsStore(folder) });
+        using var game = StartOnDisk();
         game.Step(HarbourGame.FrameTime);
 
         Assert.False(game.Shell.Note.IsShowing);

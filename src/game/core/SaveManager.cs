@@ -97,7 +97,7 @@ public class SaveManager : Component
         // the hands' backs are on their way from the dock to the shed: a restart puts both on the
         // counter, the hands' on the player's dock.
         int hands = 0;
-        for (int i = 0; i < roster.workers.Count; i++) hands += Fish(roster.workers[i].fishBoxModels);
+        for (int i = 0; i < roster.workers.Count; i++) hands += FishBoxModel.Total(roster.workers[i].fishBoxModels);
         record.fishNum = ui.GetCurNumByType(CoinType.fish) + ship.flyingFish.Count + hands;
         record.woodNum = ui.GetCurNumByType(CoinType.wood);
         // Shed fish the avatar carries have no place of their own in the record: they go back to the shed.
@@ -139,14 +139,6 @@ public class SaveManager : Component
         store.SetInt(HoldKey, ashore ? 0 : ship.caps);
         CrewAway.Stamp(Scene);
         store.Save();
-    }
-
-    private static int Fish(List<FishBoxModel>? boxes)
-    {
-        if (boxes is null) return 0;
-        int n = 0;
-        for (int i = 0; i < boxes.Count; i++) n += boxes[i].realFishNum;
-        return n;
     }
 
     /// <summary>

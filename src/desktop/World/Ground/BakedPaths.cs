@@ -33,20 +33,7 @@ internal sealed class BakedPaths : IDisposable
     public bool Complete => model is not null && pending.Count == members.Count;
 
     /// <summary>Every path tile in the scene where it stands; none when any is in another look.</summary>
-    public static List<GroundSlab> Tiles(Scene scene)
-    {
-        ArgumentNullException.ThrowIfNull(scene);
-        var views = new List<MeshView>();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Find(roots[i].Transform, views);
-        var tiles = new List<GroundSlab>(views.Count);
-        for (int i = 0; i < views.Count; i++)
-        {
-            if (views[i].Tint != views[0].Tint || views[i].Material != "lit" || views[0].Tint.W < 0.999f) return new List<GroundSlab>();
-            tiles.Add(new GroundSlab(views[i], views[i].Kind, views[i].Transform.WorldMatrix));
-        }
-        return tiles;
-    }
+    public static List<GroundSlab> Tiles(Scene scene) => GroundSlab.InOneLook(scene, kind => kind == MeshKinds.Path);
 
     /// <summary>The tiles' triangles in world space, less their parts buried in the slabs; null without slabs or tiles. Any thread.</summary>
     public static MeshData? Mesh(IReadOnlyList<GroundSlab> slabs, IReadOnlyList<GroundSlab> tiles)
@@ -163,16 +150,6 @@ internal sealed class BakedPaths : IDisposable
         if (model is null || !members.TryGetValue(view, out var built) || built != world || view.Tint != tint || view.Material != "lit") return false;
         pending.Add(view);
         return true;
-    }
-
-    private static void Find(Transform t, List<MeshView> into)
-    {
-        var components = t.Object.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MeshView view && view.Kind == MeshKinds.Path) into.Add(view);
-        }
-        for (int i = 0; i < t.ChildCount; i++) Find(t.GetChild(i), into);
     }
 
     public void Dispose()

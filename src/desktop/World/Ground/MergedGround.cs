@@ -36,19 +36,8 @@ internal sealed class MergedGround : IDisposable
     /// </summary>
     public static List<GroundSlab> Slabs(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var views = new List<MeshView>();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Find(roots[i].Transform, views);
-        var slabs = new List<GroundSlab>(views.Count);
-        if (views.Count < 2) return slabs;
-        for (int i = 0; i < views.Count; i++)
-        {
-            // Slabs in another look (a tint, unlit) are left to draw on their own.
-            if (views[i].Tint != views[0].Tint || views[i].Material != "lit" || views[0].Tint.W < 0.999f) return new List<GroundSlab>();
-            slabs.Add(new GroundSlab(views[i], views[i].Kind, views[i].Transform.WorldMatrix));
-        }
-        return slabs;
+        var slabs = GroundSlab.InOneLook(scene, Merges);
+        return slabs.Count < 2 ? new List<GroundSlab>() : slabs;
     }
 
     /// <summary>Stands the merged model in for these slabs; nothing to merge leaves them drawing on their own.</summary>
@@ -148,16 +137,6 @@ internal sealed class MergedGround : IDisposable
 
     public Vector4 Tint => tint;
 
-    private static void Find(Transform t, List<MeshView> into)
-    {
-        var components = t.Object.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MeshView view && Merges(view.Kind)) into.Add(view);
-        }
-        for (int i = 0; i < t.ChildCount; i++) Find(t.GetChild(i), into);
-    }
-
     public void Dispose()
     {
         Paths.Dispose();
@@ -171,4 +150,31 @@ internal sealed class MergedGround : IDisposable
 }
 
 /// <summary>One slab of the ground as it stood when the merged model was built.</summary>
-internal readonly record struct GroundSlab(MeshView View, string Kind, Matrix4x4 World);
+internal readonly record struct GroundSlab(MeshView View, string Kind, Matrix4x4 World)
+{
+    /// <summary>Every view of the chosen kinds in the scene where it stands; none when any is in another look (a tint, unlit).</summary>
+    public static List<GroundSlab> InOneLook(Scene scene, Func<string, bool> chosen)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var views = new List<MeshView>();
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Find(roots[i].Transform, chosen, views);
+        var found = new List<GroundSlab>(views.Count);
+        for (int i = 0; i < views.Count; i++)
+        {
+            if (views[i].Tint != views[0].Tint || views[i].Material != "lit" || views[0].Tint.W < 0.999f) return new List<GroundSlab>();
+            found.Add(new GroundSlab(views[i], views[i].Kind, views[i].Transform.WorldMatrix));
+        }
+        return found;
+    }
+
+    private static void Find(Transform t, Func<string, bool> chosen, List<MeshView> into)
+    {
+        var components = t.Object.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshView view && chosen(view.Kind)) into.Add(view);
+        }
+        for (int i = 0; i < t.ChildCount; i++) Find(t.GetChild(i), chosen, into);
+    }
+}

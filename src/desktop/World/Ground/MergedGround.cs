@@ -11,24 +11,15 @@ namespace Harbour.Desktop;
 /// so each ground pixel is shaded once. It stands in only while every slab it was built from is
 /// queued this frame where it was built, in the same look; otherwise the slabs draw as before.
 /// </summary>
-internal sealed class MergedGround : IDisposable
+internal sealed class MergedGround : StandIn
 {
-    private readonly Dictionary<MeshView, Matrix4x4> members = new();
-    private readonly List<MeshView> pending = new();
-    private GpuModel? model;
-    private Vector4 tint;
     private LandCover? cover;
 
     /// <summary>True when <paramref name="kind"/> is one the merged model can stand in for.</summary>
     public static bool Merges(string kind) => kind is MeshKinds.Sand or MeshKinds.Grass;
 
-    public GpuModel? Model => model;
-
     /// <summary>The path tiles, baked without their buried parts, which stand in only with the merged ground.</summary>
     public BakedPaths Paths { get; } = new();
-
-    /// <summary>The views seen this frame that are waiting for the decision.</summary>
-    public List<MeshView> Pending => pending;
 
     /// <summary>
     /// The slabs to merge and where they stand, read from the scene on the thread that owns it:
@@ -43,14 +34,7 @@ internal sealed class MergedGround : IDisposable
     /// <summary>Stands the merged model in for these slabs; nothing to merge leaves them drawing on their own.</summary>
     public void Use(List<GroundSlab> slabs, MeshData? mesh)
     {
-        ArgumentNullException.ThrowIfNull(slabs);
-        Dispose();
-        if (slabs.Count == 0 || mesh is null) return;
-        model = new GpuModel(mesh);
-        cover = LandCover.Of(slabs);
-        tint = slabs[0].View.Tint;
-        pending.Capacity = slabs.Count;
-        for (int i = 0; i < slabs.Count; i++) members[slabs[i].View] = slabs[i].World;
+        if (Take(slabs, mesh)) cover = LandCover.Of(slabs);
     }
 
     /// <summary>The merged surface of the slabs and of the grass's lumps standing out of them; any thread.</summary>
@@ -118,34 +102,18 @@ internal sealed class MergedGround : IDisposable
         return (holes, faces, whole);
     }
 
-    /// <summary>Holds back a member seen where it was built; false for any other view.</summary>
-    public bool Hold(MeshView view, in Matrix4x4 world)
-    {
-        if (model is null || !members.TryGetValue(view, out var built) || built != world || view.Tint != tint || view.Material != "lit") return false;
-        pending.Add(view);
-        return true;
-    }
-
-    /// <summary>True when every member was held this frame, so the merged model can stand in for them all.</summary>
-    public bool Complete => model is not null && pending.Count == members.Count;
-
     /// <summary>Set each frame: the merged model stands in for the slabs this frame.</summary>
     public bool StandsIn { get; set; }
 
     /// <summary>Where the merged ground surely hides the sea, while it stands in for the slabs.</summary>
     public LandCover? Cover => StandsIn ? cover : null;
 
-    public Vector4 Tint => tint;
-
-    public void Dispose()
+    public override void Dispose()
     {
         Paths.Dispose();
-        model?.Dispose();
-        model = null;
+        base.Dispose();
         cover = null;
         StandsIn = false;
-        members.Clear();
-        pending.Clear();
     }
 }
 

@@ -73,19 +73,29 @@ internal sealed class LabelDrawer
     }
 
     /// <summary>
-    /// How much of a label at <paramref name="box"/> to show where the guide badge may sit on it:
-    /// a price label under the badge steps back, so the picture of the goal reads whole.
+    /// Where the guide badge lies on the screen: its middle and its radius (z) in pixels; a radius
+    /// of 0 when there is none or it is behind the camera. Worked out once a frame, not once a label.
     /// </summary>
-    public static float Clearance(Vector4 box, float depth, Camera camera, bool hasBadge, Vector3 badgeAt, float badgeSize)
+    public static Vector3 BadgeCircle(Camera camera, bool hasBadge, Vector3 badgeAt, float badgeSize)
     {
-        if (!hasBadge || depth <= 0f) return 1f;
+        if (!hasBadge) return default;
         var badge = camera.WorldToScreenPoint(badgeAt);
-        if (badge.Z <= 0f) return 1f;
+        if (badge.Z <= 0f) return default;
         var edge = camera.WorldToScreenPoint(badgeAt + camera.Transform.Right * badgeSize);
-        float radius = MathF.Abs(edge.X - badge.X);
+        return new Vector3(badge.X, badge.Y, MathF.Abs(edge.X - badge.X));
+    }
+
+    /// <summary>
+    /// How much of a label at <paramref name="box"/> to show where the guide badge (from
+    /// <see cref="BadgeCircle"/>) may sit on it: a price label under the badge steps back, so the
+    /// picture of the goal reads whole.
+    /// </summary>
+    public static float Clearance(Vector4 box, float depth, Vector3 badge)
+    {
+        if (badge.Z <= 0f || depth <= 0f) return 1f;
         float dx = MathF.Max(MathF.Abs(badge.X - box.X) - box.Z, 0f);
         float dy = MathF.Max(MathF.Abs(badge.Y - box.Y) - box.W, 0f);
-        return dx * dx + dy * dy < radius * radius ? ClearedFade : 1f;
+        return dx * dx + dy * dy < badge.Z * badge.Z ? ClearedFade : 1f;
     }
 
     /// <summary>

@@ -246,9 +246,10 @@ internal sealed class WorldRenderer : IDisposable
             labelDepths = new float[list.Count * 2];
         }
         for (int i = 0; i < list.Count; i++) labelBoxes[i] = LabelDrawer.ScreenBox(list[i], camera, out labelDepths[i]);
+        var badge = LabelDrawer.BadgeCircle(camera, effects.HasBadge, effects.BadgeAt, effects.BadgeSize);
         for (int i = 0; i < list.Count; i++)
         {
-            float fade = LabelDrawer.Clearance(labelBoxes[i], labelDepths[i], camera, effects.HasBadge, effects.BadgeAt, effects.BadgeSize);
+            float fade = LabelDrawer.Clearance(labelBoxes[i], labelDepths[i], badge);
             if (fade >= 1f) fade = LabelDrawer.Beside(list, i, labelBoxes, labelDepths);
             labels.Draw(list[i], camera, fade);
         }

@@ -15,8 +15,7 @@ internal sealed class BarePass : IDisposable
     private const int Sides = 12;
     private const float Spacing = 2.5f;
 
-    private readonly ShaderProgram program = new(ShaderSources.ReferenceVertex, ShaderSources.LitFragment);
-    private readonly int viewProj, sunDir, fogColor, camPos, fog;
+    private readonly PlainLitProgram program = new();
     private readonly GpuModel ground;
     private readonly GpuModel cylinder;
     private readonly InstanceList groundList;
@@ -27,12 +26,6 @@ internal sealed class BarePass : IDisposable
     public BarePass(int triangles, int drawCalls, Camera camera, float fogEnd)
     {
         ArgumentNullException.ThrowIfNull(camera);
-        viewProj = program.Location("uViewProj");
-        sunDir = program.Location("uSunDir");
-        fogColor = program.Location("uFogColor");
-        camPos = program.Location("uCamPos");
-        fog = program.Location("uFog");
-
         var b = new MeshBuilder();
         b.Box(new Vector3(0f, -0.01f, 0f), new Vector3(1f, 0.02f, 1f), new Vector4(0.55f, 0.75f, 0.45f, 1f));
         ground = new GpuModel(b.Build());
@@ -79,12 +72,7 @@ internal sealed class BarePass : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlMatrix.FrontFacesClockwise(worldToClip) ? 0 : 1);
         Rlgl.DisableColorBlend();
-        program.Use();
-        ShaderProgram.Set(viewProj, worldToClip);
-        ShaderProgram.Set(sunDir, Vector3.Normalize(look.SunDirection));
-        ShaderProgram.Set(fogColor, look.Horizon);
-        ShaderProgram.Set(camPos, eye);
-        ShaderProgram.Set(fog, new Vector2(look.FogStart, look.FogEnd));
+        program.Use(look, worldToClip, eye);
         ground.Draw(groundList);
         for (int i = 0; i < calls.Length; i++) cylinder.Draw(calls[i]);
         Rlgl.EnableColorBlend();

@@ -9,29 +9,11 @@ namespace Harbour.Desktop;
 /// </summary>
 internal sealed class ReferencePass : IDisposable
 {
-    private readonly ShaderProgram program = new(ShaderSources.ReferenceVertex, ShaderSources.LitFragment);
-    private readonly int viewProj, sunDir, fogColor, camPos, fog;
+    private readonly PlainLitProgram program = new();
     private readonly GpuModel sea = new(GroundModels.Sea());
     private int cutVersion = -1;
 
-    public ReferencePass()
-    {
-        viewProj = program.Location("uViewProj");
-        sunDir = program.Location("uSunDir");
-        fogColor = program.Location("uFogColor");
-        camPos = program.Location("uCamPos");
-        fog = program.Location("uFog");
-    }
-
-    public void Begin(WorldLook look, Matrix4x4 worldToClip, Vector3 eye)
-    {
-        program.Use();
-        ShaderProgram.Set(viewProj, worldToClip);
-        ShaderProgram.Set(sunDir, Vector3.Normalize(look.SunDirection));
-        ShaderProgram.Set(fogColor, look.Horizon);
-        ShaderProgram.Set(camPos, eye);
-        ShaderProgram.Set(fog, new Vector2(look.FogStart, look.FogEnd));
-    }
+    public void Begin(WorldLook look, Matrix4x4 worldToClip, Vector3 eye) => program.Use(look, worldToClip, eye);
 
     /// <summary>Draws the plain sea grid laid as the water's is, with the same cells left out; returns its triangle count.</summary>
     public int DrawSea(SeaLayout layout, SeaCut cut)

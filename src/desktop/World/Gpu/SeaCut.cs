@@ -29,7 +29,6 @@ internal sealed class SeaCut
     private int stamp;
     private LandOccluders? solids;
     private Vector3 shadeEye;
-    private float shadeLow, shadeHigh;
     private Vector2 shadowMin, shadowMax;
     private View? lastView;
     private readonly ClipFrustum frustum = new();
@@ -92,10 +91,10 @@ internal sealed class SeaCut
         if (view == lastView) return false;
         lastView = view;
         Lines(focus, span, min, max);
-        bool hidden = land?.Occluders is { } occluders && Shade(occluders, eye, level);
-        framed = worldToClip is { } clip && frustum.Set(clip);
         seaLow = level - Swell;
         seaHigh = level + Swell;
+        bool hidden = land?.Occluders is { } occluders && Shade(occluders, eye);
+        framed = worldToClip is { } clip && frustum.Set(clip);
         return Keep(new Vector2(eye.X, eye.Z), reach, land, hidden);
     }
 
@@ -146,14 +145,12 @@ internal sealed class SeaCut
 
     // Sets up the sight test for this view: the corners' masks are worked out only for the cells
     // that are left after the cheaper tests, and only near the island. False when nothing can be hidden.
-    private bool Shade(LandOccluders occluders, Vector3 eye, float level)
+    private bool Shade(LandOccluders occluders, Vector3 eye)
     {
-        float low = level - Swell;
+        float low = seaLow;
         if (eye.Y <= occluders.Max.Y) return false;
         solids = occluders;
         shadeEye = eye;
-        shadeLow = low;
-        shadeHigh = level + Swell;
         stamp++;
         // Whatever a solid hides lies between it and where the sight lines through its box come down to the waves' lowest.
         Vector2 from = new(float.MaxValue), to = new(float.MinValue);
@@ -181,8 +178,8 @@ internal sealed class SeaCut
 
     private uint Both(float x, float z)
     {
-        uint m = solids!.Hiding(shadeEye, new Vector3(x, shadeLow, z), uint.MaxValue);
-        return m == 0 ? 0 : solids.Hiding(shadeEye, new Vector3(x, shadeHigh, z), m);
+        uint m = solids!.Hiding(shadeEye, new Vector3(x, seaLow, z), uint.MaxValue);
+        return m == 0 ? 0 : solids.Hiding(shadeEye, new Vector3(x, seaHigh, z), m);
     }
 
     // A cell is hidden when one solid hides all eight corners of the box its waves stay in: the

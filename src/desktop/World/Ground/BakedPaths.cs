@@ -12,41 +12,13 @@ namespace Harbour.Desktop;
 /// is not cut is the tile's own. It stands in only while the merged ground does and every tile is
 /// queued where it was built, in one look; otherwise the tiles draw as before.
 /// </summary>
-internal sealed class BakedPaths : IDisposable
+internal sealed class BakedPaths : StandIn
 {
     /// <summary>Only what lies at least this deep inside the ground goes.</summary>
     public const float Buried = 0.004f;
 
-    private readonly Dictionary<MeshView, Matrix4x4> members = new();
-    private readonly List<MeshView> pending = new();
-    private GpuModel? model;
-    private Vector4 tint;
-
-    public GpuModel? Model => model;
-
-    /// <summary>The tiles seen this frame that wait for the decision.</summary>
-    public List<MeshView> Pending => pending;
-
-    public Vector4 Tint => tint;
-
-    /// <summary>True when every tile was held this frame.</summary>
-    public bool Complete => model is not null && pending.Count == members.Count;
-
     /// <summary>Every path tile in the scene where it stands; none when any is in another look.</summary>
-    public static List<GroundSlab> Tiles(Scene scene)
-    {
-        ArgumentNullException.ThrowIfNull(scene);
-        var views = new List<MeshView>();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Find(roots[i].Transform, views);
-        var tiles = new List<GroundSlab>(views.Count);
-        for (int i = 0; i < views.Count; i++)
-        {
-            if (views[i].Tint != views[0].Tint || views[i].Material != "lit" || views[0].Tint.W < 0.999f) return new List<GroundSlab>();
-            tiles.Add(new GroundSlab(views[i], views[i].Kind, views[i].Transform.WorldMatrix));
-        }
-        return tiles;
-    }
+    public static List<GroundSlab> Tiles(Scene scene) => GroundSlab.InOneLook(scene, kind => kind == MeshKinds.Path);
 
     /// <summary>The tiles' triangles in world space, less their parts buried in the slabs; null without slabs or tiles. Any thread.</summary>
     public static MeshData? Mesh(IReadOnlyList<GroundSlab> slabs, IReadOnlyList<GroundSlab> tiles)
@@ -146,40 +118,5 @@ internal sealed class BakedPaths : IDisposable
         loop.Count == 3 && loop.Contains(a) && loop.Contains(b) && loop.Contains(c);
 
     /// <summary>Stands the baked model in for these tiles; no mesh leaves them drawing on their own.</summary>
-    public void Use(List<GroundSlab> tiles, MeshData? mesh)
-    {
-        ArgumentNullException.ThrowIfNull(tiles);
-        Dispose();
-        if (tiles.Count == 0 || mesh is null) return;
-        model = new GpuModel(mesh);
-        tint = tiles[0].View.Tint;
-        pending.Capacity = tiles.Count;
-        for (int i = 0; i < tiles.Count; i++) members[tiles[i].View] = tiles[i].World;
-    }
-
-    /// <summary>Holds back a tile seen where it was built; false for any other view.</summary>
-    public bool Hold(MeshView view, in Matrix4x4 world)
-    {
-        if (model is null || !members.TryGetValue(view, out var built) || built != world || view.Tint != tint || view.Material != "lit") return false;
-        pending.Add(view);
-        return true;
-    }
-
-    private static void Find(Transform t, List<MeshView> into)
-    {
-        var components = t.Object.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MeshView view && view.Kind == MeshKinds.Path) into.Add(view);
-        }
-        for (int i = 0; i < t.ChildCount; i++) Find(t.GetChild(i), into);
-    }
-
-    public void Dispose()
-    {
-        model?.Dispose();
-        model = null;
-        members.Clear();
-        pending.Clear();
-    }
+    public void Use(List<GroundSlab> tiles, MeshData? mesh) => Take(tiles, mesh);
 }

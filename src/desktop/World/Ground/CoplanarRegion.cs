@@ -55,16 +55,8 @@ internal static class CoplanarRegion
         var loops = new List<List<Vector3>>();
         while (nextOf.Count > 0)
         {
-            var start = First(nextOf);
             var loop = new List<Vector3>();
-            var at = start;
-            do
-            {
-                loop.Add(at);
-                if (!nextOf.Remove(at, out var to)) return null;
-                at = to;
-            }
-            while (at != start);
+            if (!TakeLoop(nextOf, loop)) return null;
             Straighten(loop);
             if (loop.Count >= 3) loops.Add(loop);
         }
@@ -85,10 +77,27 @@ internal static class CoplanarRegion
         return n == 1;
     }
 
-    private static Vector3 First(Dictionary<Vector3, Vector3> map)
+    /// <summary>
+    /// Takes one closed loop out of <paramref name="nextOf"/> (each corner's next along the
+    /// outline), from any corner round to it again; false when the chain breaks before it closes.
+    /// </summary>
+    internal static bool TakeLoop(Dictionary<Vector3, Vector3> nextOf, List<Vector3> loop)
     {
-        foreach (var key in map.Keys) return key;
-        throw new InvalidOperationException("empty");
+        var start = default(Vector3);
+        foreach (var key in nextOf.Keys)
+        {
+            start = key;
+            break;
+        }
+        var at = start;
+        do
+        {
+            loop.Add(at);
+            if (!nextOf.Remove(at, out var to)) return false;
+            at = to;
+        }
+        while (at != start);
+        return true;
     }
 
     /// <summary>Drops corners lying on the line between their neighbours: ends of cuts that are gone.</summary>

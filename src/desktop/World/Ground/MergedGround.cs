@@ -11,24 +11,15 @@ namespace Harbour.Desktop;
 /// so each ground pixel is shaded once. It stands in only while every slab it was built from is
 /// queued this frame where it was built, in the same look; otherwise the slabs draw as before.
 /// </summary>
-internal sealed class MergedGround : IDisposable
+internal sealed class MergedGround : StandIn
 {
-    private readonly Dictionary<MeshView, Matrix4x4> members = new();
-    private readonly List<MeshView> pending = new();
-    private GpuModel? model;
-    private Vector4 tint;
     private LandCover? cover;
 
     /// <summary>True when <paramref name="kind"/> is one the merged model can stand in for.</summary>
     public static bool Merges(string kind) => kind is MeshKinds.Sand or MeshKinds.Grass;
 
-    public GpuModel? Model => model;
-
     /// <summary>The path tiles, baked without their buried parts, which stand in only with the merged ground.</summary>
     public BakedPaths Paths { get; } = new();
-
-    /// <summary>The views seen this frame that are waiting for the decision.</summary>
-    public List<MeshView> Pending => pending;
 
     /// <summary>
     /// The slabs to merge and where they stand, read from the scene on the thread that owns it:
@@ -36,32 +27,14 @@ internal sealed class MergedGround : IDisposable
     /// </summary>
     public static List<GroundSlab> Slabs(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var views = new List<MeshView>();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Find(roots[i].Transform, views);
-        var slabs = new List<GroundSlab>(views.Count);
-        if (views.Count < 2) return slabs;
-        for (int i = 0; i < views.Count; i++)
-        {
-            // Slabs in another look (a tint, unlit) are left to draw on their own.
-            if (views[i].Tint != views[0].Tint || views[i].Material != "lit" || views[0].Tint.W < 0.999f) return new List<GroundSlab>();
-            slabs.Add(new GroundSlab(views[i], views[i].Kind, views[i].Transform.WorldMatrix));
-        }
-        return slabs;
+        var slabs = GroundSlab.InOneLook(scene, Merges);
+        return slabs.Count < 2 ? new List<GroundSlab>() : slabs;
     }
 
     /// <summary>Stands the merged model in for these slabs; nothing to merge leaves them drawing on their own.</summary>
     public void Use(List<GroundSlab> slabs, MeshData? mesh)
     {
-        ArgumentNullException.ThrowIfNull(slabs);
-        Dispose();
-        if (slabs.Count == 0 || mesh is null) return;
-        model = new GpuModel(mesh);
-        cover = LandCover.Of(slabs);
-        tint = slabs[0].View.Tint;
-        pending.Capacity = slabs.Count;
-        for (int i = 0; i < slabs.Count; i++) members[slabs[i].View] = slabs[i].World;
+        if (Take(slabs, mesh)) cover = LandCover.Of(slabs);
     }
 
     /// <summary>The merged surface of the slabs and of the grass's lumps standing out of them; any thread.</summary>
@@ -129,46 +102,47 @@ internal sealed class MergedGround : IDisposable
         return (holes, faces, whole);
     }
 
-    /// <summary>Holds back a member seen where it was built; false for any other view.</summary>
-    public bool Hold(MeshView view, in Matrix4x4 world)
-    {
-        if (model is null || !members.TryGetValue(view, out var built) || built != world || view.Tint != tint || view.Material != "lit") return false;
-        pending.Add(view);
-        return true;
-    }
-
-    /// <summary>True when every member was held this frame, so the merged model can stand in for them all.</summary>
-    public bool Complete => model is not null && pending.Count == members.Count;
-
     /// <summary>Set each frame: the merged model stands in for the slabs this frame.</summary>
     public bool StandsIn { get; set; }
 
     /// <summary>Where the merged ground surely hides the sea, while it stands in for the slabs.</summary>
     public LandCover? Cover => StandsIn ? cover : null;
 
-    public Vector4 Tint => tint;
-
-    private static void Find(Transform t, List<MeshView> into)
-    {
-        var components = t.Object.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MeshView view && Merges(view.Kind)) into.Add(view);
-        }
-        for (int i = 0; i < t.ChildCount; i++) Find(t.GetChild(i), into);
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         Paths.Dispose();
-        model?.Dispose();
-        model = null;
+        base.Dispose();
         cover = null;
         StandsIn = false;
-        members.Clear();
-        pending.Clear();
     }
 }
 
 /// <summary>One slab of the ground as it stood when the merged model was built.</summary>
-internal readonly record struct GroundSlab(MeshView View, string Kind, Matrix4x4 World);
+internal readonly record struct GroundSlab(MeshView View, string Kind, Matrix4x4 World)
+{
+    /// <summary>Every view of the chosen kinds in the scene where it stands; none when any is in another look (a tint, unlit).</summary>
+    public static List<GroundSlab> InOneLook(Scene scene, Func<string, bool> chosen)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var views = new List<MeshView>();
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Find(roots[i].Transform, chosen, views);
+        var found = new List<GroundSlab>(views.Count);
+        for (int i = 0; i < views.Count; i++)
+        {
+            if (views[i].Tint != views[0].Tint || views[i].Material != "lit" || views[0].Tint.W < 0.999f) return new List<GroundSlab>();
+            found.Add(new GroundSlab(views[i], views[i].Kind, views[i].Transform.WorldMatrix));
+        }
+        return found;
+    }
+
+    private static void Find(Transform t, Func<string, bool> chosen, List<MeshView> into)
+    {
+        var components = t.Object.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshView view && chosen(view.Kind)) into.Add(view);
+        }
+        for (int i = 0; i < t.ChildCount; i++) Find(t.GetChild(i), chosen, into);
+    }
+}

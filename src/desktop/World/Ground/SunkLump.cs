@@ -55,16 +55,8 @@ internal static class SunkLump
         }
         if (nextOf.Count < 3) return null;
         var footprint = new List<Vector3>(nextOf.Count);
-        var start = First(nextOf);
-        var at = start;
-        do
-        {
-            footprint.Add(Vector3.Transform(at, world));
-            if (!nextOf.Remove(at, out var to)) return null;
-            at = to;
-        }
-        while (at != start);
-        if (nextOf.Count > 0) return null;
+        if (!CoplanarRegion.TakeLoop(nextOf, footprint) || nextOf.Count > 0) return null;
+        for (int i = 0; i < footprint.Count; i++) footprint[i] = Vector3.Transform(footprint[i], world);
         if (Area(footprint) < 0) footprint.Reverse();
         return (faces, footprint);
     }
@@ -111,11 +103,5 @@ internal static class SunkLump
         float t = (top - a.Y) / (b.Y - a.Y);
         var p = Vector3.Lerp(a, b, t);
         return new Vector3(p.X, top, p.Z);
-    }
-
-    private static Vector3 First(Dictionary<Vector3, Vector3> map)
-    {
-        foreach (var key in map.Keys) return key;
-        throw new InvalidOperationException("empty");
     }
 }

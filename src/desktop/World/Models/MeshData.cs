@@ -28,6 +28,9 @@ internal sealed class MeshData
     /// </summary>
     public MeshData? SeeThrough { get; init; }
 
+    /// <summary>This mesh, drawn opaque, with <paramref name="whole"/> for its see-through copies.</summary>
+    public MeshData WithSeeThrough(MeshData whole) => new(Positions, Normals, Colors, Indices) { SeeThrough = whole };
+
     public Vector3[] Positions { get; }
     public Vector3[] Normals { get; }
 

@@ -7,9 +7,7 @@ internal static class NatureModels
 {
     public static MeshData Tree()
     {
-        var whole = TreeMesh(hiddenCut: false);
-        var opaque = TreeMesh(hiddenCut: true);
-        return new MeshData(opaque.Positions, opaque.Normals, opaque.Colors, opaque.Indices) { SeeThrough = whole };
+        return TreeMesh(hiddenCut: true).WithSeeThrough(TreeMesh(hiddenCut: false));
     }
 
     // Opaque, the trunk and each cone stop a little way inside the cone above: the rest lies within

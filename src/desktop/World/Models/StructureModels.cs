@@ -28,9 +28,7 @@ internal static class StructureModels
 
     public static MeshData Market()
     {
-        var whole = MarketMesh(Vector2.Zero);
-        var opaque = MarketMesh(new Vector2(1.74f, 0.44f));
-        return new MeshData(opaque.Positions, opaque.Normals, opaque.Colors, opaque.Indices) { SeeThrough = whole };
+        return MarketMesh(new Vector2(1.74f, 0.44f)).WithSeeThrough(MarketMesh(Vector2.Zero));
     }
 
     // Opaque, the plinth's top leaves out what lies inside the counter standing on it (the counter
@@ -200,9 +198,7 @@ internal static class StructureModels
     /// </summary>
     public static MeshData Pad()
     {
-        var whole = PadMesh(Vector2.Zero);
-        var opaque = PadMesh(new Vector2(PadHoleHalf));
-        return new MeshData(opaque.Positions, opaque.Normals, opaque.Colors, opaque.Indices) { SeeThrough = whole };
+        return PadMesh(new Vector2(PadHoleHalf)).WithSeeThrough(PadMesh(Vector2.Zero));
     }
 
     private static MeshData PadMesh(Vector2 hole)

@@ -62,8 +62,8 @@ internal sealed class DesktopHost : IDisposable
     private bool showColliders;
     private int echoedLines;
     private long awayFrom;
-    private FragmentCounter? countWorld;
-    private (ulong Shaded, ulong Passed)? counted;
+    private PipelineCounter? countWorld;
+    private PipelineCounts? counted;
     private readonly ContentRead startRead;
 
     /// <param name="quit">Registered before anything else, and kept until the process ends, so a quit signal at any moment saves.</param>
@@ -221,7 +221,7 @@ internal sealed class DesktopHost : IDisposable
     // One more frame, untimed, with the driver counting what the world pass shades.
     private string CountOverdraw(ref bool saved)
     {
-        using var counter = FragmentCounter.Open();
+        using var counter = PipelineCounter.Open();
         if (counter is null) return "overdraw: the GL library's queries cannot be reached here";
         countWorld = counter;
         RunFrame(false, ref saved);
@@ -229,7 +229,9 @@ internal sealed class DesktopHost : IDisposable
         if (counted is not { } n) return "overdraw: the driver does not count fragments";
         double pixels = Math.Max(Raylib.GetRenderWidth(), 1) * (double)Math.Max(Raylib.GetRenderHeight(), 1);
         return string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "overdraw: {0:F2} fragments shaded per pixel, {1:F2} passed the depth test (world pass, {2:F1} M fragments)", n.Shaded / pixels, n.Passed / pixels, n.Shaded / 1e6);
+            "overdraw: {0:F2} fragments shaded per pixel, {1:F2} passed the depth test (world pass, {2:F1} M fragments)\n" +
+            "vertex work: {3} vertex shader runs, {4} triangles into clipping, {5} out (world pass)",
+            n.Shaded / pixels, n.Passed / pixels, n.Shaded / 1e6, n.VertexRuns, n.TrianglesIn, n.TrianglesOut);
     }
 
     // The game plays its opening frames as usual, then stands still while the two passes take turns.

@@ -23,31 +23,41 @@ internal sealed class RatioBench
     private readonly double[] reference = new double[Rounds * BlockFrames];
     private readonly double[] bare = new double[Rounds * BlockFrames];
 
+    // The same frames up to the swap: the time to issue the draws, which on a software driver
+    // includes its vertex shading, clipping and binning; the rest is the rasteriser's.
+    private readonly double[] sceneIssue = new double[Rounds * BlockFrames];
+    private readonly double[] referenceIssue = new double[Rounds * BlockFrames];
+    private readonly double[] bareIssue = new double[Rounds * BlockFrames];
+
     public string Run(Scene world, Camera camera, WorldRenderer renderer)
     {
         // One untimed block each so every pass has compiled and uploaded everything.
-        Block(world, camera, renderer, null, Pass.Scene, null, 0);
+        Block(world, camera, renderer, null, Pass.Scene, null, null, 0);
         int sceneTriangles = renderer.Triangles, sceneCalls = renderer.DrawCalls;
         using var plain = new BarePass(sceneTriangles, sceneCalls, camera, renderer.Look.FogEnd);
-        Block(world, camera, renderer, plain, Pass.Reference, null, 0);
+        Block(world, camera, renderer, plain, Pass.Reference, null, null, 0);
         int referenceTriangles = renderer.Triangles, referenceCalls = renderer.DrawCalls;
-        Block(world, camera, renderer, plain, Pass.Bare, null, 0);
+        Block(world, camera, renderer, plain, Pass.Bare, null, null, 0);
+        string counts = Count(world, camera, renderer, plain);
         int at = 0;
         for (int round = 0; round < Rounds; round++)
         {
             for (int k = 0; k < 3; k++)
             {
                 var pass = (Pass)((round + k) % 3);
-                Block(world, camera, renderer, plain, pass, pass == Pass.Scene ? scene : pass == Pass.Reference ? reference : bare, at);
+                if (pass == Pass.Scene) Block(world, camera, renderer, plain, pass, scene, sceneIssue, at);
+                else if (pass == Pass.Reference) Block(world, camera, renderer, plain, pass, reference, referenceIssue, at);
+                else Block(world, camera, renderer, plain, pass, bare, bareIssue, at);
             }
             at += BlockFrames;
         }
         double a = Median(scene), b = Median(reference), c = Median(bare);
         var culture = CultureInfo.InvariantCulture;
         return string.Format(culture,
-            "ratio bench {0}x{1}: {2} rounds of {3} frames each way\nscene     median {4:F2} ms  ({5} triangles, {6} draw calls)\nreference median {7:F2} ms  ({8} triangles, {9} draw calls)\nbare      median {10:F2} ms  ({11} triangles, {12} draw calls: cylinders on one ground plane)\nratio {13:F3} against the reference, {14:F3} against the bare pass",
+            "ratio bench {0}x{1}: {2} rounds of {3} frames each way\nscene     median {4:F2} ms  ({5} triangles, {6} draw calls)\nreference median {7:F2} ms  ({8} triangles, {9} draw calls)\nbare      median {10:F2} ms  ({11} triangles, {12} draw calls: cylinders on one ground plane)\nissuing the draws, before the swap: scene {15:F2} ms, reference {16:F2}, bare {17:F2}\n{18}ratio {13:F3} against the reference, {14:F3} against the bare pass",
             Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Rounds, BlockFrames,
-            a, sceneTriangles, sceneCalls, b, referenceTriangles, referenceCalls, c, plain.Triangles, plain.DrawCalls, a / b, a / c);
+            a, sceneTriangles, sceneCalls, b, referenceTriangles, referenceCalls, c, plain.Triangles, plain.DrawCalls, a / b, a / c,
+            Median(sceneIssue), Median(referenceIssue), Median(bareIssue), counts);
     }
 
     private enum Pass
@@ -57,19 +67,49 @@ internal sealed class RatioBench
         Bare,
     }
 
-    private static void Block(Scene world, Camera camera, WorldRenderer renderer, BarePass? plain, Pass pass, double[]? into, int at)
+    private static void Block(Scene world, Camera camera, WorldRenderer renderer, BarePass? plain, Pass pass, double[]? into, double[]? issued, int at)
     {
         for (int i = 0; i < BlockFrames; i++)
         {
             long started = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Clear);
-            if (pass == Pass.Scene) renderer.Draw(world, camera);
-            else if (pass == Pass.Reference) renderer.DrawReference(world, camera);
-            else plain!.Draw(renderer.Look, camera);
+            DrawPass(world, camera, renderer, plain, pass);
+            if (issued is not null) issued[at + i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             Raylib.EndDrawing();
             if (into is not null) into[at + i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
+    }
+
+    private static void DrawPass(Scene world, Camera camera, WorldRenderer renderer, BarePass? plain, Pass pass)
+    {
+        if (pass == Pass.Scene) renderer.Draw(world, camera);
+        else if (pass == Pass.Reference) renderer.DrawReference(world, camera);
+        else plain!.Draw(renderer.Look, camera);
+        // Each pass leaves raylib's batch flushed, so this only marks where the draws end.
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // One untimed frame of each pass with the driver counting its work; empty where it cannot.
+    private static string Count(Scene world, Camera camera, WorldRenderer renderer, BarePass plain)
+    {
+        using var counter = PipelineCounter.Open();
+        if (counter is null) return "";
+        var text = new System.Text.StringBuilder("driver counts, one frame each:");
+        double pixels = Math.Max(Raylib.GetRenderWidth(), 1) * (double)Math.Max(Raylib.GetRenderHeight(), 1);
+        for (int k = 0; k < 3; k++)
+        {
+            var pass = (Pass)k;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Clear);
+            counter.Begin();
+            DrawPass(world, camera, renderer, plain, pass);
+            var got = counter.End();
+            Raylib.EndDrawing();
+            if (got is not { } n) return "";
+            text.Append(CultureInfo.InvariantCulture, $"\n  {pass.ToString().ToLowerInvariant(),-9} {n.VertexRuns} vertex shader runs, {n.TrianglesIn} triangles into clipping, {n.TrianglesOut} out, {n.Shaded / pixels:F2} fragments shaded per pixel");
+        }
+        return text.Append('\n').ToString();
     }
 
     private static double Median(double[] samples)

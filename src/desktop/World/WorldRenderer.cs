@@ -24,6 +24,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SkyPass sky;
     private ReferencePass? reference;
     private readonly EffectDrawer effects = new();
+    private ShadowBuffer? shadowBuffer;
     private readonly LabelDrawer labels;
     private readonly LabelIcons icons;
     private Vector4[] labelBoxes = new Vector4[32];
@@ -214,10 +215,14 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(camera.View));
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        effects.Begin(camera);
-        // In the effects' own batch: depth tested, blended, writing no depth, and no state of their own to set.
-        gather.Shadows.Draw();
+        // Depth tested, blended, writing no depth, before the effects' batch.
+        if (gather.Shadows.Count > 0)
+        {
+            shadowBuffer ??= new ShadowBuffer();
+            shadowBuffer.Draw(gather.Shadows.Noted, camera.ViewProjection);
+        }
         Triangles += gather.Shadows.Triangles;
+        effects.Begin(camera);
         for (int i = 0; i < gather.Lines.Count; i++) effects.Line(gather.Lines[i]);
         for (int i = 0; i < gather.Trails.Count; i++) effects.Trail(gather.Trails[i]);
         for (int i = 0; i < gather.Emitters.Count; i++) effects.Particles(gather.Emitters[i]);
@@ -287,6 +292,7 @@ internal sealed class WorldRenderer : IDisposable
         ground.Dispose();
         icons.Dispose();
         effects.Dispose();
+        shadowBuffer?.Dispose();
         lit.Dispose();
         water.Dispose();
         sky.Dispose();

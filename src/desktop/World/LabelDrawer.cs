@@ -12,11 +12,13 @@ internal sealed class LabelDrawer
     private const float IconGap = 0.12f;
 
     private readonly Font font;
+    private readonly GlyphTable glyphs;
     private readonly LabelIcons icons;
 
     public LabelDrawer(Font font, LabelIcons icons)
     {
         this.font = font;
+        glyphs = new GlyphTable(font);
         this.icons = icons;
     }
 
@@ -151,7 +153,7 @@ internal sealed class LabelDrawer
     private unsafe float Measure(ReadOnlySpan<char> text)
     {
         float x = 0f;
-        for (int i = 0; i < text.Length; i++) x += Advance(Raylib.GetGlyphIndex(font, text[i]));
+        for (int i = 0; i < text.Length; i++) x += Advance(glyphs[text[i]]);
         return x;
     }
 
@@ -174,7 +176,7 @@ internal sealed class LabelDrawer
         float pen = 0f;
         for (int i = 0; i < text.Length; i++)
         {
-            int index = Raylib.GetGlyphIndex(font, text[i]);
+            int index = glyphs[text[i]];
             var glyph = font.Glyphs[index];
             var rec = font.Recs[index];
             if (text[i] != ' ')

@@ -232,7 +232,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthTest();
         labels.Begin();
         DrawLabels(camera);
-        Rlgl.DrawRenderBatchActive();
+        labels.End(camera.ViewProjection);
         Triangles += effects.Triangles3D + labels.Triangles3D;
         DrawCalls += 2;
         Rlgl.EnableBackfaceCulling();
@@ -290,6 +290,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         models.Dispose();
         ground.Dispose();
+        labels.Dispose();
         icons.Dispose();
         effects.Dispose();
         shadowBuffer?.Dispose();

@@ -16,7 +16,8 @@ internal sealed class LabelDrawer : IDisposable
     private readonly GlyphTable glyphs;
     private readonly LabelIcons icons;
     private readonly LabelAtlas atlas;
-    private readonly LabelBuffer quads = new();
+    private readonly LabelQuads quads = new();
+    private readonly LabelBuffer buffer = new();
 
     public LabelDrawer(Font font, LabelIcons icons)
     {
@@ -38,11 +39,11 @@ internal sealed class LabelDrawer : IDisposable
     }
 
     /// <summary>Draw the labels laid since <see cref="Begin"/>.</summary>
-    public void End(in Matrix4x4 viewProjection) => quads.Draw(viewProjection);
+    public void End(in Matrix4x4 viewProjection) => buffer.Draw(quads, viewProjection);
 
     public void Dispose()
     {
-        quads.Dispose();
+        buffer.Dispose();
         atlas.Dispose();
     }
 
@@ -152,7 +153,7 @@ internal sealed class LabelDrawer : IDisposable
         float left = spot.U(u0 * icons.Texture.Width), rightU = spot.U(u1 * icons.Texture.Width);
         float bottom = spot.V(0f), top = spot.V(icons.Texture.Height);
         // Copied from a render target, the atlas's rows run bottom-up.
-        quads.Quad(
+        quads.Add(
             spot.Texture,
             Corner(origin, right, up, 0f, 0f, left, bottom, color),
             Corner(origin, right, up, side, 0f, rightU, bottom, color),
@@ -206,7 +207,7 @@ internal sealed class LabelDrawer : IDisposable
                 float y0 = y1 - (rec.Height + 2f * pad);
                 float u0 = spot.U(rec.X - pad), u1 = spot.U(rec.X + rec.Width + pad);
                 float v0 = spot.V(rec.Y - pad), v1 = spot.V(rec.Y + rec.Height + pad);
-                quads.Quad(
+                quads.Add(
                     spot.Texture,
                     Corner(origin, right, up, x0 * scale, y0 * scale, u0, v1, color),
                     Corner(origin, right, up, x1 * scale, y0 * scale, u1, v1, color),

@@ -5,17 +5,17 @@ using Raylib_cs;
 namespace Harbour.Desktop;
 
 /// <summary>
-/// The labels' textured quads in a vertex buffer of our own, sent again only in a frame where
-/// some label's text, place or fade changed, and drawn with one call per run of one texture
-/// (one in all where <see cref="LabelAtlas"/> could put glyphs and icons together). raylib's
-/// batch sent every quad every frame and drew each texture switch as a call of its own.
+/// The labels' textured quads (<see cref="LabelQuads"/>) in a vertex buffer of our own, sent again
+/// only in a frame where some label's text, place or fade changed, and drawn with one call per
+/// run of one texture (one in all where <see cref="LabelAtlas"/> could put glyphs and icons
+/// together). raylib's batch sent every quad every frame and drew each texture switch as a call
+/// of its own.
 /// The caller has set the blending on and the depth test and face culling off.
 /// </summary>
 internal sealed class LabelBuffer : IDisposable
 {
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
-    private const int MaxQuads = 65536 / 4;
     private static readonly int Stride = Marshal.SizeOf<LabelVertex>();
 
     private const string VertexSource = """
@@ -44,12 +44,6 @@ internal sealed class LabelBuffer : IDisposable
     private uint vertexBuffer, elements;
     private int capacity;
 
-    private LabelVertex[] vertices = new LabelVertex[64 * 4];
-    private LabelVertex[] sent = new LabelVertex[64 * 4];
-    private int sentQuads;
-    private Run[] runs = new Run[16];
-    private int runCount;
-
     public LabelBuffer()
     {
         viewProj = program.Location("uViewProj");
@@ -58,71 +52,32 @@ internal sealed class LabelBuffer : IDisposable
         Reserve(64);
     }
 
-    public int Quads { get; private set; }
-
-    /// <summary>Start this frame's quads.</summary>
-    public void Clear()
+    /// <summary>Send the quads if they differ from the last ones sent, and draw them.</summary>
+    public unsafe void Draw(LabelQuads quads, in Matrix4x4 viewProjection)
     {
-        Quads = 0;
-        runCount = 0;
-    }
-
-    /// <summary>
-    /// One quad, corners in the order bottom-left, bottom-right, top-right, top-left (two
-    /// triangles: 0 1 2 and 0 2 3), with one colour.
-    /// </summary>
-    public void Quad(uint texture, in LabelVertex a, in LabelVertex b, in LabelVertex c, in LabelVertex d)
-    {
-        if (Quads >= MaxQuads) return;
-        if (vertices.Length < (Quads + 1) * 4)
-        {
-            Array.Resize(ref vertices, vertices.Length * 2);
-            Array.Resize(ref sent, vertices.Length);
-        }
-        int at = Quads * 4;
-        vertices[at] = a;
-        vertices[at + 1] = b;
-        vertices[at + 2] = c;
-        vertices[at + 3] = d;
-        if (runCount == 0 || runs[runCount - 1].Texture != texture)
-        {
-            if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
-            runs[runCount++] = new Run(texture, Quads, 0);
-        }
-        runs[runCount - 1].Count++;
-        Quads++;
-    }
-
-    /// <summary>Send the quads if they differ from the last frame's, and draw them.</summary>
-    public unsafe void Draw(in Matrix4x4 viewProjection)
-    {
-        if (Quads == 0) return;
+        if (quads.Count == 0) return;
+        bool grown = quads.Count > capacity;
+        if (grown) Reserve(Math.Min(LabelQuads.MaxQuads, Math.Max(quads.Count, capacity * 2)));
         Rlgl.EnableVertexArray(vao);
-        var now = vertices.AsSpan(0, Quads * 4);
-        if (Quads != sentQuads || !MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(sent.AsSpan(0, Quads * 4))))
+        // A new buffer holds nothing yet, whatever was sent to the old one.
+        if (quads.TakeChanged() || grown)
         {
-            if (Quads > capacity) Reserve(Math.Min(MaxQuads, Math.Max(Quads, capacity * 2)));
-            Rlgl.EnableVertexArray(vao);
-            fixed (LabelVertex* p = vertices) Rlgl.UpdateVertexBuffer(vertexBuffer, p, Quads * 4 * Stride, 0);
-            now.CopyTo(sent);
-            sentQuads = Quads;
+            fixed (LabelVertex* p = quads.Vertices) Rlgl.UpdateVertexBuffer(vertexBuffer, p, quads.Vertices.Length * Stride, 0);
         }
         program.Use();
         ShaderProgram.Set(viewProj, viewProjection);
         ShaderProgram.Set(sampler, 0);
         Rlgl.ActiveTextureSlot(0);
-        for (int i = 0; i < runCount; i++)
+        for (int i = 0; i < quads.RunCount; i++)
         {
-            Rlgl.EnableTexture(runs[i].Texture);
-            Rlgl.DrawVertexArrayElements(runs[i].First * 6, runs[i].Count * 6, null);
+            var run = quads.RunAt(i);
+            Rlgl.EnableTexture(run.Texture);
+            Rlgl.DrawVertexArrayElements(run.First * 6, run.Count * 6, null);
         }
         Rlgl.DisableTexture();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
     }
-
-    /// <summary>Draw calls the last <see cref="Draw"/> made.</summary>
-    public int Calls => Quads == 0 ? 0 : runCount;
 
     private unsafe void Reserve(int quads)
     {
@@ -154,7 +109,6 @@ internal sealed class LabelBuffer : IDisposable
         // Bound while the vertex array is, so the array remembers it.
         fixed (ushort* p = indices) elements = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
-        sentQuads = 0;
     }
 
     public void Dispose()
@@ -163,12 +117,5 @@ internal sealed class LabelBuffer : IDisposable
         Rlgl.UnloadVertexBuffer(elements);
         Rlgl.UnloadVertexArray(vao);
         program.Dispose();
-    }
-
-    private struct Run(uint texture, int first, int count)
-    {
-        public uint Texture = texture;
-        public int First = first;
-        public int Count = count;
     }
 }

@@ -186,7 +186,7 @@ internal sealed class WorldRenderer : IDisposable
             Triangles += reference.DrawSea(water.Lay(gather.Seas[i], Look, camera), water.Cut);
             DrawCalls++;
         }
-        // Lines, particles and labels are raylib's own batched drawing already: the same in both.
+        // The shadows, lines, particles and labels: the same in both.
         Rlgl.EnableColorBlend();
         DrawEffects(camera);
         Rlgl.EnableDepthMask();

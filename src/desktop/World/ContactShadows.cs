@@ -9,7 +9,8 @@ namespace Harbour.Desktop;
 /// avatar, the hands, the boats, the fish, the trees and the buildings), so nothing seems to float.
 /// Each is a dark middle with a ring that fades to nothing at its rim, drawn after the translucent
 /// models (by <see cref="ShadowBuffer"/>) with the depth test on and depth writes off: what stands
-/// in front still covers it. A fish's is a plain small fan: on this renderer a ring of sub-pixel triangles costs far more than it shows.
+/// in front still covers it. A fish's is a plain small fan: on this renderer a ring of sub-pixel
+/// triangles costs far more than it shows.
 /// </summary>
 internal sealed class ContactShadows
 {
@@ -19,6 +20,8 @@ internal sealed class ContactShadows
     // Over the ground's lumpy top and the waves' crests, so the oval is not swallowed by them.
     private const float LandLift = 0.14f;
     private const float WaterLift = 0.1f;
+
+    /// <summary>The alpha of the dark middle.</summary>
     public const float Darkness = 0.5f;
 
     private readonly ContactShadow[] shadows = new ContactShadow[MaxShadows];

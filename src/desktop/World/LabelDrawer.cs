@@ -4,25 +4,48 @@ using Raylib_cs;
 
 namespace Harbour.Desktop;
 
-/// <summary>World text as textured glyph quads, square to the camera, with a soft dark shadow for contrast.</summary>
-internal sealed class LabelDrawer
+/// <summary>
+/// World text as textured glyph quads, square to the camera, with a soft dark shadow for contrast.
+/// The quads of all the labels of a frame are gathered and drawn at the end, in the order laid.
+/// </summary>
+internal sealed class LabelDrawer : IDisposable
 {
-    private const int Quads = 7;
-
     private const float IconGap = 0.12f;
 
     private readonly Font font;
+    private readonly GlyphTable glyphs;
     private readonly LabelIcons icons;
+    private readonly LabelAtlas atlas;
+    private readonly LabelQuads quads = new();
+    private readonly LabelBuffer buffer = new();
 
     public LabelDrawer(Font font, LabelIcons icons)
     {
         this.font = font;
+        glyphs = new GlyphTable(font);
         this.icons = icons;
+        // A font from a file is smoothed as the icons are; raylib's own (the stand-in when there
+        // is none) is not, so its glyphs keep a texture of their own.
+        bool smooth = font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        atlas = new LabelAtlas(font, icons, smooth);
     }
 
     public int Triangles3D { get; private set; }
 
-    public void Begin() => Triangles3D = 0;
+    public void Begin()
+    {
+        Triangles3D = 0;
+        quads.Clear();
+    }
+
+    /// <summary>Draw the labels laid since <see cref="Begin"/>.</summary>
+    public void End(in Matrix4x4 viewProjection) => buffer.Draw(quads, viewProjection);
+
+    public void Dispose()
+    {
+        buffer.Dispose();
+        atlas.Dispose();
+    }
 
     /// <param name="fade">How much of the label's own opacity shows: less where something more urgent sits on it.</param>
     public void Draw(WorldText label, Camera camera, float fade = 1f)
@@ -35,8 +58,7 @@ internal sealed class LabelDrawer
         float scale = size / MathF.Max(1, font.BaseSize);
         var text = label.Text.AsSpan();
         float u0 = 0f, u1 = 0f;
-        Texture2D texture = default;
-        bool hasIcon = label.Icon is { } kind && icons.TryGet(kind, out texture, out u0, out u1);
+        bool hasIcon = label.Icon is { } kind && icons.TryGet(kind, out _, out u0, out u1);
         float iconWidth = hasIcon ? size * (1f + IconGap) : 0f;
         float width = Measure(text) * scale + iconWidth;
         float startX = HorizontalStart(label.Alignment, width);
@@ -48,7 +70,7 @@ internal sealed class LabelDrawer
         if (hasIcon)
         {
             // The icon keeps its own colours, faded with the label.
-            Icon(texture, u0, u1, origin - Forward(rotation) * 0.005f, right, up, size, new Vector4(1f, 1f, 1f, color.W));
+            Icon(u0, u1, origin - Forward(rotation) * 0.005f, right, up, size, new Vector4(1f, 1f, 1f, color.W));
         }
         var textOrigin = origin + right * iconWidth;
         Run(text, textOrigin + right * off - up * off - Forward(rotation) * 0.01f, right, up, scale, shadow);
@@ -124,18 +146,19 @@ internal sealed class LabelDrawer
 
     public const float ClearedFade = 0.15f;
 
-    private void Icon(Texture2D texture, float u0, float u1, Vector3 origin, Vector3 right, Vector3 up, float side, Vector4 tint)
+    private void Icon(float u0, float u1, Vector3 origin, Vector3 right, Vector3 up, float side, Vector4 tint)
     {
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(Quads);
-        Rlgl.Color4ub(Byte(tint.X), Byte(tint.Y), Byte(tint.Z), Byte(tint.W));
+        var spot = atlas.Icons;
+        uint color = Pack(tint);
+        float left = spot.U(u0 * icons.Texture.Width), rightU = spot.U(u1 * icons.Texture.Width);
+        float bottom = spot.V(0f), top = spot.V(icons.Texture.Height);
         // Copied from a render target, the atlas's rows run bottom-up.
-        Corner(origin, right, up, 0f, 0f, u0, 0f);
-        Corner(origin, right, up, side, 0f, u1, 0f);
-        Corner(origin, right, up, side, side, u1, 1f);
-        Corner(origin, right, up, 0f, side, u0, 1f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        quads.Add(
+            spot.Texture,
+            Corner(origin, right, up, 0f, 0f, left, bottom, color),
+            Corner(origin, right, up, side, 0f, rightU, bottom, color),
+            Corner(origin, right, up, side, side, rightU, top, color),
+            Corner(origin, right, up, 0f, side, left, top, color));
         Triangles3D += 2;
     }
 
@@ -151,7 +174,7 @@ internal sealed class LabelDrawer
     private unsafe float Measure(ReadOnlySpan<char> text)
     {
         float x = 0f;
-        for (int i = 0; i < text.Length; i++) x += Advance(Raylib.GetGlyphIndex(font, text[i]));
+        for (int i = 0; i < text.Length; i++) x += Advance(glyphs[text[i]]);
         return x;
     }
 
@@ -161,20 +184,18 @@ internal sealed class LabelDrawer
         return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[index].Width;
     }
 
-    private unsafe void Run(ReadOnlySpan<char> text, Vector3 origin, Vector3 right, Vector3 up, float scale, Vector4 color)
+    private unsafe void Run(ReadOnlySpan<char> text, Vector3 origin, Vector3 right, Vector3 up, float scale, Vector4 tint)
     {
-        float texW = font.Texture.Width, texH = font.Texture.Height;
+        var spot = atlas.Font;
         // The atlas's padding is clear; one texel of it is all bilinear sampling can reach from a
         // glyph's edge, so a quad with more would only rasterise pixels that draw nothing.
         float pad = MathF.Min(font.GlyphPadding, 1f);
         float baseSize = font.BaseSize;
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin(Quads);
-        Rlgl.Color4ub(Byte(color.X), Byte(color.Y), Byte(color.Z), Byte(color.W));
+        uint color = Pack(tint);
         float pen = 0f;
         for (int i = 0; i < text.Length; i++)
         {
-            int index = Raylib.GetGlyphIndex(font, text[i]);
+            int index = glyphs[text[i]];
             var glyph = font.Glyphs[index];
             var rec = font.Recs[index];
             if (text[i] != ' ')
@@ -184,26 +205,25 @@ internal sealed class LabelDrawer
                 // Glyph offsets run down from the line's top; our up is +y.
                 float y1 = baseSize - (glyph.OffsetY - pad);
                 float y0 = y1 - (rec.Height + 2f * pad);
-                float u0 = (rec.X - pad) / texW, u1 = (rec.X + rec.Width + pad) / texW;
-                float v0 = (rec.Y - pad) / texH, v1 = (rec.Y + rec.Height + pad) / texH;
-                Corner(origin, right, up, x0 * scale, y0 * scale, u0, v1);
-                Corner(origin, right, up, x1 * scale, y0 * scale, u1, v1);
-                Corner(origin, right, up, x1 * scale, y1 * scale, u1, v0);
-                Corner(origin, right, up, x0 * scale, y1 * scale, u0, v0);
+                float u0 = spot.U(rec.X - pad), u1 = spot.U(rec.X + rec.Width + pad);
+                float v0 = spot.V(rec.Y - pad), v1 = spot.V(rec.Y + rec.Height + pad);
+                quads.Add(
+                    spot.Texture,
+                    Corner(origin, right, up, x0 * scale, y0 * scale, u0, v1, color),
+                    Corner(origin, right, up, x1 * scale, y0 * scale, u1, v1, color),
+                    Corner(origin, right, up, x1 * scale, y1 * scale, u1, v0, color),
+                    Corner(origin, right, up, x0 * scale, y1 * scale, u0, v0, color));
                 Triangles3D += 2;
             }
             pen += Advance(index);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
-    private static void Corner(Vector3 origin, Vector3 right, Vector3 up, float x, float y, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        var p = origin + right * x + up * y;
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
+    private static LabelVertex Corner(Vector3 origin, Vector3 right, Vector3 up, float x, float y, float u, float v, uint color) =>
+        new(origin + right * x + up * y, new Vector2(u, v), color);
+
+    private static uint Pack(Vector4 c) =>
+        Byte(c.X) | (uint)Byte(c.Y) << 8 | (uint)Byte(c.Z) << 16 | (uint)Byte(c.W) << 24;
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }

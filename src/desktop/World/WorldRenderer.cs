@@ -24,6 +24,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SkyPass sky;
     private ReferencePass? reference;
     private readonly EffectDrawer effects = new();
+    private ShadowBuffer? shadowBuffer;
     private readonly LabelDrawer labels;
     private readonly LabelIcons icons;
     private Vector4[] labelBoxes = new Vector4[32];
@@ -185,7 +186,7 @@ internal sealed class WorldRenderer : IDisposable
             Triangles += reference.DrawSea(water.Lay(gather.Seas[i], Look, camera), water.Cut);
             DrawCalls++;
         }
-        // Lines, particles and labels are raylib's own batched drawing already: the same in both.
+        // The shadows, lines, particles and labels: the same in both.
         Rlgl.EnableColorBlend();
         DrawEffects(camera);
         Rlgl.EnableDepthMask();
@@ -214,10 +215,14 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(camera.View));
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        effects.Begin(camera);
-        // In the effects' own batch: depth tested, blended, writing no depth, and no state of their own to set.
-        gather.Shadows.Draw();
+        // Depth tested, blended, writing no depth, before the effects' batch.
+        if (gather.Shadows.Count > 0)
+        {
+            shadowBuffer ??= new ShadowBuffer();
+            shadowBuffer.Draw(gather.Shadows.Noted, camera.ViewProjection);
+        }
         Triangles += gather.Shadows.Triangles;
+        effects.Begin(camera);
         for (int i = 0; i < gather.Lines.Count; i++) effects.Line(gather.Lines[i]);
         for (int i = 0; i < gather.Trails.Count; i++) effects.Trail(gather.Trails[i]);
         for (int i = 0; i < gather.Emitters.Count; i++) effects.Particles(gather.Emitters[i]);
@@ -227,7 +232,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthTest();
         labels.Begin();
         DrawLabels(camera);
-        Rlgl.DrawRenderBatchActive();
+        labels.End(camera.ViewProjection);
         Triangles += effects.Triangles3D + labels.Triangles3D;
         DrawCalls += 2;
         Rlgl.EnableBackfaceCulling();
@@ -285,8 +290,10 @@ internal sealed class WorldRenderer : IDisposable
     {
         models.Dispose();
         ground.Dispose();
+        labels.Dispose();
         icons.Dispose();
         effects.Dispose();
+        shadowBuffer?.Dispose();
         lit.Dispose();
         water.Dispose();
         sky.Dispose();

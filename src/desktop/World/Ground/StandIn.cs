@@ -10,7 +10,7 @@ namespace Harbour.Desktop;
 internal abstract class StandIn : IDisposable
 {
     /// <summary>The side of the squares the model's triangles are sorted into, so what lies out of view is not drawn.</summary>
-    public const float ChunkSize = 6f;
+    public const float ChunkSize = 4f;
 
     private readonly Dictionary<MeshView, Matrix4x4> members = new();
     private readonly List<MeshView> pending = new();

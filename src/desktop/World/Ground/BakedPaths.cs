@@ -29,9 +29,12 @@ internal sealed class BakedPaths : StandIn
         var sand = GroundModels.Build(GroundModels.SandSlab);
         var grass = GroundModels.Build(GroundModels.GrassSlab);
         var ground = new List<ConvexSolid>(slabs.Count);
+        var skin = new List<ConvexSolid>(slabs.Count);
         for (int i = 0; i < slabs.Count; i++)
         {
-            if (slabs[i].Kind == MeshKinds.Sand || slabs[i].Kind == MeshKinds.Grass) ground.Add(ConvexSolid.From(slabs[i].Kind == MeshKinds.Sand ? sand : grass, slabs[i].World).Shrunk(Buried));
+            if (slabs[i].Kind != MeshKinds.Sand && slabs[i].Kind != MeshKinds.Grass) continue;
+            skin.Add(ConvexSolid.From(slabs[i].Kind == MeshKinds.Sand ? sand : grass, slabs[i].World));
+            ground.Add(skin[^1].Shrunk(Buried));
         }
         var tile = GroundModels.Path();
         var pieces = new MeshData[GroundModels.PathPieceCount];
@@ -59,6 +62,8 @@ internal sealed class BakedPaths : StandIn
                 var c = Vector3.Transform(tile.Positions[tile.Corner(t, 2)], world);
                 var facing = Vector3.Cross(b - a, c - a);
                 var left = SolidUnion.Without(new SolidFace([a, b, c], facing, 0), cutters);
+                // A piece left wholly under one slab's skin (in the margin) is hidden by that slab's own top.
+                left.RemoveAll(piece => Under(piece.Loop, skin));
                 if (left.Count == 0) continue;
                 // Partly buried: only the part out of the ground (and a margin into it) is kept.
                 if (left.Count != 1 || !Same(left[0].Loop, a, b, c))
@@ -112,6 +117,18 @@ internal sealed class BakedPaths : StandIn
             for (int i = 0; i < pieces.Length; i++) cutters.Add(ConvexSolid.From(pieces[i], tiles[j].World));
         }
         return cutters;
+    }
+
+    /// <summary>True when one of the solids holds every corner of the loop, and so (being convex) all of it.</summary>
+    private static bool Under(List<Vector3> loop, List<ConvexSolid> solids)
+    {
+        for (int s = 0; s < solids.Count; s++)
+        {
+            bool all = true;
+            for (int i = 0; i < loop.Count && all; i++) all = solids[s].Contains(loop[i]);
+            if (all) return true;
+        }
+        return false;
     }
 
     private static bool Same(List<Vector3> loop, Vector3 a, Vector3 b, Vector3 c) =>

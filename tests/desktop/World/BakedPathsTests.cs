@@ -73,6 +73,21 @@ public class BakedPathsTests
         Assert.Equal(on.TriangleCount + off.TriangleCount, both.TriangleCount);
     }
 
+    [Fact]
+    public void Corners_are_shared_only_where_place_normal_and_colour_agree_so_every_triangle_stays_flat()
+    {
+        var mesh = BakedPaths.Mesh([Grass], [Tile(0f), Tile(40f)])!;
+        Assert.True(mesh.VertexCount * 4 < mesh.IndexCount * 3, $"{mesh.VertexCount} vertices for {mesh.IndexCount} corners");
+        for (int t = 0; t < mesh.TriangleCount; t++)
+        {
+            int a = mesh.Corner(t, 0), b = mesh.Corner(t, 1), c = mesh.Corner(t, 2);
+            Assert.True(mesh.Normals[a] == mesh.Normals[b] && mesh.Normals[b] == mesh.Normals[c], $"triangle {t} is not flat");
+            Assert.True(mesh.Colors[a] == mesh.Colors[b] && mesh.Colors[b] == mesh.Colors[c], $"triangle {t} has two colours");
+            var facing = Vector3.Normalize(Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]));
+            Assert.True(Vector3.Dot(facing, mesh.Normals[a]) > 0.999f, $"triangle {t} is shaded as another face");
+        }
+    }
+
     // Two tiles crossing as the scene's do where paths meet: their beds and stones share planes.
     [Theory]
     [InlineData(0f, 0.65f)]

@@ -7,9 +7,10 @@ namespace Harbour.Desktop;
 /// <summary>
 /// The path tiles drawn as one model in world space without their parts buried in the ground: a
 /// tile lies a little below the grass's top, so where it crosses grass its bed and the stones'
-/// lower halves were shaded only to fail the depth test. Only what lies deeper than a margin goes,
-/// so the seams where a stone meets the grass are still settled by the depth test; a triangle that
-/// is not cut is the tile's own. It stands in only while the merged ground does and every tile is
+/// lower halves were shaded only to fail the depth test. What lies deeper than a margin goes, so
+/// the seams where a stone meets the grass are still settled by the depth test, and so does a
+/// piece left wholly in the margin, which the slab's own top hides; a triangle that is not cut is
+/// the tile's own. It stands in only while the merged ground does and every tile is
 /// queued where it was built, in one look; otherwise the tiles draw as before.
 /// </summary>
 internal sealed class BakedPaths : StandIn
@@ -98,10 +99,35 @@ internal sealed class BakedPaths : StandIn
                 }
             }
         }
-        if (positions.Count == 0 || positions.Count > ushort.MaxValue) return null;
+        return positions.Count == 0 ? null : Shared(positions, normals, colors);
+    }
+
+    /// <summary>
+    /// The triangles with corners of the same place, normal and colour made one vertex: each
+    /// vertex is shaded once, not once for every triangle at it. Null past 16-bit indices.
+    /// </summary>
+    private static MeshData? Shared(List<Vector3> positions, List<Vector3> normals, List<uint> colors)
+    {
+        var known = new Dictionary<(Vector3, Vector3, uint), ushort>(positions.Count);
+        var points = new List<Vector3>();
+        var facing = new List<Vector3>();
+        var tones = new List<uint>();
         var indices = new ushort[positions.Count];
-        for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)i;
-        return new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices);
+        for (int i = 0; i < positions.Count; i++)
+        {
+            var key = (positions[i], normals[i], colors[i]);
+            if (!known.TryGetValue(key, out ushort at))
+            {
+                if (points.Count >= MeshData.MaxVertices) return null;
+                at = (ushort)points.Count;
+                known.Add(key, at);
+                points.Add(positions[i]);
+                facing.Add(normals[i]);
+                tones.Add(colors[i]);
+            }
+            indices[i] = at;
+        }
+        return new MeshData(points.ToArray(), facing.ToArray(), tones.ToArray(), indices);
     }
 
     /// <summary>

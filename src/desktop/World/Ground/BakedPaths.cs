@@ -8,8 +8,8 @@ namespace Harbour.Desktop;
 /// The path tiles drawn as one model in world space without their parts buried in the ground: a
 /// tile lies a little below the grass's top, so where it crosses grass its bed and the stones'
 /// lower halves were shaded only to fail the depth test. What lies deeper than a margin goes, so
-/// the seams where a stone meets the grass are still settled by the depth test, and so does a
-/// piece left wholly in the margin, which the slab's own top hides; a triangle that is not cut is
+/// the seams where a stone meets the grass are still settled by the depth test; a triangle left
+/// wholly in the margin goes too, which the slab's own top hides. A triangle that is not cut is
 /// the tile's own. It stands in only while the merged ground does and every tile is
 /// queued where it was built, in one look; otherwise the tiles draw as before.
 /// </summary>
@@ -63,9 +63,10 @@ internal sealed class BakedPaths : StandIn
                 var c = Vector3.Transform(tile.Positions[tile.Corner(t, 2)], world);
                 var facing = Vector3.Cross(b - a, c - a);
                 var left = SolidUnion.Without(new SolidFace([a, b, c], facing, 0), cutters);
-                // A piece left wholly under one slab's skin (in the margin) is hidden by that slab's own top.
-                left.RemoveAll(piece => Under(piece.Loop, skin));
-                if (left.Count == 0) continue;
+                // A triangle left only in the margin, under one slab's skin, is hidden by that slab's own
+                // top. Only whole triangles go: a piece dropped from a triangle partly out would change
+                // how the rest is cut, and which face wins a pixel where they meet the grass.
+                if (left.TrueForAll(piece => Under(piece.Loop, skin))) continue;
                 // Partly buried: only the part out of the ground (and a margin into it) is kept.
                 if (left.Count != 1 || !Same(left[0].Loop, a, b, c))
                 {

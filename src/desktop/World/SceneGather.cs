@@ -113,15 +113,20 @@ internal sealed class SceneGather
     private void AddGround()
     {
         ground.StandsIn = ground.Complete;
-        Settle(ground.Pending, ground.StandsIn, ground.Model, ground.Tint, MeshKinds.Sand);
+        Settle(ground, ground.StandsIn, MeshKinds.Sand);
         var paths = ground.Paths;
-        Settle(paths.Pending, ground.StandsIn && paths.Complete, paths.Model, paths.Tint, MeshKinds.Path);
+        Settle(paths, ground.StandsIn && paths.Complete, MeshKinds.Path);
     }
 
-    private void Settle(List<MeshView> held, bool standsIn, GpuModel? merged, Vector4 tint, string kind)
+    private void Settle(StandIn standIn, bool standsIn, string kind)
     {
+        var held = standIn.Pending;
         if (held.Count == 0) return;
-        if (standsIn) Queue(merged!, Matrix4x4.Identity, tint, "lit", kind);
+        if (standsIn)
+        {
+            // Only its chunks that can be in view are drawn; with none, not the model at all.
+            if (standIn.Frame(camera.ViewProjection)) Queue(standIn.Model!, Matrix4x4.Identity, standIn.Tint, "lit", kind);
+        }
         else
         {
             for (int i = 0; i < held.Count; i++)

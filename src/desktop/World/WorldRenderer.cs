@@ -175,8 +175,9 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < queued.Count; i++)
         {
             var list = queued[i];
+            if (list.Count == 0) continue;
             list.Model.Draw(list);
-            Triangles += list.Model.Mesh.TriangleCount * list.Count;
+            Triangles += list.Model.DrawnTriangles * list.Count;
             DrawCalls++;
         }
         Rlgl.DisableBackfaceCulling();
@@ -201,9 +202,10 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < queued.Count; i++)
         {
             var list = queued[i];
-            if (list.Pass != pass) continue;
+            // A stand-in reserved its place and may then find nothing of it in view.
+            if (list.Pass != pass || list.Count == 0) continue;
             list.Model.Draw(list);
-            Triangles += list.Model.Mesh.TriangleCount * list.Count;
+            Triangles += list.Model.DrawnTriangles * list.Count;
             DrawCalls++;
         }
     }

@@ -24,23 +24,27 @@ public class BakedPathsTests
 
     // Laid across the slab's edge, so faces are cut where the grass's rim drops away under them.
     [Theory]
-    [InlineData(0f)]
-    [InlineData(6f)]
-    public void A_tile_on_the_grass_keeps_what_reaches_out_of_it_on_its_own_faces_and_nothing_deep_inside(float x)
+    [InlineData(0f, true)]
+    [InlineData(6f, false)]
+    public void A_tile_on_the_grass_keeps_what_reaches_out_of_it_on_its_own_faces_and_nothing_deep_inside(float x, bool onTheTop)
     {
         var own = Triangles(GroundModels.Path(), Tile(x).World);
         var kept = Triangles(BakedPaths.Mesh([Grass], [Tile(x)])!, Matrix4x4.Identity);
-        var deep = ConvexSolid.From(GroundModels.Build(GroundModels.GrassSlab), Grass.World).Shrunk(BakedPaths.Buried);
+        var skin = ConvexSolid.From(GroundModels.Build(GroundModels.GrassSlab), Grass.World);
+        var deep = skin.Shrunk(BakedPaths.Buried);
         Assert.InRange(kept.Count, 1, own.Count * 2);
         foreach (var k in kept)
         {
             Assert.False(Inside(deep, k.A) && Inside(deep, k.B) && Inside(deep, k.C), $"a kept triangle lies deep in the grass at {k.A}, {k.B}, {k.C}");
+            // On the flat top not even the margin under the grass's skin is kept (the stones'
+            // sides): the grass's top hides it. Over the rim a piece reaching out is kept whole.
+            if (onTheTop) Assert.False(Inside(skin, k.A) && Inside(skin, k.B) && Inside(skin, k.C), $"a kept triangle lies in the grass at {k.A}, {k.B}, {k.C}");
             // Nothing new: every kept triangle lies on one of the tile's own faces, in its colour.
             var middle = (k.A + k.B + k.C) / 3f;
             Assert.Contains(own, o => o.Color == k.Color && On(o, middle) && On(o, k.A) && On(o, k.B) && On(o, k.C));
         }
         // Whatever shows above the grass is still there, on every face, even one mostly buried
-        // (the stones' sides): no part left out, no crack between the pieces of a cut face.
+        // (the stones' bevels): no part left out, no crack between the pieces of a cut face.
         int probes = 0;
         foreach (var o in own)
         {
@@ -49,7 +53,7 @@ public class BakedPathsTests
                 for (int j = 1; i + j < 10; j++)
                 {
                     var p = o.A + (o.B - o.A) * (i / 10f) + (o.C - o.A) * (j / 10f);
-                    if (Inside(deep, p, -1e-3f)) continue;
+                    if (Inside(skin, p, -1e-4f)) continue;
                     probes++;
                     Assert.Contains(kept, k => k.Color == o.Color && On(k, p));
                 }
@@ -67,6 +71,21 @@ public class BakedPathsTests
         var on = BakedPaths.Mesh([Grass], [Tile(0f)])!;
         var both = BakedPaths.Mesh([Grass], [Tile(0f), Tile(40f)])!;
         Assert.Equal(on.TriangleCount + off.TriangleCount, both.TriangleCount);
+    }
+
+    [Fact]
+    public void Corners_are_shared_only_where_place_normal_and_colour_agree_so_every_triangle_stays_flat()
+    {
+        var mesh = BakedPaths.Mesh([Grass], [Tile(0f), Tile(40f)])!;
+        Assert.True(mesh.VertexCount * 4 < mesh.IndexCount * 3, $"{mesh.VertexCount} vertices for {mesh.IndexCount} corners");
+        for (int t = 0; t < mesh.TriangleCount; t++)
+        {
+            int a = mesh.Corner(t, 0), b = mesh.Corner(t, 1), c = mesh.Corner(t, 2);
+            Assert.True(mesh.Normals[a] == mesh.Normals[b] && mesh.Normals[b] == mesh.Normals[c], $"triangle {t} is not flat");
+            Assert.True(mesh.Colors[a] == mesh.Colors[b] && mesh.Colors[b] == mesh.Colors[c], $"triangle {t} has two colours");
+            var facing = Vector3.Normalize(Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]));
+            Assert.True(Vector3.Dot(facing, mesh.Normals[a]) > 0.999f, $"triangle {t} is shaded as another face");
+        }
     }
 
     // Two tiles crossing as the scene's do where paths meet: their beds and stones share planes.

@@ -7,9 +7,10 @@ namespace Harbour.Desktop;
 /// <summary>
 /// The path tiles drawn as one model in world space without their parts buried in the ground: a
 /// tile lies a little below the grass's top, so where it crosses grass its bed and the stones'
-/// lower halves were shaded only to fail the depth test. Only what lies deeper than a margin goes,
-/// so the seams where a stone meets the grass are still settled by the depth test; a triangle that
-/// is not cut is the tile's own. It stands in only while the merged ground does and every tile is
+/// lower halves were shaded only to fail the depth test. What lies deeper than a margin goes, so
+/// the seams where a stone meets the grass are still settled by the depth test; a triangle left
+/// wholly in the margin goes too, which the slab's own top hides. A triangle that is not cut is
+/// the tile's own. It stands in only while the merged ground does and every tile is
 /// queued where it was built, in one look; otherwise the tiles draw as before.
 /// </summary>
 internal sealed class BakedPaths : StandIn
@@ -29,9 +30,12 @@ internal sealed class BakedPaths : StandIn
         var sand = GroundModels.Build(GroundModels.SandSlab);
         var grass = GroundModels.Build(GroundModels.GrassSlab);
         var ground = new List<ConvexSolid>(slabs.Count);
+        var skin = new List<ConvexSolid>(slabs.Count);
         for (int i = 0; i < slabs.Count; i++)
         {
-            if (slabs[i].Kind == MeshKinds.Sand || slabs[i].Kind == MeshKinds.Grass) ground.Add(ConvexSolid.From(slabs[i].Kind == MeshKinds.Sand ? sand : grass, slabs[i].World).Shrunk(Buried));
+            if (slabs[i].Kind != MeshKinds.Sand && slabs[i].Kind != MeshKinds.Grass) continue;
+            skin.Add(ConvexSolid.From(slabs[i].Kind == MeshKinds.Sand ? sand : grass, slabs[i].World));
+            ground.Add(skin[^1].Shrunk(Buried));
         }
         var tile = GroundModels.Path();
         var pieces = new MeshData[GroundModels.PathPieceCount];
@@ -59,7 +63,10 @@ internal sealed class BakedPaths : StandIn
                 var c = Vector3.Transform(tile.Positions[tile.Corner(t, 2)], world);
                 var facing = Vector3.Cross(b - a, c - a);
                 var left = SolidUnion.Without(new SolidFace([a, b, c], facing, 0), cutters);
-                if (left.Count == 0) continue;
+                // A triangle left only in the margin, under one slab's skin, is hidden by that slab's own
+                // top. Only whole triangles go: a piece dropped from a triangle partly out would change
+                // how the rest is cut, and which face wins a pixel where they meet the grass.
+                if (left.TrueForAll(piece => Under(piece.Loop, skin))) continue;
                 // Partly buried: only the part out of the ground (and a margin into it) is kept.
                 if (left.Count != 1 || !Same(left[0].Loop, a, b, c))
                 {
@@ -93,10 +100,35 @@ internal sealed class BakedPaths : StandIn
                 }
             }
         }
-        if (positions.Count == 0 || positions.Count > ushort.MaxValue) return null;
+        return positions.Count == 0 ? null : Shared(positions, normals, colors);
+    }
+
+    /// <summary>
+    /// The triangles with corners of the same place, normal and colour made one vertex: each
+    /// vertex is shaded once, not once for every triangle at it. Null past 16-bit indices.
+    /// </summary>
+    private static MeshData? Shared(List<Vector3> positions, List<Vector3> normals, List<uint> colors)
+    {
+        var known = new Dictionary<(Vector3, Vector3, uint), ushort>(positions.Count);
+        var points = new List<Vector3>();
+        var facing = new List<Vector3>();
+        var tones = new List<uint>();
         var indices = new ushort[positions.Count];
-        for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)i;
-        return new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices);
+        for (int i = 0; i < positions.Count; i++)
+        {
+            var key = (positions[i], normals[i], colors[i]);
+            if (!known.TryGetValue(key, out ushort at))
+            {
+                if (points.Count >= MeshData.MaxVertices) return null;
+                at = (ushort)points.Count;
+                known.Add(key, at);
+                points.Add(positions[i]);
+                facing.Add(normals[i]);
+                tones.Add(colors[i]);
+            }
+            indices[i] = at;
+        }
+        return new MeshData(points.ToArray(), facing.ToArray(), tones.ToArray(), indices);
     }
 
     /// <summary>
@@ -112,6 +144,18 @@ internal sealed class BakedPaths : StandIn
             for (int i = 0; i < pieces.Length; i++) cutters.Add(ConvexSolid.From(pieces[i], tiles[j].World));
         }
         return cutters;
+    }
+
+    /// <summary>True when one of the solids holds every corner of the loop, and so (being convex) all of it.</summary>
+    private static bool Under(List<Vector3> loop, List<ConvexSolid> solids)
+    {
+        for (int s = 0; s < solids.Count; s++)
+        {
+            bool all = true;
+            for (int i = 0; i < loop.Count && all; i++) all = solids[s].Contains(loop[i]);
+            if (all) return true;
+        }
+        return false;
     }
 
     private static bool Same(List<Vector3> loop, Vector3 a, Vector3 b, Vector3 c) =>

@@ -83,6 +83,16 @@ internal sealed class ConvexSolid
         return new ConvexSolid(Faces, planes, Min + new Vector3(depth), Max - new Vector3(depth));
     }
 
+    /// <summary>Whether <paramref name="p"/> lies inside the solid or on its skin, to a rounding's width.</summary>
+    public bool Contains(Vector3 p)
+    {
+        for (int i = 0; i < Planes.Count; i++)
+        {
+            if (Plane.DotCoordinate(Planes[i], p) > 1e-5f) return false;
+        }
+        return true;
+    }
+
     public bool Overlaps(Vector3 min, Vector3 max, float margin) =>
         min.X <= Max.X + margin && max.X >= Min.X - margin &&
         min.Y <= Max.Y + margin && max.Y >= Min.Y - margin &&

@@ -9,9 +9,13 @@ namespace Harbour.Desktop;
 /// </summary>
 internal abstract class StandIn : IDisposable
 {
+    /// <summary>The side of the squares the model's triangles are sorted into, so what lies out of view is not drawn.</summary>
+    public const float ChunkSize = 4f;
+
     private readonly Dictionary<MeshView, Matrix4x4> members = new();
     private readonly List<MeshView> pending = new();
     private GpuModel? model;
+    private ViewChunks? chunks;
     private Vector4 tint;
 
     public GpuModel? Model => model;
@@ -30,7 +34,8 @@ internal abstract class StandIn : IDisposable
         ArgumentNullException.ThrowIfNull(views);
         Dispose();
         if (views.Count == 0 || mesh is null) return false;
-        model = new GpuModel(mesh);
+        chunks = ViewChunks.Of(mesh, ChunkSize);
+        model = new GpuModel(chunks.Mesh);
         tint = views[0].View.Tint;
         pending.Capacity = views.Count;
         for (int i = 0; i < views.Count; i++) members[views[i].View] = views[i].World;
@@ -45,10 +50,22 @@ internal abstract class StandIn : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Draws only the chunks that can be seen through <paramref name="worldToClip"/> from now on;
+    /// false when none can, so the model need not be drawn at all. Needs the GL context.
+    /// </summary>
+    public bool Frame(in Matrix4x4 worldToClip)
+    {
+        if (model is null || chunks is null) return false;
+        if (chunks.Update(worldToClip)) model.UpdateIndices(chunks.Indices, chunks.IndexCount);
+        return chunks.IndexCount > 0;
+    }
+
     public virtual void Dispose()
     {
         model?.Dispose();
         model = null;
+        chunks = null;
         members.Clear();
         pending.Clear();
     }

@@ -18,9 +18,14 @@ internal sealed class SeaGroups
     private readonly int[] starts = new int[Count];
     private readonly int[] lengths = new int[Count];
 
-    public SeaGroups(ushort[] facetIndices)
+    private readonly int share;
+
+    /// <param name="facetIndices">The water grid's indices, six per cell in grid order.</param>
+    /// <param name="shareOfOwnCall">Runs holding less than one over this of the kept cells are joined to a neighbour.</param>
+    public SeaGroups(ushort[] facetIndices, int shareOfOwnCall = ShareOfOwnCall)
     {
         source = facetIndices;
+        share = shareOfOwnCall;
         Indices = new ushort[facetIndices.Length];
     }
 
@@ -34,6 +39,41 @@ internal sealed class SeaGroups
 
     /// <summary>How many indices group <paramref name="shores"/> holds.</summary>
     public int Length(int shores) => lengths[shores];
+
+    /// <summary>
+    /// A run holding less than this share of the kept cells is drawn with its neighbour, by the
+    /// program that suits both (the one visiting more shores): on this renderer a call with its
+    /// own program costs about as much as the pixels of a few dozen cells save. The program gives
+    /// those cells the same colour, since the shores it visits beyond theirs are the ring that
+    /// reaches nothing.
+    /// </summary>
+    public const int ShareOfOwnCall = 4;
+
+    /// <summary>
+    /// The draws for the sorted cells, at most one per group, in grid-group order: each run's
+    /// program visits <see cref="SeaRun.Shores"/> shores, as many as reach any of its cells.
+    /// Returns how many were written.
+    /// </summary>
+    public int Runs(Span<SeaRun> into)
+    {
+        int count = 0;
+        for (int g = 0; g < Count; g++)
+            if (lengths[g] > 0) into[count++] = new SeaRun(g, starts[g], lengths[g]);
+        while (count > 1)
+        {
+            int small = 0;
+            for (int i = 1; i < count; i++)
+                if (into[i].Length < into[small].Length) small = i;
+            if ((long)into[small].Length * share >= IndexCount) break;
+            // Joined with the run after it, or with the one before when it is the last.
+            int first = small < count - 1 ? small : small - 1;
+            var (a, b) = (into[first], into[first + 1]);
+            into[first] = new SeaRun(b.Shores, a.Start, a.Length + b.Length);
+            for (int i = first + 1; i < count - 1; i++) into[i] = into[i + 1];
+            count--;
+        }
+        return count;
+    }
 
     /// <summary>Sorts the cells <paramref name="cut"/> keeps by the shores that reach them, keeping grid order within a group.</summary>
     public void Sort(SeaCut cut, FacetShores reach)
@@ -64,3 +104,6 @@ internal sealed class SeaGroups
         }
     }
 }
+
+/// <summary>One draw of the sea: indices from <see cref="Start"/> on, by the program that visits <see cref="Shores"/> shores.</summary>
+internal readonly record struct SeaRun(int Shores, int Start, int Length);

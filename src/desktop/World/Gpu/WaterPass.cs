@@ -14,6 +14,7 @@ internal sealed class WaterPass : IDisposable
     private readonly SeaCut cut;
     private readonly SeaGroups groups;
     private readonly float[] foamScales = new float[FacetShores.Nowhere + 1];
+    private readonly SeaRun[] runs = new SeaRun[SeaGroups.Count];
     private int sortedCut = -1;
 
     public WaterPass()
@@ -67,11 +68,12 @@ internal sealed class WaterPass : IDisposable
 
         DrawCalls = 0;
         Rlgl.DisableBackfaceCulling();
-        for (int g = 0; g < SeaGroups.Count; g++)
+        int count = groups.Runs(runs);
+        for (int i = 0; i < count; i++)
         {
-            if (groups.Length(g) == 0) continue;
-            programs[g].Use(uniforms, rings, foamScales);
-            grid.DrawRange(groups.Start(g), groups.Length(g));
+            var run = runs[i];
+            programs[run.Shores].Use(uniforms, rings, foamScales);
+            grid.DrawRange(run.Start, run.Length);
             DrawCalls++;
         }
         Rlgl.EnableBackfaceCulling();

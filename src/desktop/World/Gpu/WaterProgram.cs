@@ -8,6 +8,11 @@ internal sealed class WaterProgram : IDisposable
     private readonly ShaderProgram program;
     private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoresAt, foamScalesAt, alpha;
 
+    private readonly Vector4[] lastShores = new Vector4[FacetShores.Nowhere + 1];
+    private readonly float[] lastFoamScales = new float[FacetShores.Nowhere + 1];
+    private WaterUniforms last;
+    private bool set;
+
     public WaterProgram(int shores)
     {
         Shores = shores;
@@ -38,24 +43,32 @@ internal sealed class WaterProgram : IDisposable
     public void Use(in WaterUniforms u, ReadOnlySpan<Vector4> shores, ReadOnlySpan<float> foamScales)
     {
         program.Use();
-        ShaderProgram.Set(viewProj, u.ViewProjection);
-        ShaderProgram.Set(focus, u.Focus);
-        ShaderProgram.Set(seaMin, u.SeaMin);
-        ShaderProgram.Set(seaMax, u.SeaMax);
-        ShaderProgram.Set(seaSpan, u.Span);
-        ShaderProgram.Set(seaY, u.SeaY);
-        ShaderProgram.Set(time, u.Seconds);
-        ShaderProgram.Set(sunDir, u.SunDirection);
-        ShaderProgram.Set(sunColor, u.SunColor);
-        ShaderProgram.Set(fogColor, u.FogColor);
-        ShaderProgram.Set(camPos, u.Eye);
-        ShaderProgram.Set(fog, u.Fog);
-        ShaderProgram.Set(deep, u.Deep);
-        ShaderProgram.Set(alpha, u.Alpha);
-        ShaderProgram.Set(shallow, u.Shallow);
+        // A program keeps its uniforms between draws and most of these stay put from frame to
+        // frame, so only the ones that moved are handed to the driver.
+        bool all = !set;
+        set = true;
+        var was = last;
+        last = u;
+        if (all || u.ViewProjection != was.ViewProjection) ShaderProgram.Set(viewProj, u.ViewProjection);
+        if (all || u.Focus != was.Focus) ShaderProgram.Set(focus, u.Focus);
+        if (all || u.SeaMin != was.SeaMin) ShaderProgram.Set(seaMin, u.SeaMin);
+        if (all || u.SeaMax != was.SeaMax) ShaderProgram.Set(seaMax, u.SeaMax);
+        if (all || u.Span != was.Span) ShaderProgram.Set(seaSpan, u.Span);
+        if (all || u.SeaY != was.SeaY) ShaderProgram.Set(seaY, u.SeaY);
+        if (all || u.Seconds != was.Seconds) ShaderProgram.Set(time, u.Seconds);
+        if (all || u.SunDirection != was.SunDirection) ShaderProgram.Set(sunDir, u.SunDirection);
+        if (all || u.SunColor != was.SunColor) ShaderProgram.Set(sunColor, u.SunColor);
+        if (all || u.FogColor != was.FogColor) ShaderProgram.Set(fogColor, u.FogColor);
+        if (all || u.Eye != was.Eye) ShaderProgram.Set(camPos, u.Eye);
+        if (all || u.Fog != was.Fog) ShaderProgram.Set(fog, u.Fog);
+        if (all || u.Deep != was.Deep) ShaderProgram.Set(deep, u.Deep);
+        if (all || u.Alpha != was.Alpha) ShaderProgram.Set(alpha, u.Alpha);
+        if (all || u.Shallow != was.Shallow) ShaderProgram.Set(shallow, u.Shallow);
         if (Shores == 0) return;
-        ShaderProgram.Set(shoresAt, shores);
-        ShaderProgram.Set(foamScalesAt, foamScales);
+        if (all || !shores.SequenceEqual(lastShores)) ShaderProgram.Set(shoresAt, shores);
+        if (all || !foamScales.SequenceEqual(lastFoamScales)) ShaderProgram.Set(foamScalesAt, foamScales);
+        shores.CopyTo(lastShores);
+        foamScales.CopyTo(lastFoamScales);
     }
 
     // The sources begin with their version line; the count goes right after it.

@@ -34,16 +34,11 @@ internal sealed class SeaGroups
 
     public int IndexCount { get; private set; }
 
-    /// <summary>Where group <paramref name="shores"/>'s indices begin.</summary>
-    public int Start(int shores) => starts[shores];
-
-    /// <summary>How many indices group <paramref name="shores"/> holds.</summary>
-    public int Length(int shores) => lengths[shores];
-
     /// <summary>
     /// A run holding less than this share of the kept cells is drawn with its neighbour, by the
-    /// program that suits both (the one visiting more shores): on this renderer a call with its
-    /// own program costs about as much as the pixels of a few dozen cells save. The program gives
+    /// program that suits both (the one visiting more shores): on the software renderer a draw
+    /// with a program of its own costs some 17-20 us of driver time, about what shading the whole
+    /// visible sea without shore distances saves at 1280x720, so only a large share pays. The program gives
     /// those cells the same colour, since the shores it visits beyond theirs are the ring that
     /// reaches nothing.
     /// </summary>

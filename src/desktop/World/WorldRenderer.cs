@@ -120,7 +120,7 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < gather.Seas.Count; i++)
         {
             Triangles += water.Draw(gather.Seas[i], Look, camera, gather.Shores, (float)scene.Clock.Time);
-            DrawCalls++;
+            DrawCalls += water.DrawCalls;
         }
 
         // Where the grid was cut, the sky shows past the fog's end (in the same colour the sea had there).

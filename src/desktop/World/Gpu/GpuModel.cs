@@ -59,6 +59,18 @@ internal sealed class GpuModel : IDisposable
         Rlgl.DisableVertexArray();
     }
 
+    /// <summary>
+    /// Draws <paramref name="count"/> of the uploaded indices from <paramref name="first"/> on, as
+    /// one plain copy: no instance data is uploaded, so the bound shader must read none.
+    /// </summary>
+    public unsafe void DrawRange(int first, int count)
+    {
+        if (count == 0) return;
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.DrawVertexArrayElements(first, count, null);
+        Rlgl.DisableVertexArray();
+    }
+
     /// <summary>Replaces the per-vertex colour bytes (the sea's use them to say which shores reach a facet).</summary>
     public unsafe void UpdateColors(uint[] packed)
     {

@@ -98,7 +98,10 @@ internal sealed class SeaCut
         return Keep(new Vector2(eye.X, eye.Z), reach, land, hidden);
     }
 
-    private void Lines(Vector2 focus, float span, Vector2 min, Vector2 max)
+    private void Lines(Vector2 focus, float span, Vector2 min, Vector2 max) => Lines(focus, span, min, max, xs, zs);
+
+    /// <summary>Where the grid's column and row lines lie for a grid laid at this focus and span, clamped to the sea's rectangle.</summary>
+    public static void Lines(Vector2 focus, float span, Vector2 min, Vector2 max, float[] xs, float[] zs)
     {
         for (int i = 0; i <= Cells; i++)
         {

@@ -52,9 +52,11 @@ internal static class ShaderSources
     /// densest cells are always where the player looks. The rasteriser pays per pixel for every
     /// output it interpolates and every step it runs, and most for a texture read, so what is the
     /// same across a facet is worked out once, by the vertex that ends it, and handed flat to the
-    /// facet: its normal, sun and highlight, and the two shores that reach it (picked per cell on
-    /// the CPU). Per pixel only the distances to those two shores are left, for the shallows and the
-    /// foam line, which change within a cell.
+    /// facet: its normal, sun and highlight, and the shores that reach it (picked per cell on the
+    /// CPU). Per pixel only the distances to those shores are left, for the shallows and the foam
+    /// line, which change within a cell. SHORES (0, 1 or 2, defined by the water pass) is how many
+    /// shores reach the cells one program draws: far out, where none does, the full sum's fade is
+    /// at deep water and its foam is gone, so the pixel is the deep colour, lit, and the glint.
     /// </summary>
     public const string WaterVertex = """
         #version 330
@@ -122,13 +124,17 @@ internal static class ShaderSources
 
     public const string WaterFragment = """
         #version 330
-        in vec2 vSea;
         in float vFog;
         flat in float vLight;
         flat in vec3 vGlint;
+        #if SHORES > 0
+        in vec2 vSea;
         flat in vec4 vShoreA;
-        flat in vec4 vShoreB;
         flat in vec2 vFoamScales;
+        #endif
+        #if SHORES > 1
+        flat in vec4 vShoreB;
+        #endif
         uniform vec3 uFogColor;
         uniform vec3 uShallow;
         uniform vec3 uDeep;
@@ -136,15 +142,31 @@ internal static class ShaderSources
         out vec4 fragColor;
         void main()
         {
+        #if SHORES > 0
             // Distance past each shore: the shallower fade wins, the nearer foam line shows. A
             // shore's w is one over its fade's width, and a foam scale two over its band, so the
             // smoothsteps need no division; both fades rise alike, so the smaller step is the shallower.
             float da = distance(vSea, vShoreA.xy) - vShoreA.z;
+            float qa = abs(da - 0.2);
+        #endif
+        #if SHORES > 1
             float db = distance(vSea, vShoreB.xy) - vShoreB.z;
             float t = clamp(min(da * vShoreA.w, db * vShoreB.w), 0.0, 1.0);
-            float shallow = 1.0 - t * t * (3.0 - 2.0 * t);
-            float qa = abs(da - 0.2), qb = abs(db - 0.2);
+            float qb = abs(db - 0.2);
             float f = clamp((qa <= qb ? qa * vFoamScales.x : qb * vFoamScales.y) - 1.0, 0.0, 1.0);
+        #elif SHORES > 0
+            // The other shore is out of reach: its step would be past one and its foam line past its band.
+            float t = clamp(da * vShoreA.w, 0.0, 1.0);
+            float f = clamp(qa * vFoamScales.x - 1.0, 0.0, 1.0);
+        #else
+            // Out of every shore's reach the fade has reached deep water and the foam is gone: both
+            // steps are at one. They are still taken, on values that are one only at run time
+            // (vLight is at least 0.72, vFog at least 0), so the compiler builds the colour as it
+            // does by the shores and it rounds alike; folded away, the last bit differs on some pixels.
+            float t = clamp(vLight + 1.0, 0.0, 1.0);
+            float f = clamp(vFog + 1.0, 0.0, 1.0);
+        #endif
+            float shallow = 1.0 - t * t * (3.0 - 2.0 * t);
             float foam = 1.0 - f * f * (3.0 - 2.0 * f);
             vec3 col = mix(uDeep, uShallow, shallow) * vLight + vGlint + vec3(foam * 0.35);
             fragColor = vec4(mix(col, uFogColor, vFog), uAlpha);

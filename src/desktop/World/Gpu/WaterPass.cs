@@ -8,33 +8,20 @@ namespace Harbour.Desktop;
 /// <summary>The moving sea: its own grid (see <see cref="SeaFacets"/>) laid over a sea object's rectangle around the camera's focus.</summary>
 internal sealed class WaterPass : IDisposable
 {
-    private readonly ShaderProgram program = new(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
+    private readonly WaterProgram[] programs = new WaterProgram[SeaGroups.Count];
     private readonly GpuModel grid = new(SeaFacets.Build());
     private readonly FacetShores facetShores = new();
     private readonly SeaCut cut;
+    private readonly SeaGroups groups;
     private readonly float[] foamScales = new float[FacetShores.Nowhere + 1];
-    private readonly int viewProj, focus, seaMin, seaMax, seaSpan, seaY, time, sunDir, sunColor, fogColor, camPos, fog, shallow, deep, shoresAt, foamScalesAt, alpha;
+    private readonly SeaRun[] runs = new SeaRun[SeaGroups.Count];
+    private int sortedCut = -1;
 
     public WaterPass()
     {
-        viewProj = program.Location("uViewProj");
-        focus = program.Location("uFocus");
-        seaMin = program.Location("uSeaMin");
-        seaMax = program.Location("uSeaMax");
-        seaSpan = program.Location("uSeaSpan");
-        seaY = program.Location("uSeaY");
-        time = program.Location("uTime");
-        sunDir = program.Location("uSunDir");
-        sunColor = program.Location("uSunColor");
-        fogColor = program.Location("uFogColor");
-        camPos = program.Location("uCamPos");
-        fog = program.Location("uFog");
-        shallow = program.Location("uShallow");
-        deep = program.Location("uDeep");
-        shoresAt = program.Location("uShores[0]");
-        foamScalesAt = program.Location("uFoamScales[0]");
-        alpha = program.Location("uAlpha");
+        for (int i = 0; i < programs.Length; i++) programs[i] = new WaterProgram(i);
         cut = new SeaCut(grid.Mesh.Indices, GroundModels.Sea().Indices);
+        groups = new SeaGroups(grid.Mesh.Indices);
     }
 
     /// <summary>Where the island's ground hides the sea this frame; its cells are left out too.</summary>
@@ -43,58 +30,54 @@ internal sealed class WaterPass : IDisposable
     /// <summary>Where the grid is cut for the last sea laid.</summary>
     public SeaCut Cut => cut;
 
+    /// <summary>Draw calls the last <see cref="Draw"/> made: one per group of cells with any kept.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Lays the grid for this sea and view, and leaves out the cells the fog hides wholly.</summary>
     public SeaLayout Lay(SeaPatch sea, WorldLook look, Camera camera)
     {
         var layout = SeaLayout.Of(sea, camera);
         var eye = camera.Transform.Position;
-        if (cut.Update(eye, layout.Level, look.FogEnd, layout.Focus, layout.Span, layout.Min, layout.Max, Land, camera.ViewProjection))
-            grid.UpdateIndices(cut.FacetIndices, cut.IndexCount);
+        cut.Update(eye, layout.Level, look.FogEnd, layout.Focus, layout.Span, layout.Min, layout.Max, Land, camera.ViewProjection);
         return layout;
     }
 
-    /// <summary>Draws one sea; returns its triangle count.</summary>
+    /// <summary>Draws one sea, a call per group of cells by the shores that reach them; returns its triangle count.</summary>
     public int Draw(SeaPatch sea, WorldLook look, Camera camera, ReadOnlySpan<Vector4> shoreRings, float seconds)
     {
         var m = sea.World;
         var eye = camera.Transform.Position;
         var layout = Lay(sea, look, camera);
-        var gridFocus = layout.Focus;
-        float span = layout.Span;
-        if (facetShores.Update(shoreRings, gridFocus, span, layout.Min, layout.Max)) grid.UpdateColors(facetShores.Colors);
+        bool shoresMoved = facetShores.Update(shoreRings, layout.Focus, layout.Span, layout.Min, layout.Max);
+        if (shoresMoved) grid.UpdateColors(facetShores.Colors);
+        if (shoresMoved || sortedCut != cut.Version)
+        {
+            sortedCut = cut.Version;
+            groups.Sort(cut, facetShores);
+            grid.UpdateIndices(groups.Indices, groups.IndexCount);
+        }
 
-        program.Use();
-        ShaderProgram.Set(viewProj, camera.ViewProjection);
-        ShaderProgram.Set(focus, gridFocus);
-        ShaderProgram.Set(seaMin, layout.Min);
-        ShaderProgram.Set(seaMax, layout.Max);
-        ShaderProgram.Set(seaSpan, span);
-        ShaderProgram.Set(seaY, m.M42);
-        ShaderProgram.Set(time, seconds);
-        ShaderProgram.Set(sunDir, Vector3.Normalize(look.SunDirection));
-        ShaderProgram.Set(sunColor, look.SunColor + new Vector3(0.3f));
-        ShaderProgram.Set(fogColor, look.Horizon);
-        ShaderProgram.Set(camPos, eye);
-        ShaderProgram.Set(fog, new Vector2(look.FogStart, look.FogEnd));
         // The sea's tint is folded into its two colours here rather than per pixel.
         var tintRgb = new Vector3(sea.Tint.X, sea.Tint.Y, sea.Tint.Z);
-        ShaderProgram.Set(shallow, look.Shallow * tintRgb);
-        ShaderProgram.Set(deep, look.Deep * tintRgb);
-        ShaderProgram.Set(shoresAt, facetShores.Shores);
+        var uniforms = new WaterUniforms(camera.ViewProjection, layout.Focus, layout.Min, layout.Max, layout.Span, m.M42, seconds,
+            Vector3.Normalize(look.SunDirection), look.SunColor + new Vector3(0.3f), look.Horizon, eye,
+            new Vector2(look.FogStart, look.FogEnd), look.Shallow * tintRgb, look.Deep * tintRgb, sea.Tint.W);
         // Each shore's foam line swells and thins on its own beat; the shader gets two over its width.
         var rings = facetShores.Shores;
-        for (int i = 0; i < rings.Length; i++) foamScales[i] = 2f / (0.45f + 0.25f * MathF.Sin(seconds * 1.6f + rings[i].X));
-        ShaderProgram.Set(foamScalesAt, foamScales);
-        ShaderProgram.Set(alpha, sea.Tint.W);
+        for (int i = 0; i < rings.Length; i++) foamScales[i] = FacetShores.FoamScale(seconds, rings[i].X);
 
-        var list = grid.List(RenderPass.Lit);
-        list.Clear();
-        list.Add(Matrix4x4.Identity, Vector4.One);
+        DrawCalls = 0;
         Rlgl.DisableBackfaceCulling();
-        grid.Draw(list);
+        int count = groups.Runs(runs);
+        for (int i = 0; i < count; i++)
+        {
+            var run = runs[i];
+            programs[run.Shores].Use(uniforms, rings, foamScales);
+            grid.DrawRange(run.Start, run.Length);
+            DrawCalls++;
+        }
         Rlgl.EnableBackfaceCulling();
-        list.Clear();
-        return grid.DrawnTriangles;
+        return groups.IndexCount / 3;
     }
 
     /// <summary>Where the camera's gaze meets the sea, or the point under it when it looks up.</summary>
@@ -115,6 +98,6 @@ internal sealed class WaterPass : IDisposable
     public void Dispose()
     {
         grid.Dispose();
-        program.Dispose();
+        foreach (var p in programs) p.Dispose();
     }
 }

@@ -110,9 +110,8 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(GlMatrix.FrontFacesClockwise(viewProjection) ? 0 : 1);
         Rlgl.DisableColorBlend();
 
-        lit.Begin(Look, viewProjection, eye, unlit: false);
+        lit.Begin(Look, viewProjection, eye);
         DrawLists(RenderPass.Lit);
-        lit.SetUnlit(true);
         DrawLists(RenderPass.Unlit);
 
         water.Land = ground.Cover;
@@ -134,7 +133,7 @@ internal sealed class WorldRenderer : IDisposable
         // The locked look: one blended pass that writes depth, so behind-facing inner parts
         // drawn later are hidden and each model mostly blends once.
         Rlgl.EnableColorBlend();
-        lit.Begin(Look, viewProjection, eye, unlit: false);
+        lit.Begin(Look, viewProjection, eye);
         DrawLists(RenderPass.Translucent);
         Rlgl.DisableDepthMask();
 
@@ -201,6 +200,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             var list = queued[i];
             if (list.Pass != pass) continue;
+            lit.Use(unlit: pass == RenderPass.Unlit);
             list.Model.Draw(list);
             Triangles += list.Model.Mesh.TriangleCount * list.Count;
             DrawCalls++;
@@ -271,8 +271,9 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlMatrix.FrontFacesClockwise(worldToClip) ? 0 : 1);
         Rlgl.EnableColorBlend();
-        lit.Begin(Look, worldToClip, Vector3.Zero, unlit: false);
+        lit.Begin(Look, worldToClip, Vector3.Zero);
         lit.NoFog();
+        lit.Use(unlit: false);
         model.Draw(list);
         list.Clear();
         Triangles += model.Mesh.TriangleCount;

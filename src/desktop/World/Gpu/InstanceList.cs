@@ -4,15 +4,12 @@ namespace Harbour.Desktop;
 
 /// <summary>
 /// This frame's copies of one model in one pass: a world matrix (row-vector layout, which the
-/// shader's mat4 attribute reads as its columns), a tint and the normal matrix each. The normal
-/// matrix is worked out here once per copy rather than in the shader once per vertex. The array
-/// only grows.
+/// shader's mat4 attribute reads as its columns) and a tint each. The array only grows.
 /// </summary>
 internal sealed class InstanceList
 {
     public const int TintAt = 16;
-    public const int NormalMatrixAt = 20;
-    public const int FloatsPerInstance = 29;
+    public const int FloatsPerInstance = 20;
 
     private float[] data = new float[FloatsPerInstance * 4];
 
@@ -41,19 +38,7 @@ internal sealed class InstanceList
         span[8] = world.M31; span[9] = world.M32; span[10] = world.M33; span[11] = world.M34;
         span[12] = world.M41; span[13] = world.M42; span[14] = world.M43; span[15] = world.M44;
         span[16] = tint.X; span[17] = tint.Y; span[18] = tint.Z; span[19] = tint.W;
-        // Cofactor columns: keeps normals square to faces under non-uniform scale.
-        var x = new Vector3(world.M11, world.M12, world.M13);
-        var y = new Vector3(world.M21, world.M22, world.M23);
-        var z = new Vector3(world.M31, world.M32, world.M33);
-        Put(span.Slice(NormalMatrixAt, 3), Vector3.Cross(y, z));
-        Put(span.Slice(NormalMatrixAt + 3, 3), Vector3.Cross(z, x));
-        Put(span.Slice(NormalMatrixAt + 6, 3), Vector3.Cross(x, y));
         Count++;
-    }
-
-    private static void Put(Span<float> to, Vector3 v)
-    {
-        to[0] = v.X; to[1] = v.Y; to[2] = v.Z;
     }
 
     public void Clear()

@@ -200,7 +200,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             var list = queued[i];
             if (list.Pass != pass) continue;
-            lit.Use(unlit: pass == RenderPass.Unlit);
+            lit.Use(list, unlit: pass == RenderPass.Unlit);
             list.Model.Draw(list);
             Triangles += list.Model.Mesh.TriangleCount * list.Count;
             DrawCalls++;
@@ -273,7 +273,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableColorBlend();
         lit.Begin(Look, worldToClip, Vector3.Zero);
         lit.NoFog();
-        lit.Use(unlit: false);
+        lit.Use(list, unlit: false);
         model.Draw(list);
         list.Clear();
         Triangles += model.Mesh.TriangleCount;

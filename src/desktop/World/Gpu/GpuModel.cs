@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Harbour.Desktop;
 
 /// <summary>
-/// A model's indexed vertex buffers on the GPU with an instance buffer beside them (matrix and
-/// tint per copy), so every copy of a kind is one draw call.
+/// A model's indexed vertex buffers on the GPU with an instance buffer beside them (matrix,
+/// normal matrix and tint per copy), so every copy of a kind is one draw call.
 /// </summary>
 internal sealed class GpuModel : IDisposable
 {
@@ -84,6 +84,7 @@ internal sealed class GpuModel : IDisposable
         instances = Rlgl.LoadVertexBuffer(null, capacity * InstanceStride, true);
         for (int column = 0; column < 4; column++) Instanced((uint)(3 + column), 4, column * 4);
         Instanced(7, 4, InstanceList.TintAt);
+        for (int column = 0; column < 3; column++) Instanced((uint)(8 + column), 3, InstanceList.NormalMatrixAt + column * 3);
     }
 
     private static void Instanced(uint location, int size, int floatOffset)

@@ -3,13 +3,15 @@ using System.Numerics;
 namespace Harbour.Desktop;
 
 /// <summary>
-/// The lit program, its unlit twin and this frame's uniforms (sun, hemisphere ambient, fog).
-/// Uniforms go to a program only when they changed since it last had them.
+/// The lit programs (turning normals by the model matrix or by the per-copy normal matrix), the
+/// unlit one and this frame's uniforms (sun, hemisphere ambient, fog). Each list binds the
+/// program its copies need; uniforms go to a program only when they changed since it last had them.
 /// </summary>
 internal sealed class LitPass : IDisposable
 {
-    private readonly LitProgram litProgram = new(unlit: false);
-    private readonly LitProgram unlitProgram = new(unlit: true);
+    private readonly LitProgram byModel = new(normalMatrix: false, unlit: false);
+    private readonly LitProgram byNormalMatrix = new(normalMatrix: true, unlit: false);
+    private readonly LitProgram unlitProgram = new(normalMatrix: false, unlit: true);
     private LitUniforms values;
     private int version;
     private LitProgram? bound;
@@ -30,10 +32,10 @@ internal sealed class LitPass : IDisposable
         bound = null;
     }
 
-    /// <summary>Binds the lit or the unlit program for the draws that follow.</summary>
-    public void Use(bool unlit)
+    /// <summary>Binds the program this list's copies need.</summary>
+    public void Use(InstanceList list, bool unlit)
     {
-        var program = unlit ? unlitProgram : litProgram;
+        var program = unlit ? unlitProgram : list.NeedsNormalMatrix ? byNormalMatrix : byModel;
         if (program == bound) return;
         program.Use(values, version);
         bound = program;
@@ -41,7 +43,8 @@ internal sealed class LitPass : IDisposable
 
     public void Dispose()
     {
-        litProgram.Dispose();
+        byModel.Dispose();
+        byNormalMatrix.Dispose();
         unlitProgram.Dispose();
     }
 }

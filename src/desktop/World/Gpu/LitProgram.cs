@@ -7,9 +7,9 @@ internal sealed class LitProgram : IDisposable
     private readonly int viewProj, sunDir, sunColor, ambient, ambientTilt, fogColor, camPos, fog;
     private int setVersion = -1;
 
-    public LitProgram(bool unlit)
+    public LitProgram(bool normalMatrix, bool unlit)
     {
-        program = new ShaderProgram(ShaderSources.LitVertex(unlit), ShaderSources.LitFragment);
+        program = new ShaderProgram(ShaderSources.LitVertex(normalMatrix, unlit), ShaderSources.LitFragment);
         viewProj = program.Location("uViewProj");
         sunDir = program.Location("uSunDir");
         sunColor = program.Location("uSunColor");

@@ -7,11 +7,12 @@ namespace Harbour.Desktop;
 internal static class ShaderSources
 {
     /// <summary>
-    /// The lit programs' vertex stage, lit or unlit (<see cref="LitVertex"/>). The driver shades
-    /// every vertex of every copy on one thread, so each reads and works out only what it needs:
-    /// the normal matrix comes from the model matrix the copy already sends, not from more
-    /// attributes, the unlit one skips the light, and sun, ambient and fog arrive folded on the
-    /// CPU (<see cref="LitUniforms"/>).
+    /// The lit programs' vertex stage (<see cref="LitVertex"/>). The driver shades every vertex of
+    /// every copy on one thread, so each program reads and works out only what it needs: a list
+    /// whose copies all keep angles (rotation, uniform scale) turns normals by the model matrix
+    /// itself, and only a list holding a stretched, sheared or mirrored copy fetches the normal
+    /// matrix worked out per copy on the CPU; the unlit ones skip the light; sun, ambient and fog
+    /// arrive folded on the CPU (<see cref="LitUniforms"/>).
     /// </summary>
     private const string LitVertexBody = """
         layout(location = 0) in vec3 aPos;
@@ -19,6 +20,11 @@ internal static class ShaderSources
         layout(location = 2) in vec4 aColor;
         layout(location = 3) in mat4 aModel;
         layout(location = 7) in vec4 aTint;
+        #ifdef NORMAL_MATRIX
+        layout(location = 8) in vec3 aNormal0;
+        layout(location = 9) in vec3 aNormal1;
+        layout(location = 10) in vec3 aNormal2;
+        #endif
         uniform mat4 uViewProj;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -35,9 +41,11 @@ internal static class ShaderSources
         #ifdef UNLIT
             vec3 lit = base;
         #else
-            // The cofactors keep normals square to the faces under non-uniform scale.
-            vec3 x = aModel[0].xyz, y = aModel[1].xyz, z = aModel[2].xyz;
-            vec3 n = normalize(mat3(cross(y, z), cross(z, x), cross(x, y)) * aNormal);
+        #ifdef NORMAL_MATRIX
+            vec3 n = normalize(mat3(aNormal0, aNormal1, aNormal2) * aNormal);
+        #else
+            vec3 n = normalize(mat3(aModel) * aNormal);
+        #endif
             // Sky above, ground below: the hemisphere's blend by the normal's height, as one line.
             vec3 lit = base * (uAmbient + uAmbientTilt * n.y + uSunColor * max(dot(n, uSunDir), 0.0));
         #endif
@@ -48,8 +56,9 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The lit vertex stage, or its unlit twin for models drawn in their own colours.</summary>
-    public static string LitVertex(bool unlit) => "#version 330\n" + (unlit ? "#define UNLIT\n" : "") + LitVertexBody;
+    /// <summary>The lit vertex stage with or without the per-copy normal matrix, or its unlit twin for models drawn in their own colours.</summary>
+    public static string LitVertex(bool normalMatrix, bool unlit) =>
+        "#version 330\n" + (unlit ? "#define UNLIT\n" : normalMatrix ? "#define NORMAL_MATRIX\n" : "") + LitVertexBody;
 
     public const string LitFragment = """
         #version 330

@@ -111,9 +111,8 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(GlMatrix.FrontFacesClockwise(viewProjection) ? 0 : 1);
         Rlgl.DisableColorBlend();
 
-        lit.Begin(Look, viewProjection, eye, unlit: false);
+        lit.Begin(Look, viewProjection, eye);
         DrawLists(RenderPass.Lit);
-        lit.SetUnlit(true);
         DrawLists(RenderPass.Unlit);
 
         water.Land = ground.Cover;
@@ -135,7 +134,7 @@ internal sealed class WorldRenderer : IDisposable
         // The locked look: one blended pass that writes depth, so behind-facing inner parts
         // drawn later are hidden and each model mostly blends once.
         Rlgl.EnableColorBlend();
-        lit.Begin(Look, viewProjection, eye, unlit: false);
+        lit.Begin(Look, viewProjection, eye);
         DrawLists(RenderPass.Translucent);
         Rlgl.DisableDepthMask();
 
@@ -204,6 +203,7 @@ internal sealed class WorldRenderer : IDisposable
             var list = queued[i];
             // A stand-in reserved its place and may then find nothing of it in view.
             if (list.Pass != pass || list.Count == 0) continue;
+            lit.Use(list, unlit: pass == RenderPass.Unlit);
             list.Model.Draw(list);
             Triangles += list.Model.DrawnTriangles * list.Count;
             DrawCalls++;
@@ -278,8 +278,9 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlMatrix.FrontFacesClockwise(worldToClip) ? 0 : 1);
         Rlgl.EnableColorBlend();
-        lit.Begin(Look, worldToClip, Vector3.Zero, unlit: false);
+        lit.Begin(Look, worldToClip, Vector3.Zero);
         lit.NoFog();
+        lit.Use(list, unlit: false);
         model.Draw(list);
         list.Clear();
         Triangles += model.Mesh.TriangleCount;

@@ -5,7 +5,8 @@ namespace Harbour.Desktop;
 /// <summary>
 /// This frame's copies of one model in one pass: a world matrix (row-vector layout, which the
 /// shader's mat4 attribute reads as its columns), a tint and the normal matrix each. The normal
-/// matrix is worked out here once per copy rather than in the shader once per vertex. The array
+/// matrix is worked out here once per copy rather than in the shader once per vertex, and read
+/// only by lists that hold a copy that needs it (<see cref="NeedsNormalMatrix"/>). The array
 /// only grows.
 /// </summary>
 internal sealed class InstanceList
@@ -25,6 +26,9 @@ internal sealed class InstanceList
     public GpuModel Model { get; }
     public RenderPass Pass { get; }
     public int Count { get; private set; }
+
+    /// <summary>Whether some copy is stretched, sheared or mirrored, so that its normals need the normal matrix.</summary>
+    public bool NeedsNormalMatrix { get; private set; }
 
     /// <summary>Set while the list is queued for drawing this frame.</summary>
     public bool Queued { get; set; }
@@ -48,6 +52,7 @@ internal sealed class InstanceList
         Put(span.Slice(NormalMatrixAt, 3), Vector3.Cross(y, z));
         Put(span.Slice(NormalMatrixAt + 3, 3), Vector3.Cross(z, x));
         Put(span.Slice(NormalMatrixAt + 6, 3), Vector3.Cross(x, y));
+        if (!NeedsNormalMatrix && !NormalTurn.ByModelMatrix(world)) NeedsNormalMatrix = true;
         Count++;
     }
 
@@ -60,6 +65,7 @@ internal sealed class InstanceList
     {
         Count = 0;
         Queued = false;
+        NeedsNormalMatrix = false;
     }
 }
 

@@ -2,42 +2,49 @@ using System.Numerics;
 
 namespace Harbour.Desktop;
 
-/// <summary>The lit shader and its uniforms: sun, hemisphere ambient, fog, unlit switch.</summary>
+/// <summary>
+/// The lit programs (turning normals by the model matrix or by the per-copy normal matrix), the
+/// unlit one and this frame's uniforms (sun, hemisphere ambient, fog). Each list binds the
+/// program its copies need; uniforms go to a program only when they changed since it last had them.
+/// </summary>
 internal sealed class LitPass : IDisposable
 {
-    private readonly ShaderProgram program = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly int viewProj, sunDir, sunColor, sky, ground, fogColor, camPos, fog, unlit;
+    private readonly LitProgram byModel = new(normalMatrix: false, unlit: false);
+    private readonly LitProgram byNormalMatrix = new(normalMatrix: true, unlit: false);
+    private readonly LitProgram unlitProgram = new(normalMatrix: false, unlit: true);
+    private LitUniforms values;
+    private int version;
+    private LitProgram? bound;
 
-    public LitPass()
+    /// <summary>Takes the sun, fog and view for the draws that follow; another program may have been bound since.</summary>
+    public void Begin(WorldLook look, Matrix4x4 worldToClip, Vector3 eye) => Take(LitUniforms.For(look, worldToClip, eye));
+
+    /// <summary>After <see cref="Begin"/>: the following draws stand in no fog.</summary>
+    public void NoFog() => Take(values with { Fog = LitUniforms.NoFog });
+
+    private void Take(in LitUniforms next)
     {
-        viewProj = program.Location("uViewProj");
-        sunDir = program.Location("uSunDir");
-        sunColor = program.Location("uSunColor");
-        sky = program.Location("uSkyColor");
-        ground = program.Location("uGroundColor");
-        fogColor = program.Location("uFogColor");
-        camPos = program.Location("uCamPos");
-        fog = program.Location("uFog");
-        unlit = program.Location("uUnlit");
+        if (!next.Equals(values))
+        {
+            values = next;
+            version++;
+        }
+        bound = null;
     }
 
-    public void Begin(WorldLook look, Matrix4x4 worldToClip, Vector3 eye, bool unlit)
+    /// <summary>Binds the program this list's copies need.</summary>
+    public void Use(InstanceList list, bool unlit)
     {
-        program.Use();
-        ShaderProgram.Set(viewProj, worldToClip);
-        ShaderProgram.Set(sunDir, Vector3.Normalize(look.SunDirection));
-        ShaderProgram.Set(sunColor, look.SunColor);
-        ShaderProgram.Set(sky, look.SkyAmbient);
-        ShaderProgram.Set(ground, look.GroundAmbient);
-        ShaderProgram.Set(fogColor, look.Horizon);
-        ShaderProgram.Set(camPos, eye);
-        ShaderProgram.Set(fog, new Vector2(look.FogStart, look.FogEnd));
-        SetUnlit(unlit);
+        var program = unlit ? unlitProgram : list.NeedsNormalMatrix ? byNormalMatrix : byModel;
+        if (program == bound) return;
+        program.Use(values, version);
+        bound = program;
     }
 
-    public void SetUnlit(bool value) => ShaderProgram.Set(unlit, value ? 1f : 0f);
-
-    public void NoFog() => ShaderProgram.Set(fog, new Vector2(1e9f, 2e9f));
-
-    public void Dispose() => program.Dispose();
+    public void Dispose()
+    {
+        byModel.Dispose();
+        byNormalMatrix.Dispose();
+        unlitProgram.Dispose();
+    }
 }

@@ -6,39 +6,59 @@ namespace Harbour.Desktop;
 /// </summary>
 internal static class ShaderSources
 {
-    public const string LitVertex = """
-        #version 330
+    /// <summary>
+    /// The lit programs' vertex stage (<see cref="LitVertex"/>). The driver shades every vertex of
+    /// every copy on one thread, so each program reads and works out only what it needs: a list
+    /// whose copies all keep angles (rotation, uniform scale) turns normals by the model matrix
+    /// itself, and only a list holding a stretched, sheared or mirrored copy fetches the normal
+    /// matrix worked out per copy on the CPU; the unlit ones skip the light; sun, ambient and fog
+    /// arrive folded on the CPU (<see cref="LitUniforms"/>).
+    /// </summary>
+    private const string LitVertexBody = """
         layout(location = 0) in vec3 aPos;
         layout(location = 1) in vec3 aNormal;
         layout(location = 2) in vec4 aColor;
         layout(location = 3) in mat4 aModel;
         layout(location = 7) in vec4 aTint;
+        #ifdef NORMAL_MATRIX
         layout(location = 8) in vec3 aNormal0;
         layout(location = 9) in vec3 aNormal1;
         layout(location = 10) in vec3 aNormal2;
+        #endif
         uniform mat4 uViewProj;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
-        uniform vec3 uSkyColor;
-        uniform vec3 uGroundColor;
+        uniform vec3 uAmbient;
+        uniform vec3 uAmbientTilt;
         uniform vec3 uFogColor;
         uniform vec3 uCamPos;
         uniform vec2 uFog;
-        uniform float uUnlit;
         out vec4 vColor;
         void main()
         {
             vec4 world = aModel * vec4(aPos, 1.0);
-            vec3 n = normalize(mat3(aNormal0, aNormal1, aNormal2) * aNormal);
-            float sun = max(dot(n, uSunDir), 0.0);
-            vec3 ambient = mix(uGroundColor, uSkyColor, n.y * 0.5 + 0.5);
             vec3 base = aColor.rgb * aTint.rgb;
-            vec3 lit = mix(base * (ambient + uSunColor * sun), base, uUnlit);
-            float fog = smoothstep(uFog.x, uFog.y, distance(world.xyz, uCamPos));
-            vColor = vec4(mix(lit, uFogColor, fog), aColor.a * aTint.a);
+        #ifdef UNLIT
+            vec3 lit = base;
+        #else
+        #ifdef NORMAL_MATRIX
+            vec3 n = normalize(mat3(aNormal0, aNormal1, aNormal2) * aNormal);
+        #else
+            vec3 n = normalize(mat3(aModel) * aNormal);
+        #endif
+            // Sky above, ground below: the hemisphere's blend by the normal's height, as one line.
+            vec3 lit = base * (uAmbient + uAmbientTilt * n.y + uSunColor * max(dot(n, uSunDir), 0.0));
+        #endif
+            // smoothstep with its edges folded into a scale and an offset.
+            float t = clamp(distance(world.xyz, uCamPos) * uFog.x + uFog.y, 0.0, 1.0);
+            vColor = vec4(mix(lit, uFogColor, t * t * (3.0 - 2.0 * t)), aColor.a * aTint.a);
             gl_Position = uViewProj * world;
         }
         """;
+
+    /// <summary>The lit vertex stage with or without the per-copy normal matrix, or its unlit twin for models drawn in their own colours.</summary>
+    public static string LitVertex(bool normalMatrix, bool unlit) =>
+        "#version 330\n" + (unlit ? "#define UNLIT\n" : normalMatrix ? "#define NORMAL_MATRIX\n" : "") + LitVertexBody;
 
     public const string LitFragment = """
         #version 330
@@ -117,7 +137,7 @@ internal static class ShaderSources
             vShoreB = uShores[ib];
             vFoamScales = vec2(uFoamScales[ia], uFoamScales[ib]);
             vSea = world.xz;
-            vFog = smoothstep(uFog.x, uFog.y, distance(world, uCamPos));
+            vFog = smoothstep(uFog.x, uFog.y, distance(world.xyz, uCamPos));
             gl_Position = uViewProj * vec4(world, 1.0);
         }
         """;

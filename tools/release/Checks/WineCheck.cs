@@ -26,6 +26,11 @@ internal static class WineCheck
             ["WINEPREFIX"] = Path.Combine(work, "prefix"),
             ["WINEDEBUG"] = "-all",
             ["HOME"] = work,
+            // Under Wine the runtime's write-xor-execute mapping of code fails once collected
+            // dynamic code is freed: a ten-line program whose reflection-emitted methods are
+            // collected ends in "Internal CLR error" there too. The check is of our package, not
+            // of Wine, so Wine runs it with that mapping off; Windows keeps it.
+            ["DOTNET_EnableWriteXorExecute"] = "0",
         };
         try
         {

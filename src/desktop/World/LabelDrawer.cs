@@ -24,10 +24,7 @@ internal sealed class LabelDrawer : IDisposable
         this.font = font;
         glyphs = new GlyphTable(font);
         this.icons = icons;
-        // A font from a file is smoothed as the icons are; raylib's own (the stand-in when there
-        // is none) is not, so its glyphs keep a texture of their own.
-        bool smooth = font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-        atlas = new LabelAtlas(font, icons, smooth);
+        atlas = new LabelAtlas(font, icons);
     }
 
     public int Triangles3D { get; private set; }
@@ -44,7 +41,6 @@ internal sealed class LabelDrawer : IDisposable
     public void Dispose()
     {
         buffer.Dispose();
-        atlas.Dispose();
     }
 
     /// <param name="fade">How much of the label's own opacity shows: less where something more urgent sits on it.</param>

@@ -7,9 +7,7 @@ namespace Harbour.Desktop;
 /// <summary>
 /// The labels' textured quads (<see cref="LabelQuads"/>) in a vertex buffer of our own, sent again
 /// only in a frame where some label's text, place or fade changed, and drawn with one call per
-/// run of one texture (one in all where <see cref="LabelAtlas"/> could put glyphs and icons
-/// together). raylib's batch sent every quad every frame and drew each texture switch as a call
-/// of its own.
+/// run of one texture. raylib's batch sent every quad every frame.
 /// The caller has set the blending on and the depth test and face culling off.
 /// </summary>
 internal sealed class LabelBuffer : IDisposable

@@ -96,7 +96,7 @@ internal sealed class RatioBench
         using var counter = PipelineCounter.Open();
         if (counter is null) return "";
         var text = new System.Text.StringBuilder("driver counts, one frame each:");
-        double pixels = Math.Max(Raylib.GetRenderWidth(), 1) * (double)Math.Max(Raylib.GetRenderHeight(), 1);
+        double pixels = PipelineCounts.Pixels;
         for (int k = 0; k < 3; k++)
         {
             var pass = (Pass)k;
@@ -107,7 +107,7 @@ internal sealed class RatioBench
             var got = counter.End();
             Raylib.EndDrawing();
             if (got is not { } n) return "";
-            text.Append(CultureInfo.InvariantCulture, $"\n  {pass.ToString().ToLowerInvariant(),-9} {n.VertexRuns} vertex shader runs, {n.TrianglesIn} triangles into clipping, {n.TrianglesOut} out, {n.Shaded / pixels:F2} fragments shaded per pixel");
+            text.Append(CultureInfo.InvariantCulture, $"\n  {pass.ToString().ToLowerInvariant(),-9} {n.VertexWork()}, {n.Shaded / pixels:F2} fragments shaded per pixel");
         }
         return text.Append('\n').ToString();
     }

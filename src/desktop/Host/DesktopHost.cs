@@ -227,11 +227,11 @@ internal sealed class DesktopHost : IDisposable
         RunFrame(false, ref saved);
         countWorld = null;
         if (counted is not { } n) return "overdraw: the driver does not count fragments";
-        double pixels = Math.Max(Raylib.GetRenderWidth(), 1) * (double)Math.Max(Raylib.GetRenderHeight(), 1);
+        double pixels = PipelineCounts.Pixels;
         return string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "overdraw: {0:F2} fragments shaded per pixel, {1:F2} passed the depth test (world pass, {2:F1} M fragments)\n" +
-            "vertex work: {3} vertex shader runs, {4} triangles into clipping, {5} out (world pass)",
-            n.Shaded / pixels, n.Passed / pixels, n.Shaded / 1e6, n.VertexRuns, n.TrianglesIn, n.TrianglesOut);
+            "vertex work: {3} (world pass)",
+            n.Shaded / pixels, n.Passed / pixels, n.Shaded / 1e6, n.VertexWork());
     }
 
     // The game plays its opening frames as usual, then stands still while the two passes take turns.

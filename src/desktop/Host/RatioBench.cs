@@ -19,15 +19,12 @@ internal sealed class RatioBench
     public const int BlockFrames = 10;
     private static readonly Color Clear = new(150, 210, 240, 255);
 
-    private readonly double[] scene = new double[Rounds * BlockFrames];
-    private readonly double[] reference = new double[Rounds * BlockFrames];
-    private readonly double[] bare = new double[Rounds * BlockFrames];
+    // Each pass's frames, indexed by pass, whole and up to the swap: the time to issue the draws,
+    // which on a software driver includes its vertex shading, clipping and binning; the rest is the rasteriser's.
+    private readonly double[][] whole = PerPass();
+    private readonly double[][] issue = PerPass();
 
-    // The same frames up to the swap: the time to issue the draws, which on a software driver
-    // includes its vertex shading, clipping and binning; the rest is the rasteriser's.
-    private readonly double[] sceneIssue = new double[Rounds * BlockFrames];
-    private readonly double[] referenceIssue = new double[Rounds * BlockFrames];
-    private readonly double[] bareIssue = new double[Rounds * BlockFrames];
+    private static double[][] PerPass() => [new double[Rounds * BlockFrames], new double[Rounds * BlockFrames], new double[Rounds * BlockFrames]];
 
     public string Run(Scene world, Camera camera, WorldRenderer renderer)
     {
@@ -45,19 +42,17 @@ internal sealed class RatioBench
             for (int k = 0; k < 3; k++)
             {
                 var pass = (Pass)((round + k) % 3);
-                if (pass == Pass.Scene) Block(world, camera, renderer, plain, pass, scene, sceneIssue, at);
-                else if (pass == Pass.Reference) Block(world, camera, renderer, plain, pass, reference, referenceIssue, at);
-                else Block(world, camera, renderer, plain, pass, bare, bareIssue, at);
+                Block(world, camera, renderer, plain, pass, whole[(int)pass], issue[(int)pass], at);
             }
             at += BlockFrames;
         }
-        double a = Median(scene), b = Median(reference), c = Median(bare);
+        double a = Median(whole[(int)Pass.Scene]), b = Median(whole[(int)Pass.Reference]), c = Median(whole[(int)Pass.Bare]);
         var culture = CultureInfo.InvariantCulture;
         return string.Format(culture,
             "ratio bench {0}x{1}: {2} rounds of {3} frames each way\nscene     median {4:F2} ms  ({5} triangles, {6} draw calls)\nreference median {7:F2} ms  ({8} triangles, {9} draw calls)\nbare      median {10:F2} ms  ({11} triangles, {12} draw calls: cylinders on one ground plane)\nissuing the draws, before the swap: scene {15:F2} ms, reference {16:F2}, bare {17:F2}\n{18}ratio {13:F3} against the reference, {14:F3} against the bare pass",
             Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Rounds, BlockFrames,
             a, sceneTriangles, sceneCalls, b, referenceTriangles, referenceCalls, c, plain.Triangles, plain.DrawCalls, a / b, a / c,
-            Median(sceneIssue), Median(referenceIssue), Median(bareIssue), counts);
+            Median(issue[(int)Pass.Scene]), Median(issue[(int)Pass.Reference]), Median(issue[(int)Pass.Bare]), counts);
     }
 
     private enum Pass
@@ -96,7 +91,7 @@ internal sealed class RatioBench
         using var counter = PipelineCounter.Open();
         if (counter is null) return "";
         var text = new System.Text.StringBuilder("driver counts, one frame each:");
-        double pixels = Math.Max(Raylib.GetRenderWidth(), 1) * (double)Math.Max(Raylib.GetRenderHeight(), 1);
+        double pixels = PipelineCounts.Pixels;
         for (int k = 0; k < 3; k++)
         {
             var pass = (Pass)k;
@@ -107,7 +102,7 @@ internal sealed class RatioBench
             var got = counter.End();
             Raylib.EndDrawing();
             if (got is not { } n) return "";
-            text.Append(CultureInfo.InvariantCulture, $"\n  {pass.ToString().ToLowerInvariant(),-9} {n.VertexRuns} vertex shader runs, {n.TrianglesIn} triangles into clipping, {n.TrianglesOut} out, {n.Shaded / pixels:F2} fragments shaded per pixel");
+            text.Append(CultureInfo.InvariantCulture, $"\n  {pass.ToString().ToLowerInvariant(),-9} {n.VertexWork()}, {n.Shaded / pixels:F2} fragments shaded per pixel");
         }
         return text.Append('\n').ToString();
     }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Harbour.Desktop;
 
@@ -85,4 +87,11 @@ internal sealed unsafe class PipelineCounter : IDisposable
 }
 
 /// <summary>What the driver counted for one stretch of draws.</summary>
-internal readonly record struct PipelineCounts(ulong Shaded, ulong Passed, ulong VertexRuns, ulong TrianglesIn, ulong TrianglesOut);
+internal readonly record struct PipelineCounts(ulong Shaded, ulong Passed, ulong VertexRuns, ulong TrianglesIn, ulong TrianglesOut)
+{
+    /// <summary>The pixels of the frame drawn into, which the per-pixel figures are over.</summary>
+    public static double Pixels => Math.Max(Raylib.GetRenderWidth(), 1) * (double)Math.Max(Raylib.GetRenderHeight(), 1);
+
+    /// <summary>The vertex stage's counts, as the benches print them.</summary>
+    public string VertexWork() => string.Create(CultureInfo.InvariantCulture, $"{VertexRuns} vertex shader runs, {TrianglesIn} triangles into clipping, {TrianglesOut} out");
+}

@@ -16,6 +16,8 @@ internal sealed class ViewChunks
     private readonly Vector3[] high;
     private readonly bool[] kept;
     private readonly ClipFrustum frustum = new();
+    // The zero matrix has no planes and so keeps every chunk, as a new set of chunks does.
+    private Matrix4x4 lastClip;
 
     private ViewChunks(MeshData mesh, int[] chunkOf, Vector3[] low, Vector3[] high)
     {
@@ -103,6 +105,9 @@ internal sealed class ViewChunks
     /// </summary>
     public bool Update(in Matrix4x4 worldToClip)
     {
+        // A still camera keeps its chunks.
+        if (worldToClip == lastClip) return false;
+        lastClip = worldToClip;
         bool framed = frustum.Set(worldToClip);
         bool changed = false;
         for (int c = 0; c < kept.Length; c++)

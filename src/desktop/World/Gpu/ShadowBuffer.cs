@@ -23,15 +23,9 @@ internal sealed class ShadowBuffer : IDisposable
         void main() { vColor = aColor; gl_Position = uViewProj * vec4(aPos, 1.0); }
         """;
 
-    private const string Fragment = """
-        #version 330
-        in vec4 vColor;
-        out vec4 fragColor;
-        void main() { fragColor = vColor; }
-        """;
-
     private readonly ShadowMesh mesh = new();
-    private readonly ShaderProgram program = new(Vertex, Fragment);
+    // The lit programs' fragment stage is the same pass-through.
+    private readonly ShaderProgram program = new(Vertex, ShaderSources.LitFragment);
     private readonly int viewProj;
     private readonly uint vao, positions, colors, elements;
 

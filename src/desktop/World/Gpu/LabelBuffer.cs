@@ -37,7 +37,7 @@ internal sealed class LabelBuffer : IDisposable
         """;
 
     private readonly ShaderProgram program = new(VertexSource, FragmentSource);
-    private readonly int viewProj, sampler;
+    private readonly int viewProj;
     private readonly uint vao;
     private uint vertexBuffer, elements;
     private int capacity;
@@ -45,7 +45,6 @@ internal sealed class LabelBuffer : IDisposable
     public LabelBuffer()
     {
         viewProj = program.Location("uViewProj");
-        sampler = program.Location("uTexture");
         vao = Rlgl.LoadVertexArray();
         Reserve(64);
     }
@@ -64,7 +63,7 @@ internal sealed class LabelBuffer : IDisposable
         }
         program.Use();
         ShaderProgram.Set(viewProj, viewProjection);
-        ShaderProgram.Set(sampler, 0);
+        // A sampler no one sets reads slot 0, as every uniform starts at 0 when the program is linked.
         Rlgl.ActiveTextureSlot(0);
         for (int i = 0; i < quads.RunCount; i++)
         {

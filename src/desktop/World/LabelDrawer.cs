@@ -29,13 +29,10 @@ internal sealed class LabelDrawer : IDisposable
         this.icons = icons;
     }
 
-    public int Triangles3D { get; private set; }
+    /// <summary>The triangles of the quads laid since <see cref="Begin"/>.</summary>
+    public int Triangles3D => quads.Count * 2;
 
-    public void Begin()
-    {
-        Triangles3D = 0;
-        quads.Clear();
-    }
+    public void Begin() => quads.Clear();
 
     /// <summary>Draw the labels laid since <see cref="Begin"/>.</summary>
     public void End(in Matrix4x4 viewProjection) => buffer.Draw(quads, viewProjection);
@@ -155,7 +152,6 @@ internal sealed class LabelDrawer : IDisposable
             Corner(origin, right, up, side, 0f, u1, 0f, color),
             Corner(origin, right, up, side, side, u1, 1f, color),
             Corner(origin, right, up, 0f, side, u0, 1f, color));
-        Triangles3D += 2;
     }
 
     private static Vector3 Forward(Quaternion r) => Vector3.Transform(Vector3.UnitZ, r);
@@ -209,7 +205,6 @@ internal sealed class LabelDrawer : IDisposable
                     Corner(origin, right, up, x1 * scale, y0 * scale, u1, v1, color),
                     Corner(origin, right, up, x1 * scale, y1 * scale, u1, v0, color),
                     Corner(origin, right, up, x0 * scale, y1 * scale, u0, v0, color));
-                Triangles3D += 2;
             }
             pen += Advance(index);
         }

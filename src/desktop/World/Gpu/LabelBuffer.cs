@@ -12,8 +12,6 @@ namespace Harbour.Desktop;
 /// </summary>
 internal sealed class LabelBuffer : IDisposable
 {
-    private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
     private static readonly int Stride = Marshal.SizeOf<LabelVertex>();
 
     private const string VertexSource = """
@@ -86,11 +84,11 @@ internal sealed class LabelBuffer : IDisposable
         }
         capacity = quads;
         vertexBuffer = Rlgl.LoadVertexBuffer(null, quads * 4 * Stride, true);
-        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, Stride, 0);
+        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, Stride, 0);
         Rlgl.EnableVertexAttribute(0);
-        Rlgl.SetVertexAttribute(1, 2, GlFloat, false, Stride, 12);
+        Rlgl.SetVertexAttribute(1, 2, Rlgl.FLOAT, false, Stride, 12);
         Rlgl.EnableVertexAttribute(1);
-        Rlgl.SetVertexAttribute(2, 4, GlUnsignedByte, true, Stride, 20);
+        Rlgl.SetVertexAttribute(2, 4, Rlgl.UNSIGNED_BYTE, true, Stride, 20);
         Rlgl.EnableVertexAttribute(2);
         var indices = new ushort[quads * 6];
         for (int q = 0; q < quads; q++)

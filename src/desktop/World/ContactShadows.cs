@@ -15,7 +15,6 @@ namespace Harbour.Desktop;
 internal sealed class ContactShadows
 {
     public const int MaxShadows = 512;
-    private const int Sides = ShadowMesh.Sides;
 
     // Over the ground's lumpy top and the waves' crests, so the oval is not swallowed by them.
     private const float LandLift = 0.14f;
@@ -80,12 +79,11 @@ internal sealed class ContactShadows
         forward = len > 1e-5f ? forward / len : Vector2.UnitY;
         float y = float.IsNaN(ground) ? at.M42 : ground;
         shadows[Count++] = new ContactShadow(new Vector3(at.M41, y + lift, at.M43), forward, across, along, small);
-        Triangles += small ? Sides / 2 : Sides * 3;
+        Triangles += ShadowMesh.TrianglesOf(small);
     }
 
     private static float Scale(in Matrix4x4 m) => new Vector3(m.M11, m.M12, m.M13).Length();
 
     /// <summary>The shadows noted this frame, in the order they were noted.</summary>
     public ReadOnlySpan<ContactShadow> Noted => shadows.AsSpan(0, Count);
-
 }

@@ -6,7 +6,11 @@ namespace Harbour.Desktop;
 
 /// <summary>
 /// World text as textured glyph quads, square to the camera, with a soft dark shadow for contrast.
-/// The quads of all the labels of a frame are gathered and drawn at the end, in the order laid.
+/// The quads of all the labels of a frame are gathered and drawn at the end, in the order laid,
+/// from the font's own texture and the icons' strip. A label with an icon switches texture twice;
+/// copying both into one texture at start saved those switches but read the font's 2048-square
+/// atlas back from the GPU, about 25 ms before the first frame and 18 MB more texture, for a few
+/// microseconds a frame.
 /// </summary>
 internal sealed class LabelDrawer : IDisposable
 {
@@ -15,7 +19,6 @@ internal sealed class LabelDrawer : IDisposable
     private readonly Font font;
     private readonly GlyphTable glyphs;
     private readonly LabelIcons icons;
-    private readonly LabelAtlas atlas;
     private readonly LabelQuads quads = new();
     private readonly LabelBuffer buffer = new();
 
@@ -24,16 +27,12 @@ internal sealed class LabelDrawer : IDisposable
         this.font = font;
         glyphs = new GlyphTable(font);
         this.icons = icons;
-        atlas = new LabelAtlas(font, icons);
     }
 
-    public int Triangles3D { get; private set; }
+    /// <summary>The triangles of the quads laid since <see cref="Begin"/>.</summary>
+    public int Triangles3D => quads.Count * 2;
 
-    public void Begin()
-    {
-        Triangles3D = 0;
-        quads.Clear();
-    }
+    public void Begin() => quads.Clear();
 
     /// <summary>Draw the labels laid since <see cref="Begin"/>.</summary>
     public void End(in Matrix4x4 viewProjection) => buffer.Draw(quads, viewProjection);
@@ -54,7 +53,8 @@ internal sealed class LabelDrawer : IDisposable
         float scale = size / MathF.Max(1, font.BaseSize);
         var text = label.Text.AsSpan();
         float u0 = 0f, u1 = 0f;
-        bool hasIcon = label.Icon is { } kind && icons.TryGet(kind, out _, out u0, out u1);
+        Texture2D texture = default;
+        bool hasIcon = label.Icon is { } kind && icons.TryGet(kind, out texture, out u0, out u1);
         float iconWidth = hasIcon ? size * (1f + IconGap) : 0f;
         float width = Measure(text) * scale + iconWidth;
         float startX = HorizontalStart(label.Alignment, width);
@@ -66,7 +66,7 @@ internal sealed class LabelDrawer : IDisposable
         if (hasIcon)
         {
             // The icon keeps its own colours, faded with the label.
-            Icon(u0, u1, origin - Forward(rotation) * 0.005f, right, up, size, new Vector4(1f, 1f, 1f, color.W));
+            Icon(texture, u0, u1, origin - Forward(rotation) * 0.005f, right, up, size, new Vector4(1f, 1f, 1f, color.W));
         }
         var textOrigin = origin + right * iconWidth;
         Run(text, textOrigin + right * off - up * off - Forward(rotation) * 0.01f, right, up, scale, shadow);
@@ -142,20 +142,16 @@ internal sealed class LabelDrawer : IDisposable
 
     public const float ClearedFade = 0.15f;
 
-    private void Icon(float u0, float u1, Vector3 origin, Vector3 right, Vector3 up, float side, Vector4 tint)
+    private void Icon(Texture2D texture, float u0, float u1, Vector3 origin, Vector3 right, Vector3 up, float side, Vector4 tint)
     {
-        var spot = atlas.Icons;
         uint color = Pack(tint);
-        float left = spot.U(u0 * icons.Texture.Width), rightU = spot.U(u1 * icons.Texture.Width);
-        float bottom = spot.V(0f), top = spot.V(icons.Texture.Height);
         // Copied from a render target, the atlas's rows run bottom-up.
         quads.Add(
-            spot.Texture,
-            Corner(origin, right, up, 0f, 0f, left, bottom, color),
-            Corner(origin, right, up, side, 0f, rightU, bottom, color),
-            Corner(origin, right, up, side, side, rightU, top, color),
-            Corner(origin, right, up, 0f, side, left, top, color));
-        Triangles3D += 2;
+            texture.Id,
+            Corner(origin, right, up, 0f, 0f, u0, 0f, color),
+            Corner(origin, right, up, side, 0f, u1, 0f, color),
+            Corner(origin, right, up, side, side, u1, 1f, color),
+            Corner(origin, right, up, 0f, side, u0, 1f, color));
     }
 
     private static Vector3 Forward(Quaternion r) => Vector3.Transform(Vector3.UnitZ, r);
@@ -182,7 +178,7 @@ internal sealed class LabelDrawer : IDisposable
 
     private unsafe void Run(ReadOnlySpan<char> text, Vector3 origin, Vector3 right, Vector3 up, float scale, Vector4 tint)
     {
-        var spot = atlas.Font;
+        float texW = font.Texture.Width, texH = font.Texture.Height;
         // The atlas's padding is clear; one texel of it is all bilinear sampling can reach from a
         // glyph's edge, so a quad with more would only rasterise pixels that draw nothing.
         float pad = MathF.Min(font.GlyphPadding, 1f);
@@ -201,15 +197,14 @@ internal sealed class LabelDrawer : IDisposable
                 // Glyph offsets run down from the line's top; our up is +y.
                 float y1 = baseSize - (glyph.OffsetY - pad);
                 float y0 = y1 - (rec.Height + 2f * pad);
-                float u0 = spot.U(rec.X - pad), u1 = spot.U(rec.X + rec.Width + pad);
-                float v0 = spot.V(rec.Y - pad), v1 = spot.V(rec.Y + rec.Height + pad);
+                float u0 = (rec.X - pad) / texW, u1 = (rec.X + rec.Width + pad) / texW;
+                float v0 = (rec.Y - pad) / texH, v1 = (rec.Y + rec.Height + pad) / texH;
                 quads.Add(
-                    spot.Texture,
+                    font.Texture.Id,
                     Corner(origin, right, up, x0 * scale, y0 * scale, u0, v1, color),
                     Corner(origin, right, up, x1 * scale, y0 * scale, u1, v1, color),
                     Corner(origin, right, up, x1 * scale, y1 * scale, u1, v0, color),
                     Corner(origin, right, up, x0 * scale, y1 * scale, u0, v0, color));
-                Triangles3D += 2;
             }
             pen += Advance(index);
         }

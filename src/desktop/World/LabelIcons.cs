@@ -32,9 +32,6 @@ internal sealed class LabelIcons : IDisposable
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
     }
 
-    /// <summary>The icons side by side, each a square as high as the strip.</summary>
-    public Texture2D Texture => atlas;
-
     /// <summary>The atlas and the span of it (u from, u to) that holds <paramref name="kind"/>; false for a kind no painter knows.</summary>
     public bool TryGet(string kind, out Texture2D texture, out float u0, out float u1)
     {

@@ -64,6 +64,9 @@ internal sealed class ShadowMesh
         IndicesFrom = firstIndex[reshaped];
     }
 
+    /// <summary>The triangles one shadow is laid as: a fish's plain fan, or the dark middle and its fading ring.</summary>
+    public static int TrianglesOf(bool small) => small ? Sides / 2 : Sides * 3;
+
     /// <summary>The alpha of each vertex of a slot: dark at the middle and the inner ring, clear at the rim.</summary>
     public static byte AlphaOf(int slotVertex) => slotVertex < OuterAt ? (byte)(ContactShadows.Darkness * 255f) : (byte)0;
 

@@ -24,7 +24,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SkyPass sky;
     private ReferencePass? reference;
     private readonly EffectDrawer effects = new();
-    private ShadowBuffer? shadowBuffer;
+    private readonly ShadowBuffer shadowBuffer = new();
     private readonly LabelDrawer labels;
     private readonly LabelIcons icons;
     private Vector4[] labelBoxes = new Vector4[32];
@@ -218,11 +218,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         // Depth tested, blended, writing no depth, before the effects' batch.
-        if (gather.Shadows.Count > 0)
-        {
-            shadowBuffer ??= new ShadowBuffer();
-            shadowBuffer.Draw(gather.Shadows.Noted, camera.ViewProjection);
-        }
+        if (gather.Shadows.Count > 0) shadowBuffer.Draw(gather.Shadows.Noted, camera.ViewProjection);
         Triangles += gather.Shadows.Triangles;
         effects.Begin(camera);
         for (int i = 0; i < gather.Lines.Count; i++) effects.Line(gather.Lines[i]);
@@ -296,7 +292,7 @@ internal sealed class WorldRenderer : IDisposable
         labels.Dispose();
         icons.Dispose();
         effects.Dispose();
-        shadowBuffer?.Dispose();
+        shadowBuffer.Dispose();
         lit.Dispose();
         water.Dispose();
         sky.Dispose();

@@ -12,8 +12,6 @@ namespace Harbour.Desktop;
 /// </summary>
 internal sealed class LabelBuffer : IDisposable
 {
-    private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
     private static readonly int Stride = Marshal.SizeOf<LabelVertex>();
 
     private const string VertexSource = """
@@ -37,7 +35,7 @@ internal sealed class LabelBuffer : IDisposable
         """;
 
     private readonly ShaderProgram program = new(VertexSource, FragmentSource);
-    private readonly int viewProj, sampler;
+    private readonly int viewProj;
     private readonly uint vao;
     private uint vertexBuffer, elements;
     private int capacity;
@@ -45,7 +43,6 @@ internal sealed class LabelBuffer : IDisposable
     public LabelBuffer()
     {
         viewProj = program.Location("uViewProj");
-        sampler = program.Location("uTexture");
         vao = Rlgl.LoadVertexArray();
         Reserve(64);
     }
@@ -64,7 +61,7 @@ internal sealed class LabelBuffer : IDisposable
         }
         program.Use();
         ShaderProgram.Set(viewProj, viewProjection);
-        ShaderProgram.Set(sampler, 0);
+        // A sampler no one sets reads slot 0, as every uniform starts at 0 when the program is linked.
         Rlgl.ActiveTextureSlot(0);
         for (int i = 0; i < quads.RunCount; i++)
         {
@@ -87,11 +84,11 @@ internal sealed class LabelBuffer : IDisposable
         }
         capacity = quads;
         vertexBuffer = Rlgl.LoadVertexBuffer(null, quads * 4 * Stride, true);
-        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, Stride, 0);
+        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, Stride, 0);
         Rlgl.EnableVertexAttribute(0);
-        Rlgl.SetVertexAttribute(1, 2, GlFloat, false, Stride, 12);
+        Rlgl.SetVertexAttribute(1, 2, Rlgl.FLOAT, false, Stride, 12);
         Rlgl.EnableVertexAttribute(1);
-        Rlgl.SetVertexAttribute(2, 4, GlUnsignedByte, true, Stride, 20);
+        Rlgl.SetVertexAttribute(2, 4, Rlgl.UNSIGNED_BYTE, true, Stride, 20);
         Rlgl.EnableVertexAttribute(2);
         var indices = new ushort[quads * 6];
         for (int q = 0; q < quads; q++)

@@ -11,9 +11,6 @@ namespace Harbour.Desktop;
 /// </summary>
 internal sealed class ShadowBuffer : IDisposable
 {
-    private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
-
     private const string Vertex = """
         #version 330
         layout(location = 0) in vec3 aPos;
@@ -23,15 +20,9 @@ internal sealed class ShadowBuffer : IDisposable
         void main() { vColor = aColor; gl_Position = uViewProj * vec4(aPos, 1.0); }
         """;
 
-    private const string Fragment = """
-        #version 330
-        in vec4 vColor;
-        out vec4 fragColor;
-        void main() { fragColor = vColor; }
-        """;
-
     private readonly ShadowMesh mesh = new();
-    private readonly ShaderProgram program = new(Vertex, Fragment);
+    // The lit programs' fragment stage is the same pass-through.
+    private readonly ShaderProgram program = new(Vertex, ShaderSources.LitFragment);
     private readonly int viewProj;
     private readonly uint vao, positions, colors, elements;
 
@@ -43,10 +34,10 @@ internal sealed class ShadowBuffer : IDisposable
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         positions = Rlgl.LoadVertexBuffer(null, mesh.Positions.Length * sizeof(Vector3), true);
-        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
+        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, 0, 0);
         Rlgl.EnableVertexAttribute(0);
         fixed (uint* p = slotColors) colors = Rlgl.LoadVertexBuffer(p, slotColors.Length * sizeof(uint), false);
-        Rlgl.SetVertexAttribute(1, 4, GlUnsignedByte, true, 0, 0);
+        Rlgl.SetVertexAttribute(1, 4, Rlgl.UNSIGNED_BYTE, true, 0, 0);
         Rlgl.EnableVertexAttribute(1);
         // Bound while the vertex array is, so the array remembers it.
         elements = Rlgl.LoadVertexBufferElement(null, ShadowMesh.MaxIndices * sizeof(ushort), true);

@@ -56,9 +56,12 @@ internal static class ShaderSources
         }
         """;
 
+    // The first line of every source; a program's switches go right after it.
+    private const string Version = "#version 330\n";
+
     /// <summary>The lit vertex stage with or without the per-copy normal matrix, or its unlit twin for models drawn in their own colours.</summary>
     public static string LitVertex(bool normalMatrix, bool unlit) =>
-        "#version 330\n" + (unlit ? "#define UNLIT\n" : normalMatrix ? "#define NORMAL_MATRIX\n" : "") + LitVertexBody;
+        Version + (unlit ? "#define UNLIT\n" : normalMatrix ? "#define NORMAL_MATRIX\n" : "") + LitVertexBody;
 
     public const string LitFragment = """
         #version 330
@@ -74,12 +77,11 @@ internal static class ShaderSources
     /// same across a facet is worked out once, by the vertex that ends it, and handed flat to the
     /// facet: its normal, sun and highlight, and the shores that reach it (picked per cell on the
     /// CPU). Per pixel only the distances to those shores are left, for the shallows and the foam
-    /// line, which change within a cell. SHORES (0, 1 or 2, defined by the water pass) is how many
+    /// line, which change within a cell. SHORES (0, 1 or 2, the water pass's pick) is how many
     /// shores reach the cells one program draws: far out, where none does, the full sum's fade is
     /// at deep water and its foam is gone, so the pixel is the deep colour, lit, and the glint.
     /// </summary>
-    public const string WaterVertex = """
-        #version 330
+    private const string WaterVertexBody = """
         layout(location = 0) in vec3 aPos;
         layout(location = 2) in vec4 aShores;
         uniform mat4 uViewProj;
@@ -142,8 +144,15 @@ internal static class ShaderSources
         }
         """;
 
-    public const string WaterFragment = """
-        #version 330
+    /// <summary>The water's vertex stage for cells that this many shores reach (0, 1 or 2).</summary>
+    public static string WaterVertex(int shores) => Version + ShoresDefine(shores) + WaterVertexBody;
+
+    /// <summary>The water's fragment stage for cells that this many shores reach (0, 1 or 2).</summary>
+    public static string WaterFragment(int shores) => Version + ShoresDefine(shores) + WaterFragmentBody;
+
+    private static string ShoresDefine(int shores) => $"#define SHORES {shores}\n";
+
+    private const string WaterFragmentBody = """
         in float vFog;
         flat in float vLight;
         flat in vec3 vGlint;

@@ -122,7 +122,7 @@ public class SeaGroupsTests
 
     private static SeaCut CutAround(Vector2 eye, float reach)
     {
-        var cut = new SeaCut(SeaFacets.Build().Indices, GroundModels.Sea().Indices);
+        var cut = new SeaCut(GroundModels.Sea().Indices);
         cut.Update(eye, reach, Focus, Span, SeaMin, SeaMax);
         return cut;
     }

@@ -40,7 +40,7 @@ public class SeaOcclusionTests
         return LandCover.Of(slabs)!;
     }
 
-    private static SeaCut NewCut() => new(SeaFacets.Build().Indices, GroundModels.Sea().Indices);
+    private static SeaCut NewCut() => new(GroundModels.Sea().Indices);
 
     public static TheoryData<string, float, float, float> Eyes => new()
     {

@@ -20,7 +20,7 @@ internal sealed class WaterPass : IDisposable
     public WaterPass()
     {
         for (int i = 0; i < programs.Length; i++) programs[i] = new WaterProgram(i);
-        cut = new SeaCut(grid.Mesh.Indices, GroundModels.Sea().Indices);
+        cut = new SeaCut(GroundModels.Sea().Indices);
         groups = new SeaGroups(grid.Mesh.Indices);
     }
 

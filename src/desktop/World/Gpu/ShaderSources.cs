@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Harbour.Desktop;
 
 /// <summary>
@@ -148,7 +150,10 @@ internal static class ShaderSources
     public static string WaterVertex(int shores) => Version + ShoresDefine(shores) + WaterVertexBody;
 
     /// <summary>The water's fragment stage for cells that this many shores reach (0, 1 or 2).</summary>
-    public static string WaterFragment(int shores) => Version + ShoresDefine(shores) + WaterFragmentBody;
+    public static string WaterFragment(int shores) => Version + ShoresDefine(shores) + FoamLineDefine + WaterFragmentBody;
+
+    // The foam line's place is the CPU's too: it decides which shores can still foam a cell.
+    private static readonly string FoamLineDefine = $"#define FOAM_LINE {FacetShores.FoamLine.ToString(CultureInfo.InvariantCulture)}\n";
 
     private static string ShoresDefine(int shores) => $"#define SHORES {shores}\n";
 
@@ -176,12 +181,12 @@ internal static class ShaderSources
             // shore's w is one over its fade's width, and a foam scale two over its band, so the
             // smoothsteps need no division; both fades rise alike, so the smaller step is the shallower.
             float da = distance(vSea, vShoreA.xy) - vShoreA.z;
-            float qa = abs(da - 0.2);
+            float qa = abs(da - FOAM_LINE);
         #endif
         #if SHORES > 1
             float db = distance(vSea, vShoreB.xy) - vShoreB.z;
             float t = clamp(min(da * vShoreA.w, db * vShoreB.w), 0.0, 1.0);
-            float qb = abs(db - 0.2);
+            float qb = abs(db - FOAM_LINE);
             float f = clamp((qa <= qb ? qa * vFoamScales.x : qb * vFoamScales.y) - 1.0, 0.0, 1.0);
         #elif SHORES > 0
             // The other shore is out of reach: its step would be past one and its foam line past its band.

@@ -15,7 +15,7 @@ public partial class RangeRingTests
     public void The_catch_range_ring_floats_over_the_highest_wave_crest()
     {
         float crest = 0f;
-        foreach (Match m in WaveTerm().Matches(ShaderSources.WaterVertex)) crest += float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        foreach (Match m in WaveTerm().Matches(ShaderSources.WaterVertex(0))) crest += float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.True(crest > 0.1f, "the water shader's waves were not found");
 
         var ring = ModelFactory.Build(MeshKinds.RangeRing)!;

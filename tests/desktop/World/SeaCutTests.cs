@@ -16,7 +16,7 @@ public class SeaCutTests
     private static Vector2 SeaMax => new Vector2(Sea.position.X, Sea.position.Z) + new Vector2(Sea.scale.X, Sea.scale.Z) * 0.5f;
     private static float Span => MathF.Max(Sea.scale.X, Sea.scale.Z);
 
-    private static SeaCut NewCut() => new(SeaFacets.Build().Indices, GroundModels.Sea().Indices);
+    private static SeaCut NewCut() => new(GroundModels.Sea().Indices);
 
     // Both meshes must hold each cell's two triangles at the same six indices, or the cut would
     // leave out different cells of the water and of the ratio bench's yardstick.
@@ -88,8 +88,8 @@ public class SeaCutTests
     [Fact]
     public void The_kept_cells_indices_are_the_cells_own_and_an_unchanged_view_uploads_nothing()
     {
-        var facets = SeaFacets.Build().Indices;
-        var cut = new SeaCut(facets, GroundModels.Sea().Indices);
+        var plain = GroundModels.Sea().Indices;
+        var cut = new SeaCut(plain);
         Assert.True(cut.Whole);
         var eye = new Vector2(0f, 60f);
         var focus = new Vector2(0f, 25f);
@@ -105,7 +105,7 @@ public class SeaCutTests
         for (int cell = 0; cell < Cells * Cells; cell++)
         {
             if (!cut.Kept(cell % Cells, cell / Cells)) continue;
-            Assert.Equal(facets.AsSpan(cell * 6, 6).ToArray(), cut.FacetIndices.AsSpan(at, 6).ToArray());
+            Assert.Equal(plain.AsSpan(cell * 6, 6).ToArray(), cut.PlainIndices.AsSpan(at, 6).ToArray());
             at += 6;
         }
         Assert.Equal(cut.IndexCount, at);

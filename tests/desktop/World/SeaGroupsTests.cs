@@ -31,13 +31,13 @@ public class SeaGroupsTests
         if (visited == 0) return (0f, 0f);
         var sa = shores[a];
         float da = Vector2.Distance(p, new Vector2(sa.X, sa.Y)) - sa.Z;
-        float qa = MathF.Abs(da - 0.2f);
+        float qa = MathF.Abs(da - FacetShores.FoamLine);
         float t, f;
         if (visited == 2)
         {
             var sb = shores[b];
             float db = Vector2.Distance(p, new Vector2(sb.X, sb.Y)) - sb.Z;
-            float qb = MathF.Abs(db - 0.2f);
+            float qb = MathF.Abs(db - FacetShores.FoamLine);
             t = Math.Clamp(MathF.Min(da * sa.W, db * sb.W), 0f, 1f);
             f = Math.Clamp((qa <= qb ? qa * scales[a] : qb * scales[b]) - 1f, 0f, 1f);
         }
@@ -122,7 +122,7 @@ public class SeaGroupsTests
 
     private static SeaCut CutAround(Vector2 eye, float reach)
     {
-        var cut = new SeaCut(SeaFacets.Build().Indices, GroundModels.Sea().Indices);
+        var cut = new SeaCut(GroundModels.Sea().Indices);
         cut.Update(eye, reach, Focus, Span, SeaMin, SeaMax);
         return cut;
     }

@@ -40,7 +40,7 @@ public class SeaOcclusionTests
         return LandCover.Of(slabs)!;
     }
 
-    private static SeaCut NewCut() => new(SeaFacets.Build().Indices, GroundModels.Sea().Indices);
+    private static SeaCut NewCut() => new(GroundModels.Sea().Indices);
 
     public static TheoryData<string, float, float, float> Eyes => new()
     {
@@ -213,7 +213,7 @@ public class SeaOcclusionTests
     [Fact]
     public void The_cut_allows_for_the_highest_wave_the_water_shader_makes()
     {
-        var amplitudes = System.Text.RegularExpressions.Regex.Matches(ShaderSources.WaterVertex, @"(\d+\.\d+) \* sin\(");
+        var amplitudes = System.Text.RegularExpressions.Regex.Matches(ShaderSources.WaterVertex(0), @"(\d+\.\d+) \* sin\(");
         Assert.NotEmpty(amplitudes);
         float reach = 0f;
         foreach (System.Text.RegularExpressions.Match m in amplitudes) reach += float.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);

@@ -13,7 +13,6 @@ internal sealed class LitPass : IDisposable
     private readonly LitProgram byNormalMatrix = new(normalMatrix: true, unlit: false);
     private readonly LitProgram unlitProgram = new(normalMatrix: false, unlit: true);
     private LitUniforms values;
-    private int version;
     private LitProgram? bound;
 
     /// <summary>Takes the sun, fog and view for the draws that follow; another program may have been bound since.</summary>
@@ -24,11 +23,7 @@ internal sealed class LitPass : IDisposable
 
     private void Take(in LitUniforms next)
     {
-        if (!next.Equals(values))
-        {
-            values = next;
-            version++;
-        }
+        values = next;
         bound = null;
     }
 
@@ -37,7 +32,7 @@ internal sealed class LitPass : IDisposable
     {
         var program = unlit ? unlitProgram : list.NeedsNormalMatrix ? byNormalMatrix : byModel;
         if (program == bound) return;
-        program.Use(values, version);
+        program.Use(values);
         bound = program;
     }
 

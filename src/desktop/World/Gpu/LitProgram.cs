@@ -5,7 +5,8 @@ internal sealed class LitProgram : IDisposable
 {
     private readonly ShaderProgram program;
     private readonly int viewProj, sunDir, sunColor, ambient, ambientTilt, fogColor, camPos, fog;
-    private int setVersion = -1;
+    private LitUniforms sent;
+    private bool any;
 
     public LitProgram(bool normalMatrix, bool unlit)
     {
@@ -20,12 +21,13 @@ internal sealed class LitProgram : IDisposable
         fog = program.Location("uFog");
     }
 
-    /// <summary>Binds the program; <paramref name="version"/> says whether <paramref name="values"/> are new to it.</summary>
-    public void Use(in LitUniforms values, int version)
+    /// <summary>Binds the program and hands it <paramref name="values"/> unless they are what it last had, as the water programs do.</summary>
+    public void Use(in LitUniforms values)
     {
         program.Use();
-        if (version == setVersion) return;
-        setVersion = version;
+        if (any && values.Equals(sent)) return;
+        any = true;
+        sent = values;
         ShaderProgram.Set(viewProj, values.WorldToClip);
         ShaderProgram.Set(sunDir, values.SunDirection);
         ShaderProgram.Set(sunColor, values.SunColor);

@@ -6,8 +6,9 @@ namespace Harbour.Desktop;
 /// Which cells of the sea grid the fog, the island and the view's edges leave visible. Past the fog's end the water is exactly the
 /// fog colour, and so is the sky below the horizon, so cells wholly beyond it are not drawn and the
 /// sky fills what they covered; that is over half the grid's vertices from the usual views. The
-/// kept cells are written as indices for the water's grid and, for the ratio bench's yardstick,
-/// for the plain sea mesh, whose triangles come in the same cell order.
+/// water pass reads the kept cells one by one (see <see cref="Kept"/>); for the ratio bench's
+/// yardstick they are also written as indices for the plain sea mesh, whose triangles come in the
+/// water grid's cell order.
 /// </summary>
 internal sealed class SeaCut
 {
@@ -17,7 +18,6 @@ internal sealed class SeaCut
     /// <summary>Slack on the fog's reach for rounding; the waves only lift the grid, they never shift it sideways.</summary>
     private const float Margin = 1f;
 
-    private readonly ushort[] facetSource;
     private readonly ushort[] plainSource;
     private readonly float[] xs = new float[Cells + 1];
     private readonly float[] zs = new float[Cells + 1];
@@ -35,20 +35,16 @@ internal sealed class SeaCut
     private bool framed;
     private float seaLow, seaHigh;
 
-    public SeaCut(ushort[] facetIndices, ushort[] plainIndices)
+    /// <param name="plainIndices">The plain sea mesh's indices, six per cell in grid order.</param>
+    public SeaCut(ushort[] plainIndices)
     {
-        facetSource = facetIndices;
         plainSource = plainIndices;
-        FacetIndices = (ushort[])facetIndices.Clone();
         PlainIndices = (ushort[])plainIndices.Clone();
-        IndexCount = facetIndices.Length;
+        IndexCount = plainIndices.Length;
         Array.Fill(kept, true);
     }
 
-    /// <summary>The kept cells' indices into the water's grid; the first <see cref="IndexCount"/> count.</summary>
-    public ushort[] FacetIndices { get; }
-
-    /// <summary>The same cells' indices into the plain sea mesh.</summary>
+    /// <summary>The kept cells' indices into the plain sea mesh; the first <see cref="IndexCount"/> count.</summary>
     public ushort[] PlainIndices { get; }
 
     public int IndexCount { get; private set; }
@@ -57,7 +53,7 @@ internal sealed class SeaCut
     public int Version { get; private set; }
 
     /// <summary>Whether every cell is kept, so the grid reaches as far as it did uncut.</summary>
-    public bool Whole => IndexCount == facetSource.Length;
+    public bool Whole => IndexCount == plainSource.Length;
 
     public bool Kept(int x, int z) => kept[z * Cells + x];
 
@@ -134,7 +130,6 @@ internal sealed class SeaCut
         for (int cell = 0; cell < kept.Length; cell++)
         {
             if (!kept[cell]) continue;
-            Array.Copy(facetSource, cell * PerCell, FacetIndices, at, PerCell);
             Array.Copy(plainSource, cell * PerCell, PlainIndices, at, PerCell);
             at += PerCell;
         }

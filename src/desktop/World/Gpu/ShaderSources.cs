@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Harbour.Desktop;
 
 /// <summary>
@@ -56,9 +58,12 @@ internal static class ShaderSources
         }
         """;
 
+    // The first line of every source; a program's switches go right after it.
+    private const string Version = "#version 330\n";
+
     /// <summary>The lit vertex stage with or without the per-copy normal matrix, or its unlit twin for models drawn in their own colours.</summary>
     public static string LitVertex(bool normalMatrix, bool unlit) =>
-        "#version 330\n" + (unlit ? "#define UNLIT\n" : normalMatrix ? "#define NORMAL_MATRIX\n" : "") + LitVertexBody;
+        Version + (unlit ? "#define UNLIT\n" : normalMatrix ? "#define NORMAL_MATRIX\n" : "") + LitVertexBody;
 
     public const string LitFragment = """
         #version 330
@@ -74,12 +79,11 @@ internal static class ShaderSources
     /// same across a facet is worked out once, by the vertex that ends it, and handed flat to the
     /// facet: its normal, sun and highlight, and the shores that reach it (picked per cell on the
     /// CPU). Per pixel only the distances to those shores are left, for the shallows and the foam
-    /// line, which change within a cell. SHORES (0, 1 or 2, defined by the water pass) is how many
+    /// line, which change within a cell. SHORES (0, 1 or 2, the water pass's pick) is how many
     /// shores reach the cells one program draws: far out, where none does, the full sum's fade is
     /// at deep water and its foam is gone, so the pixel is the deep colour, lit, and the glint.
     /// </summary>
-    public const string WaterVertex = """
-        #version 330
+    private const string WaterVertexBody = """
         layout(location = 0) in vec3 aPos;
         layout(location = 2) in vec4 aShores;
         uniform mat4 uViewProj;
@@ -142,8 +146,18 @@ internal static class ShaderSources
         }
         """;
 
-    public const string WaterFragment = """
-        #version 330
+    /// <summary>The water's vertex stage for cells that this many shores reach (0, 1 or 2).</summary>
+    public static string WaterVertex(int shores) => Version + ShoresDefine(shores) + WaterVertexBody;
+
+    /// <summary>The water's fragment stage for cells that this many shores reach (0, 1 or 2).</summary>
+    public static string WaterFragment(int shores) => Version + ShoresDefine(shores) + FoamLineDefine + WaterFragmentBody;
+
+    // The foam line's place is the CPU's too: it decides which shores can still foam a cell.
+    private static readonly string FoamLineDefine = $"#define FOAM_LINE {FacetShores.FoamLine.ToString(CultureInfo.InvariantCulture)}\n";
+
+    private static string ShoresDefine(int shores) => $"#define SHORES {shores}\n";
+
+    private const string WaterFragmentBody = """
         in float vFog;
         flat in float vLight;
         flat in vec3 vGlint;
@@ -167,12 +181,12 @@ internal static class ShaderSources
             // shore's w is one over its fade's width, and a foam scale two over its band, so the
             // smoothsteps need no division; both fades rise alike, so the smaller step is the shallower.
             float da = distance(vSea, vShoreA.xy) - vShoreA.z;
-            float qa = abs(da - 0.2);
+            float qa = abs(da - FOAM_LINE);
         #endif
         #if SHORES > 1
             float db = distance(vSea, vShoreB.xy) - vShoreB.z;
             float t = clamp(min(da * vShoreA.w, db * vShoreB.w), 0.0, 1.0);
-            float qb = abs(db - 0.2);
+            float qb = abs(db - FOAM_LINE);
             float f = clamp((qa <= qb ? qa * vFoamScales.x : qb * vFoamScales.y) - 1.0, 0.0, 1.0);
         #elif SHORES > 0
             // The other shore is out of reach: its step would be past one and its foam line past its band.

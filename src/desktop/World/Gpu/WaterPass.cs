@@ -15,12 +15,13 @@ internal sealed class WaterPass : IDisposable
     private readonly SeaGroups groups;
     private readonly float[] foamScales = new float[FacetShores.Nowhere + 1];
     private readonly SeaRun[] runs = new SeaRun[SeaGroups.Count];
+    private int runCount;
     private int sortedCut = -1;
 
     public WaterPass()
     {
         for (int i = 0; i < programs.Length; i++) programs[i] = new WaterProgram(i);
-        cut = new SeaCut(grid.Mesh.Indices, GroundModels.Sea().Indices);
+        cut = new SeaCut(GroundModels.Sea().Indices);
         groups = new SeaGroups(grid.Mesh.Indices);
     }
 
@@ -30,7 +31,7 @@ internal sealed class WaterPass : IDisposable
     /// <summary>Where the grid is cut for the last sea laid.</summary>
     public SeaCut Cut => cut;
 
-    /// <summary>Draw calls the last <see cref="Draw"/> made: one per group of cells with any kept.</summary>
+    /// <summary>Draw calls the last <see cref="Draw"/> made: one per run (see <see cref="SeaGroups.Runs"/>).</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Lays the grid for this sea and view, and leaves out the cells the fog hides wholly.</summary>
@@ -55,6 +56,7 @@ internal sealed class WaterPass : IDisposable
             sortedCut = cut.Version;
             groups.Sort(cut, facetShores);
             grid.UpdateIndices(groups.Indices, groups.IndexCount);
+            runCount = groups.Runs(runs);
         }
 
         // The sea's tint is folded into its two colours here rather than per pixel.
@@ -66,16 +68,14 @@ internal sealed class WaterPass : IDisposable
         var rings = facetShores.Shores;
         for (int i = 0; i < rings.Length; i++) foamScales[i] = FacetShores.FoamScale(seconds, rings[i].X);
 
-        DrawCalls = 0;
         Rlgl.DisableBackfaceCulling();
-        int count = groups.Runs(runs);
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < runCount; i++)
         {
             var run = runs[i];
             programs[run.Shores].Use(uniforms, rings, foamScales);
             grid.DrawRange(run.Start, run.Length);
-            DrawCalls++;
         }
+        DrawCalls = runCount;
         Rlgl.EnableBackfaceCulling();
         return groups.IndexCount / 3;
     }

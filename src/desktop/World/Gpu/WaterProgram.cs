@@ -16,7 +16,7 @@ internal sealed class WaterProgram : IDisposable
     public WaterProgram(int shores)
     {
         Shores = shores;
-        program = new ShaderProgram(WithShores(ShaderSources.WaterVertex, shores), WithShores(ShaderSources.WaterFragment, shores));
+        program = new ShaderProgram(ShaderSources.WaterVertex(shores), ShaderSources.WaterFragment(shores));
         viewProj = program.Location("uViewProj");
         focus = program.Location("uFocus");
         seaMin = program.Location("uSeaMin");
@@ -69,13 +69,6 @@ internal sealed class WaterProgram : IDisposable
         if (all || !foamScales.SequenceEqual(lastFoamScales)) ShaderProgram.Set(foamScalesAt, foamScales);
         shores.CopyTo(lastShores);
         foamScales.CopyTo(lastFoamScales);
-    }
-
-    // The sources begin with their version line; the count goes right after it.
-    private static string WithShores(string source, int shores)
-    {
-        int line = source.IndexOf('\n', StringComparison.Ordinal) + 1;
-        return string.Concat(source.AsSpan(0, line), $"#define SHORES {shores}\n", source.AsSpan(line));
     }
 
     public void Dispose() => program.Dispose();

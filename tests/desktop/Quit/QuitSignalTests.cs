@@ -181,39 +181,32 @@ public sealed partial class QuitSignalTests : IDisposable
         return line;
     }
 
-    // Our own virtual screen, so the test knows its name and may act as its window manager. Its
-    // number is picked at random well above the ones other tools start from, and it is used only
-    // once a client can open it.
+    // Our own virtual screen, so the test knows its name and may act as its window manager. The
+    // server picks a free number itself and prints it (a lock file left by a killed server does
+    // not stop it, as it did a number picked here), and it is used only once a client can open it.
     private Process StartScreen()
     {
-        string xvfb = Screen.Xvfb!;
-        // Killed servers leave their lock files behind, and a busy machine has hundreds: a taken
-        // number costs nothing to pass over, so only real starts are counted.
-        for (int starts = 0, tries = 0; starts < 10 && tries < 2000; tries++)
+        var psi = new ProcessStartInfo { FileName = Screen.Xvfb!, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in (string[])["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset"]) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start Xvfb");
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var number = p.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out int n))
         {
-            int number = Random.Shared.Next(300, 900);
-            if (File.Exists("/tmp/.X" + number + "-lock")) continue;
-            starts++;
-            var psi = new ProcessStartInfo { FileName = xvfb, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (string a in (string[])[":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset"]) psi.ArgumentList.Add(a);
-            var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start Xvfb");
-            p.OutputDataReceived += (_, _) => { };
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
             var waited = Stopwatch.StartNew();
             while (!p.HasExited && waited.Elapsed < TimeSpan.FromSeconds(10))
             {
-                if (X11.CanOpen(":" + number))
+                if (X11.CanOpen(":" + n))
                 {
-                    display = ":" + number;
+                    display = ":" + n;
                     return p;
                 }
                 Thread.Sleep(50);
             }
-            if (!p.HasExited) p.Kill();
-            p.Dispose();
         }
+        if (!p.HasExited) p.Kill();
+        p.Dispose();
         throw new InvalidOperationException("no virtual screen could be started");
     }
 
